@@ -1,0 +1,1 @@
+namespace Quorlin.Desktop; internal static class Program { private static int Main(string[] args) => 0; }
