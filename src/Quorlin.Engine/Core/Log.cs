@@ -1,0 +1,59 @@
+namespace Quorlin.Engine.Core;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warn,
+    Error,
+}
+
+/// <summary>
+/// The engine's one log. Messages below <see cref="MinimumLevel"/> are dropped before formatting reaches the sink,
+/// so callers on hot paths should still guard expensive messages themselves.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
+
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    public static Action<LogLevel, string> Sink { get; set; } = WriteToStderr;
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warn(string message) => Write(LogLevel.Warn, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs a message only the first time its key is seen (a missing font, a missing sound device).</summary>
+    public static void Once(LogLevel level, string key, string message)
+    {
+        lock (Gate)
+        {
+            if (!OnceKeys.Add(key)) return;
+        }
+        Write(level, message);
+    }
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel) return;
+        Sink(level, message);
+    }
+
+    /// <summary>Forgets which once-only messages were written (tests start from a clean slate).</summary>
+    public static void ResetOnce()
+    {
+        lock (Gate) OnceKeys.Clear();
+    }
+
+    public static bool TryParseLevel(string text, out LogLevel level) =>
+        Enum.TryParse(text, ignoreCase: true, out level) && Enum.IsDefined(level);
+
+    private static void WriteToStderr(LogLevel level, string message) =>
+        Console.Error.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
+}

@@ -1,0 +1,134 @@
+using Quorlin.Engine.Audio;
+using Quorlin.Engine.Core;
+using Quorlin.Engine.Scene;
+using Quorlin.Engine.Text;
+using Quorlin.Engine.Timing;
+
+namespace Quorlin.Engine.Hosting;
+
+/// <summary>
+/// Runs frames of a world against a platform, in the engine's fixed order: input, fixed steps
+/// (FixedUpdate, physics, contacts) as the accumulator allows, Update, scheduled calls and coroutines,
+/// animation and other frame systems, LateUpdate, render, end of frame (destroys, scene loads).
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private double accumulator;
+    private bool quitting;
+    private bool quitDone;
+
+    public GameHost(IPlatform platform)
+    {
+        Platform = platform;
+        World = new World();
+        Current = this;
+        World.MakeCurrent(World);
+        Time.Reset();
+        Engine.Input.Input.Reset();
+        AudioOutput.Device = platform.Audio;
+        TextSystem.Engine = platform.Text;
+    }
+
+    public static GameHost? Current { get; private set; }
+
+    public IPlatform Platform { get; }
+
+    public World World { get; }
+
+    /// <summary>Quit after this many frames (0 = no limit): `--frames N`, benchmarks, smoke runs.</summary>
+    public int FrameLimit { get; set; }
+
+    public bool IsRunning => !quitting;
+
+    /// <summary>Fired once just before the host stops, after every behaviour got OnApplicationQuit.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Asks the host to stop after the current frame.</summary>
+    public void Quit() => quitting = true;
+
+    /// <summary>Runs frames until the window closes, <see cref="Quit"/> is called or the frame limit is reached.</summary>
+    public void Run()
+    {
+        while (!quitting)
+        {
+            RunFrame();
+            if (Platform.QuitRequested || (FrameLimit > 0 && Time.frameCount >= FrameLimit)) quitting = true;
+        }
+        Shutdown();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames (tests and benchmarks).</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames && !quitting; i++) RunFrame();
+    }
+
+    public void RunFrame()
+    {
+        float dt = Platform.BeginFrame();
+        Time.BeginFrame(dt);
+        Engine.Input.Input.Advance(Platform.Input);
+        World.MakeCurrent(World);
+
+        World.RunPendingStarts();
+        accumulator += Time.deltaTime;
+        float step = Time.fixedDeltaTime;
+        // Each frame runs at most enough steps for the clamped frame time; the rest never piles up.
+        int maxSteps = (int)Math.Ceiling(Time.maximumDeltaTime / step) + 1;
+        int steps = 0;
+        while (accumulator + 1e-7 >= step && steps < maxSteps)
+        {
+            Time.EnterFixedStep();
+            World.RunPendingStarts();
+            World.RunFixedUpdate();
+            World.RunFixedSystems(step);
+            World.Coroutines.RunAfterFixedStep();
+            Time.ExitFixedStep();
+            accumulator -= step;
+            steps++;
+        }
+        if (steps == maxSteps) accumulator = 0;
+
+        World.RunPendingStarts();
+        World.RunUpdate();
+        World.Scheduler.RunDue();
+        World.Coroutines.RunFrame();
+        World.RunFrameSystems(Time.deltaTime, Time.unscaledDeltaTime);
+        World.RunLateUpdate();
+
+        Platform.Audio.Update(Time.unscaledDeltaTime);
+        Platform.Renderer.Render(World);
+
+        World.Coroutines.RunEndOfFrame();
+        World.EndOfFrame();
+        SceneManager.Advance();
+        Platform.EndFrame();
+    }
+
+    /// <summary>Tells behaviours the application lost or regained focus.</summary>
+    public void SetPaused(bool paused) => World.Broadcast(b => b.OnApplicationPause(paused));
+
+    public void Shutdown()
+    {
+        if (quitDone) return;
+        quitDone = true;
+        quitting = true;
+        World.Broadcast(static b => b.OnApplicationQuit());
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Quit handler failed: {ex}");
+        }
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        World.ResetAll();
+        if (Current == this) Current = null;
+        Platform.Dispose();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Quorlin.Engine.Input;
+
+/// <summary>
+/// Input as behaviours read it: held keys, and presses and releases that happened since the last frame.
+/// The back key is Escape on the desktop.
+/// </summary>
+public static class Input
+{
+    private static InputState now = new();
+    private static InputState previous = new();
+
+    public static Vector2 MousePosition => now.PointerPosition;
+
+    public static float MouseScrollDelta => now.ScrollDelta;
+
+    public static Vector2 Stick => now.Stick;
+
+    public static IReadOnlyList<char> TypedCharacters => now.TypedChars;
+
+    public static bool GetKey(KeyCode key) => now[key];
+
+    public static bool GetKeyDown(KeyCode key) => now[key] && !previous[key];
+
+    public static bool GetKeyUp(KeyCode key) => !now[key] && previous[key];
+
+    /// <summary>Pointer button 0 (the left mouse button or a touch).</summary>
+    public static bool GetMouseButton(int button) => button == 0 && now.PointerDown;
+
+    public static bool GetMouseButtonDown(int button) => button == 0 && now.PointerDown && !previous.PointerDown;
+
+    public static bool GetMouseButtonUp(int button) => button == 0 && !now.PointerDown && previous.PointerDown;
+
+    public static bool BackKeyDown => GetKeyDown(KeyCode.Escape);
+
+    public static bool AnyKeyDown
+    {
+        get
+        {
+            if (GetMouseButtonDown(0)) return true;
+            for (int i = 1; i < (int)KeyCode.Count; i++)
+                if (GetKeyDown((KeyCode)i)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Takes a new frame of input; what was current becomes the previous frame.</summary>
+    internal static void Advance(IInputSource source)
+    {
+        now.CopyTo(previous);
+        now.TypedChars.Clear();
+        now.ScrollDelta = 0f;
+        source.Poll(now);
+        Screen.Update(now.ScreenSize);
+    }
+
+    internal static void Reset()
+    {
+        now = new InputState();
+        previous = new InputState();
+    }
+}
