@@ -63,7 +63,7 @@ public sealed class SchedulingTests : HostFixture
         c.InvokeRepeating("Ping", 0f, 0.5f);
         Host.Step(50);
         Assert.Equal(2, c.Calls.Count);
-        Assert.InRange(c.Calls[1].At - c.Calls[0].At, 0.49f, 0.52f);
+        Assert.InRange(c.Calls[1].At, 0.49f, 0.52f);
         c.CancelInvoke("Ping");
         Host.Step(60);
         Assert.Equal(2, c.Calls.Count);
