@@ -1,0 +1,31 @@
+#!/usr/bin/env bash
+# Runs the real game window under Xvfb for a few hundred frames , saves a
+# screenshot and fails when the picture is blank (a single colour) or the game exits with an error.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+out=${SMOKE_DIR:-.smoke}
+frames=${SMOKE_FRAMES:-300}
+mkdir -p "$out"
+rm -f "$out/screenshot.png"
+
+# A null ALSA device lets sound play without a card.
+export HOME="$PWD/$out/home"
+mkdir -p "$HOME"
+echo 'pcm.!default { type null }' > "$HOME/.asoundrc"
+export LP_NUM_THREADS=${LP_NUM_THREADS:-4}
+
+dotnet build src/Quorlin.Desktop -c Release --nologo -v q >/dev/null
+xvfb-run -a -s "-screen 0 1280x1024x24" \
+  dotnet src/Quorlin.Desktop/bin/Release/net10.0/Quorlin.Desktop.dll \
+  --data-dir "$out/data" --seed 7 --frames "$frames" --screenshot "$out/screenshot.png" \
+  > "$out/game.log" 2>&1 || { echo "smoke: the game exited with an error"; tail -n 40 "$out/game.log"; exit 1; }
+
+if [ ! -s "$out/screenshot.png" ]; then
+  echo "smoke: no screenshot was written"; tail -n 40 "$out/game.log"; exit 1
+fi
+colours=$(convert "$out/screenshot.png" -format '%k' info:)
+if [ "$colours" -le 1 ]; then
+  echo "smoke: the screenshot is blank (one colour)"; exit 1
+fi
+echo "smoke: ok ($colours colours in $out/screenshot.png)"
