@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quorlin.Engine.Text;
 
 namespace Quorlin.Engine.Raylib.Text;
@@ -23,7 +24,7 @@ public sealed class TextImageCache
 
     public int Count => entries.Count;
 
-    public bool TryGet(in TextRequest request, out Entry entry)
+    public bool TryGet(in TextRequest request, [MaybeNullWhen(false)] out Entry entry)
     {
         if (entries.TryGetValue(request, out var node))
         {
@@ -35,7 +36,7 @@ public sealed class TextImageCache
             entry = node.Value;
             return true;
         }
-        entry = null!;
+        entry = null;
         return false;
     }
 

@@ -84,6 +84,19 @@ public class SkiaTextEngineShapingTests
     }
 
     [Fact]
+    public void A_right_to_left_run_split_across_faces_keeps_its_pieces_in_reading_order()
+    {
+        // Noto Sans Arabic has no middle dot, so the one run becomes three pieces in two faces.
+        using var engine = new SkiaTextEngine(new[] { TestFonts.Latin });
+        var line = Assert.Single(engine.Layout(Request(Marhaba + "·بك", TestFonts.Arabic)).Lines);
+
+        Assert.Equal(new[] { "بك", "·", Marhaba }, line.Runs.Select(r => r.Text));
+        Assert.Equal(new[] { "Noto Sans Arabic", "Noto Sans", "Noto Sans Arabic" }, line.Runs.Select(r => r.FamilyName));
+        Assert.All(line.Runs, r => Assert.True(r.IsRightToLeft));
+        Assert.True(line.Runs[0].X < line.Runs[1].X && line.Runs[1].X < line.Runs[2].X);
+    }
+
+    [Fact]
     public void Without_ICU_a_line_is_one_run_in_its_dominant_direction()
     {
         var latin = TestFonts.Latin;
