@@ -1,0 +1,82 @@
+using Quorlin.Engine.Core;
+using Quorlin.Engine.Text;
+using SkiaSharp;
+
+namespace Quorlin.Engine.Raylib.Text;
+
+/// <summary>
+/// Loads font files once and picks, per character, the face that can draw it: the label's own font, then the
+/// shipped fallback chain, then whatever the system offers. A font file that cannot be read is replaced by the
+/// system default face and reported once, never thrown.
+/// </summary>
+public sealed class FontLibrary
+{
+    private readonly Dictionary<(string Path, int FaceIndex), SKTypeface?> byFile = new();
+    private readonly Dictionary<int, SKTypeface?> systemByCodepoint = new();
+    private readonly List<SKTypeface> fallbackChain = new();
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    public FontLibrary(IEnumerable<Font>? fallbackFonts = null)
+    {
+        if (fallbackFonts == null) return;
+        foreach (var font in fallbackFonts)
+        {
+            var face = Load(font);
+            if (face != null && !fallbackChain.Contains(face)) fallbackChain.Add(face);
+        }
+    }
+
+    public static SKTypeface SystemDefault => SKTypeface.Default;
+
+    /// <summary>The face for <paramref name="font"/>, the system default when it is null or unreadable.</summary>
+    public SKTypeface Primary(Font? font) => font == null ? SystemDefault : Load(font) ?? SystemDefault;
+
+    /// <summary>The first face able to draw <paramref name="codepoint"/>, or <paramref name="primary"/> when none can.</summary>
+    public SKTypeface FaceFor(int codepoint, SKTypeface primary, bool bold)
+    {
+        if (primary.ContainsGlyph(codepoint)) return primary;
+        for (int i = 0; i < fallbackChain.Count; i++)
+        {
+            if (fallbackChain[i].ContainsGlyph(codepoint)) return fallbackChain[i];
+        }
+        return SystemFaceFor(codepoint, primary, bold) ?? primary;
+    }
+
+    private SKTypeface? SystemFaceFor(int codepoint, SKTypeface primary, bool bold)
+    {
+        int key = bold ? codepoint | int.MinValue : codepoint;
+        if (systemByCodepoint.TryGetValue(key, out var cached)) return cached;
+        SKTypeface? found = null;
+        try
+        {
+            var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
+            found = SKFontManager.Default.MatchCharacter(primary.FamilyName, style, null, codepoint);
+            if (found != null && !found.ContainsGlyph(codepoint)) found = null;
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"System font lookup failed for U+{codepoint:X4}: {e.Message}");
+        }
+        systemByCodepoint[key] = found;
+        return found;
+    }
+
+    private SKTypeface? Load(Font font)
+    {
+        var key = (font.Path, font.FaceIndex);
+        if (byFile.TryGetValue(key, out var face)) return face;
+        SKTypeface? loaded = null;
+        try
+        {
+            if (!string.IsNullOrEmpty(font.Path) && File.Exists(font.Path)) loaded = SKTypeface.FromFile(font.Path, font.FaceIndex);
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"Font '{font.Name}' could not be read from {font.Path}: {e.Message}");
+        }
+        if (loaded == null && reportedMissing.Add(font.Path ?? string.Empty))
+            Log.Warn($"Font '{font.Name}' not found at '{font.Path}' (face {font.FaceIndex}); drawing with the system default font.");
+        byFile[key] = loaded;
+        return loaded;
+    }
+}

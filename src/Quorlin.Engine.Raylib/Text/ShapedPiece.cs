@@ -1,0 +1,6 @@
+using SkiaSharp;
+
+namespace Quorlin.Engine.Raylib.Text;
+
+/// <summary>HarfBuzz's answer for one piece of text: glyphs left to right, pens from 0, clusters into the line.</summary>
+public readonly record struct ShapedPiece(ushort[] Glyphs, SKPoint[] Positions, int[] Clusters, float Width);
