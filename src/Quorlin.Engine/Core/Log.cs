@@ -1,13 +1,5 @@
 namespace Quorlin.Engine.Core;
 
-public enum LogLevel
-{
-    Debug,
-    Info,
-    Warn,
-    Error,
-}
-
 /// <summary>
 /// The engine's one log. Messages below <see cref="MinimumLevel"/> are dropped before formatting reaches the sink,
 /// so callers on hot paths should still guard expensive messages themselves.
