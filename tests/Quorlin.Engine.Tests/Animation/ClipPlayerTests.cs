@@ -277,4 +277,38 @@ public sealed class ClipPlayerTests : HostFixture
 
         public void GoToB() => Player!.Play("b");
     }
+
+    private sealed class StepCounter : Behaviour
+    {
+        public int Steps;
+
+        public void OnFootstep() => Steps++;
+    }
+
+    [Fact]
+    public void Playing_clips_with_events_allocates_nothing_per_frame()
+    {
+        var (player, _, _) = Model();
+        var counter = player.gameObject.AddComponent<StepCounter>();
+        var animator = new GameObject("box").AddComponent<Animator>();
+        animator.Controller = UiAnimations.MessageBox();
+        player.AddClip(new ClipBuilder("run", 0.2f).Loop()
+            .Rotate("hips/spine/head", (0f, new(30, 0, 0)), (0.1f, new(-30, 0, 0)), (0.2f, new(30, 0, 0)))
+            .Move("hips", (0f, Vector3.Zero), (0.2f, Vector3.UnitY))
+            .Event(0.1f, "OnFootstep")
+            .Build());
+        player.Play("run");
+        animator.SetTrigger(UiAnimations.OpenTrigger);
+        var system = World.Current.GetSystem<AnimationSystem>();
+        // Warm-up binds each clip to its bones once; that is the only allocation a player makes.
+        for (int i = 0; i < 30; i++) system.FrameStep(Frame, Frame);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) system.FrameStep(Frame, Frame);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.InRange(counter.Steps, 52, 53); // 630 frames of 1/60 s = 10.5 s at one footstep per 0.2 s
+        Assert.Equal(UiAnimations.Open, animator.CurrentStateName);
+    }
 }
