@@ -12,12 +12,16 @@ public sealed class Animation : Behaviour, IClipHost, IAnimationStepped
     private readonly List<AnimationState> order = new();
     private AnimationState? current;
     private bool autoPlayPending;
+    private bool recheckBindings;
 
     /// <summary>The clip <see cref="Play()"/> and <see cref="PlayAutomatically"/> use; the first clip added unless set.</summary>
     public AnimationClip? Clip { get; set; }
 
     /// <summary>Plays <see cref="Clip"/> whenever the player becomes active.</summary>
     public bool PlayAutomatically { get; set; } = true;
+
+    /// <summary>Unscaled time keeps the player going while the game is paused (a count-down effect on the pause box).</summary>
+    public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
 
     public int ClipCount => order.Count;
 
@@ -126,6 +130,7 @@ public sealed class Animation : Behaviour, IClipHost, IAnimationStepped
     protected override void OnEnable()
     {
         gameObject.World?.GetSystem<AnimationSystem>().Register(this);
+        recheckBindings = true;
         if (!PlayAutomatically) return;
         // Clips are often added right after the component, so a clip missing now is looked for on the first step.
         if (Clip != null) Play();
@@ -140,6 +145,14 @@ public sealed class Animation : Behaviour, IClipHost, IAnimationStepped
 
     void IAnimationStepped.Step(float deltaTime, float unscaledDeltaTime)
     {
+        if (recheckBindings)
+        {
+            // A clip bound while its model was still being built may have missed bones that exist by now.
+            recheckBindings = false;
+            foreach (var s in order)
+                if (s.Binding is { Incomplete: true }) s.Binding = null;
+        }
+        if (UpdateMode == AnimatorUpdateMode.UnscaledTime) deltaTime = unscaledDeltaTime;
         if (autoPlayPending)
         {
             autoPlayPending = false;

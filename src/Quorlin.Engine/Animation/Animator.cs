@@ -21,6 +21,7 @@ public sealed class Animator : Behaviour, IClipHost, IAnimationStepped
     private bool fireFromStart;
     private bool finishHandled;
     private int generation;
+    private bool recheckBindings;
 
     public AnimatorController? Controller
     {
@@ -101,6 +102,7 @@ public sealed class Animator : Behaviour, IClipHost, IAnimationStepped
     protected override void OnEnable()
     {
         gameObject.World?.GetSystem<AnimationSystem>().Register(this);
+        recheckBindings = true;
         if (controller != null && current < 0) Enter(controller.DefaultStateIndex, 0f, sample: true);
     }
 
@@ -116,6 +118,13 @@ public sealed class Animator : Behaviour, IClipHost, IAnimationStepped
     void IAnimationStepped.Step(float deltaTime, float unscaledDeltaTime)
     {
         if (controller == null || current < 0) return;
+        if (recheckBindings)
+        {
+            // A clip bound while the object's children were still being built may have missed bones that exist by now.
+            recheckBindings = false;
+            for (int i = 0; i < bindings.Length; i++)
+                if (bindings[i] is { Incomplete: true }) bindings[i] = null;
+        }
         var state = controller.StateAt(current);
         float dt = (UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDeltaTime : deltaTime) * Speed * state.Speed;
         if (!Advance(state, dt)) return;

@@ -18,7 +18,11 @@ internal sealed class ClipBinding
         this.clip = clip;
         var tracks = clip.TrackArray;
         bones = new Transform?[tracks.Length];
-        for (int i = 0; i < tracks.Length; i++) bones[i] = Resolve(root, tracks[i].Path, clip);
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            bones[i] = Resolve(root, tracks[i].Path, clip);
+            if (bones[i] == null) Incomplete = true;
+        }
 
         var floats = clip.FloatTrackArray;
         setters = new Action<float>?[floats.Length];
@@ -26,8 +30,12 @@ internal sealed class ClipBinding
         {
             var bone = Resolve(root, floats[i].Path, clip);
             if (bone != null) setters[i] = BindFloat(bone.gameObject, floats[i].Property);
+            if (setters[i] == null) Incomplete = true;
         }
     }
+
+    /// <summary>Some bone or property was not found; the player looks again once after it is next enabled.</summary>
+    public bool Incomplete { get; }
 
     public void Apply(float localTime)
     {

@@ -311,4 +311,41 @@ public sealed class ClipPlayerTests : HostFixture
         Assert.InRange(counter.Steps, 52, 53); // 630 frames of 1/60 s = 10.5 s at one footstep per 0.2 s
         Assert.Equal(UiAnimations.Open, animator.CurrentStateName);
     }
+
+    [Fact]
+    public void Clips_started_while_a_model_is_still_being_built_find_the_bones_added_after()
+    {
+        var prefab = new Prefab("hero", _ =>
+        {
+            var root = new GameObject("hero");
+            var player = root.AddComponent<ClipPlayer>();
+            player.AddClip(Slide(WrapMode.Loop));
+            player.Play("slide");
+            var animator = root.AddComponent<Animator>();
+            animator.Controller = UiAnimations.MessageBox(new MessageBoxOptions { PanelPath = "panel" });
+            animator.SetTrigger(UiAnimations.OpenTrigger);
+            var hips = new GameObject("hips", root.transform);
+            new GameObject("head", new GameObject("spine", hips.transform).transform);
+            new GameObject("panel", root.transform).AddComponent<FakeAlpha>().Alpha = 0.5f;
+            return root;
+        });
+        var hero = EngineObject.Instantiate(prefab);
+        Host.Step(6);
+        Assert.Equal(0.2f, hero.transform.Find("hips/spine/head")!.LocalPosition.X, 3);
+        Host.Step(20);
+        Assert.Equal(1f, hero.transform.Find("panel")!.GetComponent<FakeAlpha>()!.Alpha);
+    }
+
+    [Fact]
+    public void An_unscaled_player_keeps_playing_during_a_pause()
+    {
+        var (player, head, _) = Model();
+        player.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        player.AddClip(Slide(WrapMode.Once));
+        Engine.Timing.Time.timeScale = 0f;
+        player.Play("slide");
+        Host.Step(31);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(1f, head.LocalPosition.X);
+    }
 }
