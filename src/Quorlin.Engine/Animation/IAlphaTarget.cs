@@ -1,0 +1,1 @@
+namespace Quorlin.Engine.Animation; public interface IAlphaTarget { float Alpha { get; set; } }
