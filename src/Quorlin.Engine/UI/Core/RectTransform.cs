@@ -22,6 +22,7 @@ public sealed class RectTransform : Component
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
+    private Vector2 designSize = new(100f, 100f);
     private int cachedTransformVersion = -1;
     private float cachedRotation;
 
@@ -55,8 +56,18 @@ public sealed class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => sizeDelta = value;
+        set
+        {
+            sizeDelta = value;
+            designSize = value;
+        }
     }
+
+    /// <summary>
+    /// The size last given from outside the layout: groups read it as the element's own size, so a size they
+    /// drive never feeds back into the next frame's layout.
+    /// </summary>
+    internal Vector2 DesignSize => designSize;
 
     /// <summary>Offset of the top-left corner from <see cref="AnchorMin"/>'s point.</summary>
     public Vector2 OffsetMin
@@ -65,7 +76,7 @@ public sealed class RectTransform : Component
         set
         {
             var delta = value - OffsetMin;
-            sizeDelta -= delta;
+            SizeDelta = sizeDelta - delta;
             anchoredPosition += delta * (Vector2.One - pivot);
         }
     }
@@ -77,7 +88,7 @@ public sealed class RectTransform : Component
         set
         {
             var delta = value - OffsetMax;
-            sizeDelta += delta;
+            SizeDelta = sizeDelta + delta;
             anchoredPosition += delta * pivot;
         }
     }
@@ -137,10 +148,21 @@ public sealed class RectTransform : Component
         anchorMax = anchor;
         pivot = pivotFraction ?? anchor;
         anchoredPosition = position;
-        sizeDelta = size;
+        SizeDelta = size;
     }
 
     public RectTransform? ParentRect => transform.Parent?.gameObject.GetComponent<RectTransform>();
+
+    /// <summary>Layout groups and fitters place elements without changing their <see cref="DesignSize"/>.</summary>
+    internal void SetDriven(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        anchorMin = anchor;
+        anchorMax = anchor;
+        anchoredPosition = position;
+        sizeDelta = size;
+    }
+
+    internal void SetDrivenSize(Vector2 size) => sizeDelta = size;
 
     /// <summary>Bounding box of the element on screen, in pixels (after every scale and rotation).</summary>
     public RectF GetScreenRect() => GetScreenRect(gameObject.World?.FindSystem<UiSystem>()?.ScaleFactor ?? 1f);

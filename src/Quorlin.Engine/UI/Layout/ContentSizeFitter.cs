@@ -31,7 +31,7 @@ public sealed class ContentSizeFitter : UiBehaviour
         var delta = rt.SizeDelta;
         float wanted = size - span;
         if (axis == 0 ? delta.X == wanted : delta.Y == wanted) return false;
-        rt.SizeDelta = axis == 0 ? delta with { X = wanted } : delta with { Y = wanted };
+        rt.SetDrivenSize(axis == 0 ? delta with { X = wanted } : delta with { Y = wanted });
         return true;
     }
 }

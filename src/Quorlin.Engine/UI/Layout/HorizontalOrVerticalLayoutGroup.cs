@@ -26,7 +26,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     private float ChildSize(RectTransform child, int axis) =>
         Controls(axis) ? LayoutUtility.GetPreferredSize(child, axis) : OwnSize(child, axis);
 
-    private static float OwnSize(RectTransform child, int axis) => Axis(child.SizeDelta, axis);
+    private static float OwnSize(RectTransform child, int axis) => Axis(child.DesignSize, axis);
 
     internal override float GetPreferredSize(int axis)
     {

@@ -49,10 +49,7 @@ public abstract class LayoutGroup : UiBehaviour
     /// <summary>Places a child with its top-left at (x, y) relative to this group's top-left, in canvas units.</summary>
     protected static void SetChildRect(RectTransform child, float x, float y, float width, float height)
     {
-        child.AnchorMin = Vector2.Zero;
-        child.AnchorMax = Vector2.Zero;
-        child.SizeDelta = new Vector2(width, height);
-        child.AnchoredPosition = new Vector2(x + width * child.Pivot.X, y + height * child.Pivot.Y);
+        child.SetDriven(Vector2.Zero, new Vector2(x + width * child.Pivot.X, y + height * child.Pivot.Y), new Vector2(width, height));
     }
 
     protected static float Axis(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;

@@ -38,11 +38,11 @@ public static class LayoutUtility
         return element != null && element.IgnoreLayout;
     }
 
-    /// <summary>The element's own size on the axis: its delta when the anchors meet, else its last laid-out size.</summary>
+    /// <summary>The element's own size on the axis: the size it was given when the anchors meet, else its last laid-out size.</summary>
     private static float OwnSize(RectTransform rt, int axis)
     {
-        if (axis == 0) return rt.AnchorMin.X == rt.AnchorMax.X ? rt.SizeDelta.X : rt.Rect.Width;
-        return rt.AnchorMin.Y == rt.AnchorMax.Y ? rt.SizeDelta.Y : rt.Rect.Height;
+        if (axis == 0) return rt.AnchorMin.X == rt.AnchorMax.X ? rt.DesignSize.X : rt.Rect.Width;
+        return rt.AnchorMin.Y == rt.AnchorMax.Y ? rt.DesignSize.Y : rt.Rect.Height;
     }
 
     internal static T? Find<T>(GameObject go) where T : Behaviour

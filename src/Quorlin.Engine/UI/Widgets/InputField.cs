@@ -21,6 +21,12 @@ public sealed class InputField : Selectable, ISelectHandler
     private Image? caret;
     private float blinkTime;
 
+    public InputField()
+    {
+        // A track or a text box that shrank under the finger would move the value away from it.
+        PressedScale = 1f;
+    }
+
     public UiEvent<string> OnValueChanged { get; } = new();
 
     public UiEvent<string> OnEndEdit { get; } = new();

@@ -15,6 +15,12 @@ public sealed class Slider : Selectable, IDragHandler
     private RectTransform? fillRect;
     private RectTransform? handleRect;
 
+    public Slider()
+    {
+        // A track or a text box that shrank under the finger would move the value away from it.
+        PressedScale = 1f;
+    }
+
     public UiEvent<float> OnValueChanged { get; } = new();
 
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
