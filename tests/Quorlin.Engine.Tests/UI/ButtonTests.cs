@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quorlin.Engine.Scene;
+using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 
 namespace Quorlin.Engine.Tests.UI;
@@ -113,6 +115,23 @@ public sealed class ButtonTests : UiFixture
 
         Assert.Equal(0, rowClicks);
         Assert.True(content.AnchoredPosition.Y < -50, $"content moved up, at {content.AnchoredPosition.Y}");
+    }
+
+    [Fact]
+    public void A_press_on_the_buttons_label_reaches_the_button_and_the_label_shrinks_with_it()
+    {
+        var text = new GameObject("Text", button.transform).AddComponent<Label>();
+        text.RectTransform.Stretch();
+        text.Text = "Play";
+        text.Alignment = TextAlignment.Center;
+        Host.Step(1);
+        float width = text.RectTransform.GetScreenRect().Width;
+        Assert.Same(text, Ui.Raycast(Inside));
+
+        Press(Inside);
+        Assert.Equal(width * 0.95f, text.RectTransform.GetScreenRect().Width, 2);
+        Release();
+        Assert.Equal(1, clicks);
     }
 
     private UiDrawCommand FindRect()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorlin.Engine.Animation;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.UI;
 
@@ -32,7 +33,9 @@ public sealed class DrawListTests : UiFixture
     {
         var canvas = NewCanvas();
         var outer = Box("outer", canvas, 0, 0, 100, 100);
-        outer.gameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        // Fades reach the group through the tweening interface.
+        IAlphaTarget fade = outer.gameObject.AddComponent<CanvasGroup>();
+        fade.Alpha = 0.5f;
         var inner = ImageBox("inner", outer, 0, 0, 50, 50, Color.White.WithAlpha(0.8f));
         inner.BorderWidth = 2;
         inner.BorderColor = Color.Black;

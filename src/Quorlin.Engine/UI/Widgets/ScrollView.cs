@@ -24,7 +24,11 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
     public RectTransform Viewport
     {
         get => viewport ?? RectTransform;
-        set => viewport = value;
+        set
+        {
+            viewport = value;
+            if (IsActiveAndEnabled) EnsureMask();
+        }
     }
 
     public bool Horizontal { get; set; }
@@ -72,7 +76,7 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
 
     protected override void OnEnable()
     {
-        if (Viewport.gameObject.GetComponent<RectMask>() == null) Viewport.gameObject.AddComponent<RectMask>();
+        EnsureMask();
         System.AddTicker(this);
     }
 
@@ -232,6 +236,11 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
         var p = Content.AnchoredPosition;
         Content.AnchoredPosition = axis == 0 ? p with { X = p.X + move } : p with { Y = p.Y + move };
         velocity = Vector2.Zero;
+    }
+
+    private void EnsureMask()
+    {
+        if (Viewport.gameObject.GetComponent<RectMask>() == null) Viewport.gameObject.AddComponent<RectMask>();
     }
 
     private Vector2 PointerInLayout(PointerEventData eventData)
