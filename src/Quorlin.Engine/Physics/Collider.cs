@@ -99,10 +99,12 @@ public abstract class Collider : Component
 
     internal Rigidbody? ResolveBody()
     {
+        // Walked for every moved collider each step: a plain loop with a sealed-type test stays cheap.
         for (var t = transform; t != null; t = t.Parent)
         {
-            var rb = t.gameObject.GetComponent<Rigidbody>();
-            if (rb != null) return rb;
+            var components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody rb && rb.IsAlive) return rb;
         }
         return null;
     }

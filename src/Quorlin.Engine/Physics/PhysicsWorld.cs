@@ -15,6 +15,12 @@ namespace Quorlin.Engine.Physics;
 /// their enter and exit callbacks delivered. Only pairs with a rigid body on at least one side take part —
 /// kinematic against static included, so a kinematic character still meets the track and its pickups; two
 /// static colliders never report. Everything runs in a fixed order: the same inputs give the same results.
+/// <para>
+/// Callbacks go to the enabled behaviours of each side, after the step, enters before exits. The
+/// <see cref="Collision"/> passed is reused: read it during the call, keep copies of what you need. A
+/// collider that is disabled, deactivated or destroyed ends its contacts there and then, with their exits.
+/// Fast thin objects can pass through each other (there is no sweeping): keep steps short against sizes.
+/// </para>
 /// </remarks>
 public sealed class PhysicsWorld : IFixedSystem, IFrameSystem
 {
