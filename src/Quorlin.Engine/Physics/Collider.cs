@@ -84,6 +84,9 @@ public abstract class Collider : Component
 
     private protected void MarkShapeDirty() => shapeDirty = true;
 
+    /// <summary>Makes the next refresh report a change (a collider that just appeared counts as moved).</summary>
+    internal void InvalidateShape() => shapeDirty = true;
+
     /// <summary>Rebuilds the world box if the transform or the shape changed; true when it did.</summary>
     internal bool RefreshShape()
     {

@@ -95,6 +95,8 @@ public sealed class PhysicsWorld : IFixedSystem, IFrameSystem
         c.RefreshShape();
         c.LastStepCenter = c.Box.Center;
         c.StepVelocity = Vector3.Zero;
+        // Appearing under or inside a sleeping body must wake it, as a move would.
+        c.InvalidateShape();
         colliders.Insert(IndexById(c.Id), c);
         membershipDirty = true;
     }

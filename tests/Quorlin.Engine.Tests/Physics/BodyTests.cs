@@ -84,6 +84,13 @@ public sealed class BodyTests : HostFixture
         PhysicsScene.World.FixedStep(Step);
         Assert.False(rb.IsSleeping);
         Assert.True(rb.transform.Position.Y < 5f, "a teleported body wakes and falls from where it was put");
+
+        rb.gameObject.AddComponent<BoxCollider>();
+        rb.Sleep();
+        PhysicsScene.World.FixedStep(Step);
+        Box("appearing", rb.transform.Position - new Vector3(0f, 0.9f, 0f), Vector3.One);
+        PhysicsScene.World.FixedStep(Step);
+        Assert.False(rb.IsSleeping, "a collider appearing under a sleeping body wakes it");
     }
 
     [Fact]
