@@ -1,12 +1,24 @@
+using System.Buffers.Binary;
+
 namespace Quorlin.Engine.Audio;
 
-/// <summary>Sound samples in memory, -1..1 floats, interleaved when there are several channels.</summary>
+/// <summary>
+/// A sound held in memory as float samples in [-1, 1], channels interleaved. The backend turns it into
+/// its own sound object through <see cref="ToWav16"/>.
+/// </summary>
 public sealed class AudioClip
 {
-    public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
+    public const int DefaultSampleRate = 44100;
+
+    public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate, int channels = 1)
     {
-        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels));
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(samples);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        if (samples.Length % channels != 0)
+            throw new ArgumentException($"{samples.Length} samples do not split into {channels} channels.", nameof(samples));
+
         Name = name;
         Samples = samples;
         SampleRate = sampleRate;
@@ -21,8 +33,48 @@ public sealed class AudioClip
 
     public int Channels { get; }
 
-    /// <summary>Length in seconds.</summary>
-    public float Length => Samples.Length / (float)(SampleRate * Channels);
+    /// <summary>Samples per channel.</summary>
+    public int FrameCount => Samples.Length / Channels;
+
+    /// <summary>Duration in seconds.</summary>
+    public float Length => (float)FrameCount / SampleRate;
+
+    /// <summary>
+    /// The clip as a 16-bit PCM WAV file. Samples outside [-1, 1] are clipped; a sample s becomes
+    /// round(s * 32767), so reading back v / 32767 is within half a step of the original.
+    /// </summary>
+    public byte[] ToWav16()
+    {
+        const int headerSize = 44;
+        const int bytesPerSample = 2;
+        int dataSize = checked(Samples.Length * bytesPerSample);
+        var wav = new byte[headerSize + dataSize];
+        Span<byte> w = wav;
+
+        "RIFF"u8.CopyTo(w);
+        BinaryPrimitives.WriteInt32LittleEndian(w[4..], headerSize - 8 + dataSize);
+        "WAVE"u8.CopyTo(w[8..]);
+        "fmt "u8.CopyTo(w[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(w[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(w[20..], 1); // PCM
+        BinaryPrimitives.WriteInt16LittleEndian(w[22..], (short)Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(w[24..], SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(w[28..], SampleRate * Channels * bytesPerSample);
+        BinaryPrimitives.WriteInt16LittleEndian(w[32..], (short)(Channels * bytesPerSample));
+        BinaryPrimitives.WriteInt16LittleEndian(w[34..], 16);
+        "data"u8.CopyTo(w[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(w[40..], dataSize);
+
+        Span<byte> data = w[headerSize..];
+        for (int i = 0; i < Samples.Length; i++)
+        {
+            float s = Samples[i];
+            // NaN would otherwise turn into a full-scale click.
+            s = float.IsNaN(s) ? 0f : Math.Clamp(s, -1f, 1f);
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * bytesPerSample)..], (short)MathF.Round(s * short.MaxValue));
+        }
+        return wav;
+    }
 
     public override string ToString() => Name;
 }

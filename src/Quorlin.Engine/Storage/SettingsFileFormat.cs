@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Quorlin.Engine.Storage;
+
+/// <summary>
+/// The settings file: UTF-8 lines, a header, one <c>type|key|value</c> line per entry and a closing
+/// <c>end|count|sha256</c> line over everything before it. A file cut short or changed by hand fails the
+/// closing line and is refused as a whole, never half-read.
+/// </summary>
+/// <remarks>Keys and values escape backslash, '|', CR and LF, and lone UTF-16 surrogates (which UTF-8
+/// cannot carry), so every .NET string comes back exactly as it went in.</remarks>
+internal static class SettingsFileFormat
+{
+    public const string Header = "quorlin-settings 1";
+    private const string EndTag = "end|";
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    public static byte[] Write(IReadOnlyDictionary<string, SettingValue> entries)
+    {
+        var keys = new List<string>(entries.Keys);
+        keys.Sort(StringComparer.Ordinal);
+
+        var body = new StringBuilder();
+        body.Append(Header).Append('\n');
+        foreach (string key in keys)
+        {
+            SettingValue value = entries[key];
+            body.Append(value.IsInt ? "i|" : "s|");
+            AppendEscaped(body, key);
+            body.Append('|');
+            if (value.IsInt)
+                body.Append(value.IntValue.ToString(CultureInfo.InvariantCulture));
+            else
+                AppendEscaped(body, value.StringValue);
+            body.Append('\n');
+        }
+
+        byte[] bodyBytes = StrictUtf8.GetBytes(body.ToString());
+        string footer = EndTag + keys.Count.ToString(CultureInfo.InvariantCulture) + "|" + Convert.ToHexStringLower(SHA256.HashData(bodyBytes)) + "\n";
+        byte[] footerBytes = StrictUtf8.GetBytes(footer);
+
+        var file = new byte[bodyBytes.Length + footerBytes.Length];
+        bodyBytes.CopyTo(file, 0);
+        footerBytes.CopyTo(file, bodyBytes.Length);
+        return file;
+    }
+
+    /// <summary>Parses a whole file; throws <see cref="FormatException"/> on any damage.</summary>
+    public static Dictionary<string, SettingValue> Read(byte[] file)
+    {
+        if (file.Length == 0 || file[^1] != (byte)'\n')
+            throw new FormatException("the file does not end with a complete line");
+
+        int footerStart = Array.LastIndexOf(file, (byte)'\n', file.Length - 2) + 1;
+        string footer = Decode(file, footerStart, file.Length - 1 - footerStart);
+        string[] footerParts = footer.Split('|');
+        if (footerParts.Length != 3 || footerParts[0] + "|" != EndTag)
+            throw new FormatException("the closing line is missing");
+        if (!int.TryParse(footerParts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int expectedCount))
+            throw new FormatException("the closing line has no entry count");
+
+        string actualHash = Convert.ToHexStringLower(SHA256.HashData(file.AsSpan(0, footerStart)));
+        if (!string.Equals(actualHash, footerParts[2], StringComparison.Ordinal))
+            throw new FormatException("the checksum does not match");
+
+        string body = Decode(file, 0, footerStart);
+        string[] lines = body.Split('\n');
+        // The body ends with '\n', so the split leaves one empty string at the end.
+        if (lines.Length < 2 || lines[0] != Header || lines[^1].Length != 0)
+            throw new FormatException("unknown header");
+
+        var entries = new Dictionary<string, SettingValue>(lines.Length, StringComparer.Ordinal);
+        for (int i = 1; i < lines.Length - 1; i++)
+        {
+            string[] parts = lines[i].Split('|');
+            if (parts.Length != 3)
+                throw new FormatException($"line {i + 1} is not type|key|value");
+            string key = Unescape(parts[1]);
+            SettingValue value = parts[0] switch
+            {
+                "i" => SettingValue.FromInt(ParseInt(parts[2], i)),
+                "s" => SettingValue.FromString(Unescape(parts[2])),
+                _ => throw new FormatException($"line {i + 1} has an unknown type"),
+            };
+            if (!entries.TryAdd(key, value))
+                throw new FormatException($"line {i + 1} repeats a key");
+        }
+
+        if (entries.Count != expectedCount)
+            throw new FormatException("the entry count does not match");
+        return entries;
+    }
+
+    private static string Decode(byte[] file, int start, int length)
+    {
+        try
+        {
+            return StrictUtf8.GetString(file, start, length);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new FormatException("the file is not valid UTF-8", e);
+        }
+    }
+
+    private static int ParseInt(string text, int lineIndex) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
+            ? value
+            : throw new FormatException($"line {lineIndex + 1} has a bad number");
+
+    private static void AppendEscaped(StringBuilder sb, string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            switch (c)
+            {
+                case '\\': sb.Append("\\\\"); break;
+                case '|': sb.Append("\\p"); break;
+                case '\n': sb.Append("\\n"); break;
+                case '\r': sb.Append("\\r"); break;
+                default:
+                    if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                    {
+                        sb.Append(c).Append(text[i + 1]);
+                        i++;
+                    }
+                    else if (char.IsSurrogate(c))
+                    {
+                        sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    }
+                    else
+                    {
+                        sb.Append(c);
+                    }
+                    break;
+            }
+        }
+    }
+
+    private static string Unescape(string text)
+    {
+        if (text.IndexOf('\\') < 0)
+            return text;
+
+        var sb = new StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c != '\\')
+            {
+                sb.Append(c);
+                continue;
+            }
+            if (++i >= text.Length)
+                throw new FormatException("a value ends inside an escape");
+            switch (text[i])
+            {
+                case '\\': sb.Append('\\'); break;
+                case 'p': sb.Append('|'); break;
+                case 'n': sb.Append('\n'); break;
+                case 'r': sb.Append('\r'); break;
+                case 'u':
+                    if (i + 4 >= text.Length)
+                        throw new FormatException("a short \\u escape");
+                    if (!int.TryParse(text.AsSpan(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out int code))
+                        throw new FormatException("a bad \\u escape");
+                    sb.Append((char)code);
+                    i += 4;
+                    break;
+                default:
+                    throw new FormatException("an unknown escape");
+            }
+        }
+        return sb.ToString();
+    }
+}
