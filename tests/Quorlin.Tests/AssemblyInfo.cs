@@ -1,2 +1,2 @@
-// Engine state (time, input, the current world) is process-wide, so tests run one at a time.
+// Several suites touch engine and game statics; running them one at a time keeps them independent.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -73,6 +73,13 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
             case "blue": color = new Color(0.24f, 0.48f, 0.92f); return true;
             case "yellow": color = new Color(1f, 0.79f, 0.2f); return true;
             case "orange": color = new Color(1f, 0.6f, 0.1f); return true;
+            case "lime": color = new Color(0.55f, 0.95f, 0.25f); return true;
+            case "cyan":
+            case "aqua": color = new Color(0.35f, 0.82f, 0.9f); return true;
+            case "magenta":
+            case "fuchsia": color = new Color(0.93f, 0.3f, 0.85f); return true;
+            case "purple": color = new Color(0.6f, 0.35f, 0.85f); return true;
+            case "brown": color = new Color(0.6f, 0.4f, 0.2f); return true;
             case "grey":
             case "gray": color = Gray; return true;
             default: return false;
