@@ -6,13 +6,17 @@ namespace Quorlin.Engine.Raylib.Text;
 /// <summary>
 /// Where a line may wrap: after spaces in space-separated scripts, and between any two Chinese or Japanese
 /// characters except before closing punctuation (。、，！？ and friends) or after opening brackets, so a
-/// full stop never starts a line.
+/// full stop never starts a line. Closing punctuation is not a line start after a space either.
 /// </summary>
 public static class LineBreaker
 {
     private const string NoBreakBefore =
         "、。，．：；？！）」』】〕〉》〗〙〛｝］〟ゝゞーヽヾ々〻ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ・･…‥〜゠‐–—" +
         ")]},.!?:;%’”»";
+
+    // Closing brackets and ! ? , . : ; hold on to the word before them even across a space (French sets one
+    // before ! ? : ;), so a wrap never leaves the mark alone at the start of a line.
+    private const string NoBreakBeforeEvenAfterSpace = ")]}!?,.:;、。，．：；？！）」』】〕〉》〗〙〛｝］";
 
     private const string NoBreakAfter = "（「『【〔〈《〖〘〚｛［〝([{‘“«";
 
@@ -27,6 +31,7 @@ public static class LineBreaker
         bool beforeSpace = IsBreakingSpace(before);
         if (afterSpace) return false;
         if (IsExtender(after)) return false;
+        if (after <= 0xFFFF && NoBreakBeforeEvenAfterSpace.Contains((char)after)) return false;
         if (beforeSpace) return true;
         if (!IsBreakableIdeographic(before) && !IsBreakableIdeographic(after)) return false;
         if (after <= 0xFFFF && NoBreakBefore.Contains((char)after)) return false;

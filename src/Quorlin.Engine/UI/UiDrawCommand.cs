@@ -39,7 +39,10 @@ public struct UiDrawCommand
     /// <summary>Target rectangle in screen pixels before rotation.</summary>
     public RectF Rect;
 
-    /// <summary>Fill colour or tint, with every enclosing group's alpha already multiplied in.</summary>
+    /// <summary>
+    /// Fill colour or tint, with every enclosing group's alpha already multiplied in. For text it is a tint
+    /// (white with the groups' alpha) over the picture, which already carries the label's own colours.
+    /// </summary>
     public Color Color;
 
     public float CornerRadius;
@@ -58,7 +61,11 @@ public struct UiDrawCommand
 
     public FillMethod Fill;
 
-    /// <summary>0..1 of the sprite drawn when <see cref="Fill"/> is set (horizontal from the left, radial clockwise from the top).</summary>
+    /// <summary>
+    /// 0..1 of the sprite drawn when <see cref="Fill"/> is set (horizontal from the left, vertical from the
+    /// bottom, radial clockwise from the top). Plain rectangles arrive already cut for horizontal and vertical
+    /// fills; a Rect command can still carry a radial fill (a pie of the rectangle).
+    /// </summary>
     public float FillAmount;
 
     /// <summary>For text: the request with its size already in screen pixels; the picture is drawn at Rect's top-left, scaled to Rect.</summary>

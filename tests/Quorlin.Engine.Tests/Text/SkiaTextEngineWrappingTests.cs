@@ -21,6 +21,12 @@ public class SkiaTextEngineWrappingTests
     [InlineData("e\u0301x", 1, false)]
     [InlineData("한국 어", 1, false)]
     [InlineData("한국 어", 3, true)]
+    [InlineData("jouer !", 6, false)]
+    [InlineData("pourquoi ?", 9, false)]
+    [InlineData("Attention : ici", 10, false)]
+    [InlineData("(ami )", 5, false)]
+    [InlineData("日 。", 2, false)]
+    [InlineData("12500 コイン", 6, true)]
     public void Break_opportunities(string text, int index, bool expected)
     {
         Assert.Equal(expected, LineBreaker.CanBreakBefore(text, index));
@@ -55,6 +61,20 @@ public class SkiaTextEngineWrappingTests
         }
         Assert.Equal(Sentence.Split(' '), words);
         Assert.True(layout.Size.Y > 2.5f * engine.Measure(Request("x", latin)).Y);
+    }
+
+    [Fact]
+    public void French_punctuation_after_a_space_stays_with_its_word()
+    {
+        // French sets a space before ! ? : ; — a wrap there would start a line with the mark alone.
+        const string text = "Tu peux être le meilleur !";
+        var latin = TestFonts.Latin;
+        using var engine = new SkiaTextEngine();
+        float width = engine.Measure(Request("Tu peux être le meilleur", latin)).X + 2f;
+        var layout = engine.Layout(Request(text, latin, maxWidth: width));
+
+        Assert.Equal(2, layout.Lines.Count);
+        Assert.Equal("meilleur !", LineText(layout, layout.Lines[1]).Trim());
     }
 
     [Fact]
