@@ -3,22 +3,24 @@ namespace Quorlin.Bench;
 /// <summary>Benchmarks run by hand: `dotnet run -c Release --project bench/Quorlin.Bench -- MODE [frames]`.</summary>
 internal static class Program
 {
-    private const string Usage = "usage: Quorlin.Bench engine [frames]";
+    private const string Usage = """
+        usage: Quorlin.Bench <mode> [frames]
+          engine [frames]   moved colliders, a falling body, behaviours and labels, headless (5000 frames)
+          track [frames]    the track at top speed, headless (10000 frames)
+        """;
 
     private static int Main(string[] args)
     {
-        if (args.Length == 0)
-        {
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
-        int frames = args.Length > 1 && int.TryParse(args[1], out int f) && f > 0 ? f : 0;
-        switch (args[0])
+        string mode = args.Length > 0 ? args[0] : "";
+        var rest = args.Length > 1 ? args[1..] : [];
+        switch (mode)
         {
             case "engine":
-                return EngineBenchmark.Run(frames > 0 ? frames : 5000);
+                return EngineBenchmark.Run(rest.Length > 0 && int.TryParse(rest[0], out int f) && f > 0 ? f : 5000);
+            case "track":
+                return TrackBenchmark.Run(rest);
             default:
-                Console.Error.WriteLine($"unknown benchmark '{args[0]}'\n{Usage}");
+                Console.Error.WriteLine(Usage);
                 return 2;
         }
     }
