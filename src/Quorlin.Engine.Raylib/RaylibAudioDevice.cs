@@ -1,0 +1,178 @@
+using Quorlin.Engine.Audio;
+using Quorlin.Engine.Core;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Quorlin.Engine.Raylib;
+
+/// <summary>
+/// Plays clips through raylib. Each clip is loaded once; overlapping plays of one clip use sound aliases
+/// (up to <see cref="MaxVoicesPerClip"/>, then the oldest is cut). Voice lifetimes come from a
+/// <see cref="VoiceClock"/>, so without a sound card the device plays silence yet reports voices exactly
+/// as it would with one.
+/// </summary>
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    public const int MaxVoicesPerClip = 8;
+
+    private sealed class ClipSounds
+    {
+        public readonly List<Sound> Sounds = new(2);
+        public readonly List<int> Owners = new(2);
+    }
+
+    private struct Voice
+    {
+        public ClipSounds Clip;
+        public int Slot;
+        public float Pitch;
+        public bool Loop;
+    }
+
+    private readonly VoiceClock clock = new();
+    private readonly Dictionary<AudioClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> finished = new();
+    private bool disposed;
+
+    public RaylibAudioDevice()
+    {
+        try
+        {
+            InitAudioDevice();
+            IsReady = IsAudioDeviceReady();
+        }
+        catch (DllNotFoundException)
+        {
+            IsReady = false;
+        }
+        if (!IsReady) Log.Once(LogLevel.Warn, "audio.no-device", "No sound device: the game runs silent.");
+    }
+
+    public bool IsReady { get; }
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (clip.Samples.Length == 0) return 0;
+        int id = clock.Start(clip, pitch, loop);
+        var voice = new Voice { Pitch = pitch, Loop = loop, Slot = -1 };
+        if (IsReady)
+        {
+            var sounds = Load(clip);
+            if (sounds != null)
+            {
+                int slot = Acquire(sounds, id);
+                voice.Clip = sounds;
+                voice.Slot = slot;
+                var s = sounds.Sounds[slot];
+                SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
+                SetSoundPitch(s, Math.Max(0.01f, pitch));
+                PlaySound(s);
+            }
+        }
+        voices[id] = voice;
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        clock.Stop(voice);
+        Release(voice);
+    }
+
+    public bool IsPlaying(int voice) => clock.IsPlaying(voice);
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var v) && v.Slot >= 0) SetSoundVolume(v.Clip.Sounds[v.Slot], Math.Clamp(volume, 0f, 1f));
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (!voices.TryGetValue(voice, out var v)) return;
+        clock.Repitch(voice, v.Pitch, pitch);
+        v.Pitch = pitch;
+        voices[voice] = v;
+        if (v.Slot >= 0) SetSoundPitch(v.Clip.Sounds[v.Slot], Math.Max(0.01f, pitch));
+    }
+
+    public void Update(float unscaledDeltaTime)
+    {
+        clock.Advance(unscaledDeltaTime, finished);
+        for (int i = 0; i < finished.Count; i++) Release(finished[i]);
+        if (!IsReady) return;
+        foreach (var (_, v) in voices)
+        {
+            // raylib plays a sound once; a looping voice starts it again whenever it runs out.
+            if (v.Loop && v.Slot >= 0 && !IsSoundPlaying(v.Clip.Sounds[v.Slot])) PlaySound(v.Clip.Sounds[v.Slot]);
+        }
+    }
+
+    private ClipSounds? Load(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip, out var known)) return known;
+        var wave = LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
+        if (!IsWaveValid(wave))
+        {
+            Log.Once(LogLevel.Warn, "audio.bad-clip." + clip.Name, $"Clip '{clip.Name}' could not be loaded.");
+            return null;
+        }
+        var sound = LoadSoundFromWave(wave);
+        UnloadWave(wave);
+        var entry = new ClipSounds();
+        entry.Sounds.Add(sound);
+        entry.Owners.Add(0);
+        clips[clip] = entry;
+        return entry;
+    }
+
+    /// <summary>A free sound of the clip for <paramref name="voice"/>: an idle one, a new alias, or the oldest one cut short.</summary>
+    private int Acquire(ClipSounds sounds, int voice)
+    {
+        for (int i = 0; i < sounds.Owners.Count; i++)
+        {
+            if (sounds.Owners[i] != 0) continue;
+            sounds.Owners[i] = voice;
+            return i;
+        }
+        if (sounds.Sounds.Count < MaxVoicesPerClip)
+        {
+            sounds.Sounds.Add(LoadSoundAlias(sounds.Sounds[0]));
+            sounds.Owners.Add(voice);
+            return sounds.Sounds.Count - 1;
+        }
+        int oldest = 0;
+        for (int i = 1; i < sounds.Owners.Count; i++)
+            if (sounds.Owners[i] < sounds.Owners[oldest]) oldest = i;
+        int cut = sounds.Owners[oldest];
+        clock.Stop(cut);
+        voices.Remove(cut);
+        StopSound(sounds.Sounds[oldest]);
+        sounds.Owners[oldest] = voice;
+        return oldest;
+    }
+
+    private void Release(int voice)
+    {
+        if (!voices.Remove(voice, out var v) || v.Slot < 0) return;
+        if (v.Clip.Owners[v.Slot] == voice)
+        {
+            v.Clip.Owners[v.Slot] = 0;
+            StopSound(v.Clip.Sounds[v.Slot]);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (!IsReady) return;
+        foreach (var c in clips.Values)
+        {
+            for (int i = c.Sounds.Count - 1; i >= 1; i--) UnloadSoundAlias(c.Sounds[i]);
+            UnloadSound(c.Sounds[0]);
+        }
+        clips.Clear();
+        CloseAudioDevice();
+    }
+}
