@@ -31,8 +31,7 @@ public sealed class RaylibPlatform : IPlatform
         SetWindowMinSize(240, 400);
         SetTargetFPS(options.TargetFps);
 
-        // The Skia text engine replaces this estimate once the text backend is in.
-        Text = new EstimatingTextEngine();
+        Text = options.TextEngine ?? new EstimatingTextEngine();
         renderer = new RaylibRenderer(Text);
         audio = options.Silent ? new NullAudioDevice() : new RaylibAudioDevice();
     }

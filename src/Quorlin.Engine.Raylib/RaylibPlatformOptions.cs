@@ -16,6 +16,9 @@ public sealed record RaylibPlatformOptions
 
     public bool Resizable { get; init; } = true;
 
+    /// <summary>Shapes and draws label text; an estimate that draws nothing when not given.</summary>
+    public Quorlin.Engine.Text.ITextEngine? TextEngine { get; init; }
+
     /// <summary>Opens no audio device at all (benchmarks, tests of drawing only).</summary>
     public bool Silent { get; init; }
 }

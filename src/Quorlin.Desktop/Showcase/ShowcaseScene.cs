@@ -116,7 +116,6 @@ internal static class ShowcaseScene
             label.FontSize = 20f;
             label.Color = UiStyle.Text;
             label.Alignment = lang == 6 ? TextAlignment.Right : TextAlignment.Left;
-            label.AutoSize = true;
         }
 
         var buttonObject = new GameObject("Counter", canvas.transform);
