@@ -7,18 +7,20 @@ namespace Quorlin.Engine.Raylib;
 
 /// <summary>
 /// Plays clips through raylib. Each clip is loaded once; overlapping plays of one clip use sound aliases
-/// (up to <see cref="MaxVoicesPerClip"/>, then the oldest is cut). Voice lifetimes come from a
-/// <see cref="VoiceClock"/>, so without a sound card the device plays silence yet reports voices exactly
-/// as it would with one.
+/// (up to <see cref="MaxVoicesPerClip"/>, then the oldest one-shot is cut). Voice lifetimes come from a
+/// <see cref="VoiceClock"/> and the voice limit is kept with or without a sound card, so without one the
+/// device plays silence yet reports voices exactly as it would with one.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     public const int MaxVoicesPerClip = 8;
 
+    /// <summary>The clip's sound and aliases (none without a device) and the voice holding each slot (0: free).</summary>
     private sealed class ClipSounds
     {
         public readonly List<Sound> Sounds = new(2);
         public readonly List<int> Owners = new(2);
+        public readonly List<bool> Looping = new(2);
     }
 
     private struct Voice
@@ -56,14 +58,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (clip.Samples.Length == 0) return 0;
         int id = clock.Start(clip, pitch, loop);
         var voice = new Voice { Pitch = pitch, Loop = loop, Slot = -1 };
-        if (IsReady)
+        var sounds = Load(clip);
+        if (sounds != null)
         {
-            var sounds = Load(clip);
-            if (sounds != null)
+            int slot = Acquire(sounds, id, loop);
+            voice.Clip = sounds;
+            voice.Slot = slot;
+            if (IsReady)
             {
-                int slot = Acquire(sounds, id);
-                voice.Clip = sounds;
-                voice.Slot = slot;
                 var s = sounds.Sounds[slot];
                 SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
                 SetSoundPitch(s, Math.Max(0.01f, pitch));
@@ -84,7 +86,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
-        if (voices.TryGetValue(voice, out var v) && v.Slot >= 0) SetSoundVolume(v.Clip.Sounds[v.Slot], Math.Clamp(volume, 0f, 1f));
+        if (IsReady && voices.TryGetValue(voice, out var v) && v.Slot >= 0) SetSoundVolume(v.Clip.Sounds[v.Slot], Math.Clamp(volume, 0f, 1f));
     }
 
     public void SetPitch(int voice, float pitch)
@@ -93,7 +95,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         clock.Repitch(voice, v.Pitch, pitch);
         v.Pitch = pitch;
         voices[voice] = v;
-        if (v.Slot >= 0) SetSoundPitch(v.Clip.Sounds[v.Slot], Math.Max(0.01f, pitch));
+        if (IsReady && v.Slot >= 0) SetSoundPitch(v.Clip.Sounds[v.Slot], Math.Max(0.01f, pitch));
     }
 
     public void Update(float unscaledDeltaTime)
@@ -111,6 +113,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private ClipSounds? Load(AudioClip clip)
     {
         if (clips.TryGetValue(clip, out var known)) return known;
+        var entry = new ClipSounds();
+        if (!IsReady)
+        {
+            clips[clip] = entry;
+            return entry;
+        }
         var wave = LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
         if (!IsWaveValid(wave))
         {
@@ -119,36 +127,48 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         var sound = LoadSoundFromWave(wave);
         UnloadWave(wave);
-        var entry = new ClipSounds();
         entry.Sounds.Add(sound);
         entry.Owners.Add(0);
+        entry.Looping.Add(false);
         clips[clip] = entry;
         return entry;
     }
 
-    /// <summary>A free sound of the clip for <paramref name="voice"/>: an idle one, a new alias, or the oldest one cut short.</summary>
-    private int Acquire(ClipSounds sounds, int voice)
+    /// <summary>
+    /// A slot of the clip for <paramref name="voice"/>: an idle one, a new alias, or else the oldest one-shot
+    /// cut short (a loop is cut only when every slot loops). Voice ids grow, so the smallest is the oldest.
+    /// </summary>
+    private int Acquire(ClipSounds sounds, int voice, bool loop)
     {
         for (int i = 0; i < sounds.Owners.Count; i++)
         {
             if (sounds.Owners[i] != 0) continue;
             sounds.Owners[i] = voice;
+            sounds.Looping[i] = loop;
             return i;
         }
-        if (sounds.Sounds.Count < MaxVoicesPerClip)
+        if (sounds.Owners.Count < MaxVoicesPerClip)
         {
-            sounds.Sounds.Add(LoadSoundAlias(sounds.Sounds[0]));
+            if (IsReady) sounds.Sounds.Add(LoadSoundAlias(sounds.Sounds[0]));
             sounds.Owners.Add(voice);
-            return sounds.Sounds.Count - 1;
+            sounds.Looping.Add(loop);
+            return sounds.Owners.Count - 1;
         }
-        int oldest = 0;
-        for (int i = 1; i < sounds.Owners.Count; i++)
-            if (sounds.Owners[i] < sounds.Owners[oldest]) oldest = i;
+        int oldest = -1;
+        for (int pass = 0; pass < 2 && oldest < 0; pass++)
+        {
+            for (int i = 0; i < sounds.Owners.Count; i++)
+            {
+                if (pass == 0 && sounds.Looping[i]) continue;
+                if (oldest < 0 || sounds.Owners[i] < sounds.Owners[oldest]) oldest = i;
+            }
+        }
         int cut = sounds.Owners[oldest];
         clock.Stop(cut);
         voices.Remove(cut);
-        StopSound(sounds.Sounds[oldest]);
+        if (IsReady) StopSound(sounds.Sounds[oldest]);
         sounds.Owners[oldest] = voice;
+        sounds.Looping[oldest] = loop;
         return oldest;
     }
 
@@ -158,7 +178,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (v.Clip.Owners[v.Slot] == voice)
         {
             v.Clip.Owners[v.Slot] = 0;
-            StopSound(v.Clip.Sounds[v.Slot]);
+            if (IsReady) StopSound(v.Clip.Sounds[v.Slot]);
         }
     }
 
@@ -169,6 +189,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!IsReady) return;
         foreach (var c in clips.Values)
         {
+            if (c.Sounds.Count == 0) continue;
             for (int i = c.Sounds.Count - 1; i >= 1; i--) UnloadSoundAlias(c.Sounds[i]);
             UnloadSound(c.Sounds[0]);
         }

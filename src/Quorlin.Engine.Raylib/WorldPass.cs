@@ -16,6 +16,9 @@ internal sealed unsafe class WorldPass : IDisposable
 {
     private const int BatchIdleFrames = 300;
 
+    // Meshes stay on the GPU through long stretches off screen (a pooled prop waiting for its next turn).
+    private const int MeshIdleFrames = 1800;
+
     private readonly WorldShader single = new(instanced: false);
     private readonly WorldShader instanced = new(instanced: true);
     private readonly GpuMeshCache meshes = new();
@@ -57,7 +60,7 @@ internal sealed unsafe class WorldPass : IDisposable
 
         if (frame % 120 == 0)
         {
-            meshes.Evict(frame, BatchIdleFrames);
+            meshes.Evict(frame, MeshIdleFrames);
             foreach (var (key, b) in batches)
                 if (frame - b.LastFrame > BatchIdleFrames) batches.Remove(key);
         }
