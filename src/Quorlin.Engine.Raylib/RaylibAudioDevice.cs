@@ -119,7 +119,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             clips[clip] = entry;
             return entry;
         }
-        var wave = LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
+        var wave = LoadWaveFromMemory(".wav", clip.ToWav16());
         if (!IsWaveValid(wave))
         {
             Log.Once(LogLevel.Warn, "audio.bad-clip." + clip.Name, $"Clip '{clip.Name}' could not be loaded.");

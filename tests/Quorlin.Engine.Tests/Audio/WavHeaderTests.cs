@@ -1,16 +1,15 @@
 using System.Buffers.Binary;
 using Quorlin.Engine.Audio;
-using Quorlin.Engine.Raylib;
 
-namespace Quorlin.Engine.Tests.Rendering;
+namespace Quorlin.Engine.Tests.Audio;
 
-public sealed class WavEncoderTests
+public sealed class WavHeaderTests
 {
     [Fact]
     public void Clips_become_16_bit_pcm_with_a_correct_header_and_clamped_samples()
     {
         var clip = new AudioClip("tone", [0f, 0.5f, -0.5f, 1.5f, -2f, float.NaN], sampleRate: 22050, channels: 2);
-        var wav = WavEncoder.Encode(clip);
+        var wav = clip.ToWav16();
         var s = wav.AsSpan();
         Assert.Equal("RIFF"u8.ToArray(), s[..4].ToArray());
         Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(s[4..]));
