@@ -50,7 +50,11 @@ public static class ItemContentCheck
             var points = new List<Vector3>();
             BlockItemBuilder.CoinPoints(p, anchor, spacing, points);
             foreach (var c in points)
-                if (MathF.Abs(c.Z) > half) problems.Add(FormattableString.Invariant($"{where}: a coin at z {c.Z:0.##} lies outside the block."));
+            {
+                if (MathF.Abs(c.Z) <= half) continue;
+                problems.Add(FormattableString.Invariant($"{where}: a coin at z {c.Z:0.##} lies outside the block."));
+                break;
+            }
         }
         else if (MathF.Abs(BlockItemBuilder.Origin(p, anchor).Z) > half)
         {

@@ -23,6 +23,9 @@ public static class ItemFactory
     public static readonly Vector3 CoinTrigger = new(1.2f, 1.2f, 1.2f);
     public static readonly Vector3 ItemTrigger = new(1.6f, 1.8f, 1.6f);
 
+    /// <summary>Gates and tunnel ends span every lane and a jump's height: the hero cannot pass them unnoticed.</summary>
+    public static readonly Vector3 MarkTrigger = new(16f, 10f, 1f);
+
     public static ItemInformation Create(TypeItems kind, Transform parent, Vector3 localPosition, string? name = null)
     {
         var go = new GameObject(name ?? kind.ToString(), parent);
@@ -41,7 +44,7 @@ public static class ItemFactory
 
         var trigger = go.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = kind == TypeItems.coin ? CoinTrigger : ItemTrigger;
+        trigger.Size = kind == TypeItems.coin ? CoinTrigger : ItemModels.HasLook(kind) ? ItemTrigger : MarkTrigger;
         // Trampolines and bonus roads are met at the feet: the box reaches down to the running surface.
         if (kind is TypeItems.trampoline or TypeItems.roadBonus) trigger.Center = new Vector3(0f, -0.3f, 0f);
         return info;
