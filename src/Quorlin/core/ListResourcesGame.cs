@@ -1,6 +1,7 @@
 using Quorlin.Engine.Audio;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
+using Quorlin.Meta;
 
 namespace Quorlin.Core;
 
@@ -9,13 +10,15 @@ namespace Quorlin.Core;
 /// so after the saved data was loaded), it hands them to the registry.
 /// </summary>
 /// <remarks>
-/// The language icons and the two font lists go to the text table, and the mission and challenge definitions
-/// and the wait-a-moment label join this list, when the text table, the label and the mission types are in.
+/// The language icons and the two font lists go to the text table, and the wait-a-moment label joins this
+/// list, when the text table and the label are in.
 /// </remarks>
 public sealed class ListResourcesGame : Behaviour
 {
     public List<Sprite> listIconItem = [];
     public List<Sprite> listIconBonus = [];
+    public List<ListMissionsClass> listMissions = [];
+    public List<ListChallengeClass> listChallenge = [];
     public Sprite? iconHeadStart;
     public Sprite? iconScoreBooster;
     public Sprite? iconAvatarNull;
@@ -84,6 +87,8 @@ public sealed class ListResourcesGame : Behaviour
     {
         Modules.listIconItem = listIconItem;
         Modules.listIconBonus = listIconBonus;
+        Modules.listMissions = listMissions;
+        Modules.listChallenge = listChallenge;
         Modules.iconHeadStart = iconHeadStart;
         Modules.iconScoreBooster = iconScoreBooster;
         Modules.iconAvatarNull = iconAvatarNull;
