@@ -1,12 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
-using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 
 namespace Quorlin.Core;
 
 // Scene objects many classes need. Filled at start-up and by the main page's wake-up; never saved.
-// The mission and challenge definitions (listMissions, listChallenge) join the resources with their types.
+// The HUD labels and particle effects are in Modules.SceneLabels. The mission and challenge definitions
+// (listMissions, listChallenge) join the resources with their types.
 public static partial class Modules
 {
     // The six page roots.
@@ -16,12 +16,6 @@ public static partial class Modules
     public static GameObject? containShopItem;
     public static GameObject? containHighScore;
     public static GameObject? containOpenBox;
-
-    // The run's HUD labels.
-    public static Label? textCoinPlay;
-    public static Label? textScorePlay;
-    public static Label? textXPointPlay;
-    public static Label? textHighScore;
 
     /// <summary>The diagnostics overlay's label.</summary>
     public static Label? textDebug;
@@ -49,14 +43,6 @@ public static partial class Modules
     public static GameObject? mesNotEnoughKey;
     public static GameObject? bonusFirstBox;
     public static GameObject? resultOnlineBox;
-
-    // Particle effects of the run.
-    /// <summary>Speed lines during flights.</summary>
-    public static ParticleSystem? parSpeedFly;
-    /// <summary>The revive burst.</summary>
-    public static ParticleSystem? parReborn;
-    /// <summary>The hoverboard breaking on a crash.</summary>
-    public static ParticleSystem? parSkisCollider;
 
     // Equipment models worn by the hero.
     public static GameObject? itemShoeLeft;
@@ -87,10 +73,6 @@ public static partial class Modules
         containShopItem = null;
         containHighScore = null;
         containOpenBox = null;
-        textCoinPlay = null;
-        textScorePlay = null;
-        textXPointPlay = null;
-        textHighScore = null;
         textDebug = null;
         containMesItems = null;
         containButtonBuy = null;
@@ -114,9 +96,6 @@ public static partial class Modules
         mesNotEnoughKey = null;
         bonusFirstBox = null;
         resultOnlineBox = null;
-        parSpeedFly = null;
-        parReborn = null;
-        parSkisCollider = null;
         itemShoeLeft = null;
         itemShoeRight = null;
         itemMagnet = null;
