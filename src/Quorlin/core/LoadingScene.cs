@@ -23,10 +23,10 @@ public static class LoadingScene
     private const float BarInset = 3f;
 
     /// <summary>
-    /// Makes the terrain pool the loading bar waits for. The bare-block pool serves until the modelled blocks
-    /// are wired in here; whatever it returns must not be built yet (the controller starts the build).
+    /// Makes the terrain pool the loading bar waits for (tests give smaller ones). What it returns must not be
+    /// built yet: the controller starts the build.
     /// </summary>
-    public static Func<CreatePoolTerrains> createTerrainPool = FallbackTerrainPool.Create;
+    public static Func<CreatePoolTerrains> createTerrainPool = LoadingTerrainPool.Create;
 
     /// <summary>Registers this scene, and a stand-in game scene when no real one is registered.</summary>
     public static void Register()

@@ -47,12 +47,12 @@ public abstract class LoadingFixture : IDisposable
     protected LoadController Controller => Find<LoadController>()!;
 
     /// <summary>Starts the program again over the same data folder (the old host quits first).</summary>
-    protected void Launch(string language = "en-US", Func<CreatePoolTerrains>? pool = null)
+    protected void Launch(string language = "en-US", Func<CreatePoolTerrains>? pool = null, params string[] moreOptions)
     {
         Host?.Dispose();
         SceneManager.Clear();
         if (pool != null) LoadingScene.createTerrainPool = pool;
-        var options = LaunchOptions.Parse(["--lang", language, "--seed", "1234"], out string? error);
+        var options = LaunchOptions.Parse(["--lang", language, "--seed", "1234", .. moreOptions], out string? error);
         Assert.Null(error);
         Host = new GameHost(new HeadlessPlatform());
         RegisterBeforeBoot();

@@ -53,6 +53,20 @@ public sealed class LoadingLaunchTests : LoadingFixture
         Assert.Equal(Now.AddDays(-2).Day, Prefs.GetInt(SaveKeys.GetKey + "Day"));
     }
 
+    [Fact]
+    public void TheStateDumpAtQuitShowsOneMoreLaunchEachTime()
+    {
+        string dump = Path.Combine(DataDir, "state.json");
+        for (int launch = 1; launch <= 2; launch++)
+        {
+            Launch("en-US", () => SmallPool(1), "--dump-state", dump, "--frames", "30");
+            Host.Run();
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
+            Assert.Equal(launch, json.RootElement.GetProperty(nameof(Modules.totalUseGame)).GetInt32());
+            Assert.Equal(30, Quorlin.Engine.Timing.Time.frameCount);
+        }
+    }
+
     [Theory]
     [InlineData("en-US", 0)]
     [InlineData("fr-FR", 2)]

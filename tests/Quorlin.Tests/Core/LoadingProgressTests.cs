@@ -114,4 +114,37 @@ public sealed class LoadingProgressTests : LoadingFixture
         Assert.DoesNotContain(pool.listUseTerrain, s => s.listTerrain.Contains(null));
         Assert.Equal(pool.listSceneTerrain.Count, pool.listUseTerrain.Count);
     }
+
+    [Fact]
+    public void TheScreenShowsTheSkyTheTitleAndARoundedBarFillingFromTheLeft()
+    {
+        Launch(pool: () => SmallPool(10));
+        var bar = Controller.imgProgress!;
+        StepUntil(() => bar.FillAmount >= 0.3f);
+        Assert.InRange(bar.FillAmount, 0.3f, 0.9f);
+
+        var ui = UiSystem.Current;
+        var commands = ui.DrawList.AsSpan();
+        float scale = ui.ScaleFactor;
+        Assert.Equal(UiCommandKind.Sprite, commands[0].Kind);
+        Assert.Same(SkyGradient.Sprite, commands[0].Sprite);
+        Assert.Equal(new RectF(0, 0, ui.CanvasSize.X * scale, ui.CanvasSize.Y * scale), commands[0].Rect);
+
+        var track = bar.transform.Parent!.gameObject.GetComponent<Image>()!.RectTransform.GetScreenRect();
+        UiDrawCommand? fill = null;
+        bool title = false;
+        foreach (var c in commands)
+        {
+            if (c.Kind == UiCommandKind.Rect && c.Color == bar.Color) fill = c;
+            if (c.Kind == UiCommandKind.Text && c.Text.Text == "Quorlin") title = true;
+        }
+        Assert.True(title);
+        Assert.NotNull(fill);
+        // Cut to the fill, left edge fixed, ends still round.
+        float inner = track.Width - 6f * scale;
+        Assert.Equal(track.X + 3f * scale, fill.Value.Rect.X, 2);
+        Assert.Equal(inner * bar.FillAmount, fill.Value.Rect.Width, 2);
+        Assert.True(fill.Value.CornerRadius > 0f);
+        Assert.Equal(FillMethod.None, fill.Value.Fill);
+    }
 }
