@@ -51,17 +51,23 @@ internal static class Program
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
 
         using var host = new GameHost(platform) { FrameLimit = options.Frames };
-        host.Quitting += () => OnQuit(platform, options);
-
-        _ = showcase;
-        if (options.Seed is int seed) Rng.Reseed(seed);
-        ShowcaseScene.Register();
-        Engine.Scene.SceneManager.LoadNow(ShowcaseScene.Name);
+        if (showcase)
+        {
+            host.Quitting += () => OnQuit(platform, options);
+            if (options.Seed is int seed) Rng.Reseed(seed);
+            ShowcaseScene.Register();
+            Engine.Scene.SceneManager.LoadNow(ShowcaseScene.Name);
+        }
+        else
+        {
+            GameBoot.Start(host, dataDir, options);
+        }
 
         host.Run();
         return 0;
     }
 
+    /// <summary>The showcase's quit: the game's own boot saves its screenshot and state itself.</summary>
     private static void OnQuit(RaylibPlatform platform, LaunchOptions options)
     {
         if (options.ScreenshotPath != null)
