@@ -97,7 +97,7 @@ public static class MainGameCanvas
         x += width + G;
         var icon = Dot("Icon", pill.transform, iconColor, 26f);
         icon.RectTransform.Place(V(0f, 0.5f), V(9f, 0f), V(26f, 26f));
-        var value = UiKit.Text("Value", pill.transform, "0", counterTextSize, true, TextAlignment.Left);
+        var value = Caption("Value", pill.transform, "0", counterTextSize, true, TextAlignment.Left);
         float right = plus != null ? 40f : 8f;
         value.RectTransform.Stretch(42f, 0f, right, 0f);
         value.AutoSize = true;

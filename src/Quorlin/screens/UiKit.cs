@@ -36,7 +36,7 @@ public static class UiKit
         return image;
     }
 
-    public static Label Text(string name, Transform parent, string text, float size, bool title, TextAlignment alignment = TextAlignment.Center)
+    public static Label Caption(string name, Transform parent, string text, float size, bool title, TextAlignment alignment = TextAlignment.Center)
     {
         var go = new GameObject(name, parent);
         var label = go.AddComponent<Label>();
@@ -53,7 +53,7 @@ public static class UiKit
     /// <summary>A label that fills its parent, shrinking to fit long translations.</summary>
     public static Label FillText(string name, Transform parent, string text, float size, bool title)
     {
-        var label = Text(name, parent, text, size, title);
+        var label = Caption(name, parent, text, size, title);
         label.RectTransform.Stretch(6f, 2f, 6f, 2f);
         label.AutoSize = true;
         label.MinFontSize = 12f;
@@ -64,7 +64,7 @@ public static class UiKit
     /// <summary>HUD numbers: bold with a dark outline so they read over the moving world.</summary>
     public static Label HudText(string name, Transform parent, string text, float size, TextAlignment alignment)
     {
-        var label = Text(name, parent, text, size, true, alignment);
+        var label = Caption(name, parent, text, size, true, alignment);
         label.OutlineWidth = UiStyle.HudOutlineWidth;
         label.OutlineColor = UiStyle.PanelBorder;
         return label;
