@@ -52,7 +52,8 @@ public static class PageAnimations
         c.AddState(RunState, run);
         c.DefaultState = MenuState;
         c.AddAnyStateTransition(PlayState).OnTrigger(PlayTrigger);
-        c.AddAnyStateTransition(MenuState).OnTrigger(ResetTrigger);
+        // Taken even from the menu itself, so a reset never leaves its trigger waiting to undo the next play.
+        c.AddAnyStateTransition(MenuState).OnTrigger(ResetTrigger).AllowTransitionToSelf();
         c.Freeze();
         return c;
     }

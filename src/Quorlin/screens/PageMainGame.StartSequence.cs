@@ -16,7 +16,12 @@ public sealed partial class PageMainGame
         if (pageAnimator != null && pageAnimator.IsInState(PageAnimations.PlayState)) return;
         if (playAudio) Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
         Modules.PlayAudioClipFree(Modules.audioPoStart, false);
-        if (pageAnimator != null) pageAnimator.SetTrigger(PageAnimations.PlayTrigger);
+        if (pageAnimator != null)
+        {
+            // A reset asked for in this same frame (the auto start) must not undo the play.
+            pageAnimator.ResetTrigger(PageAnimations.ResetTrigger);
+            pageAnimator.SetTrigger(PageAnimations.PlayTrigger);
+        }
         else StartMainGame();
         rateBox?.SetActive(false);
         containUIMenu?.SetActive(false);

@@ -198,6 +198,7 @@ public sealed partial class PageMainGame : Behaviour
         if (pageAnimator != null)
         {
             pageAnimator.Enabled = true;
+            pageAnimator.ResetTrigger(PageAnimations.PlayTrigger);
             pageAnimator.SetTrigger(PageAnimations.ResetTrigger);
         }
 
