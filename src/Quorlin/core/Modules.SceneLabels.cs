@@ -3,14 +3,12 @@ using Quorlin.Engine.UI;
 
 namespace Quorlin.Core;
 
-// The run HUD's labels and the particle effects the main page hands over at wake-up. Never saved.
+// The run HUD's coin and multiplier labels (the score labels sit with the track's) and the particle effects the main page hands over at wake-up. Never saved.
 public static partial class Modules
 {
     public static Label? textCoinPlay;
-    public static Label? textScorePlay;
     /// <summary>The multiplier label: "x" and <see cref="xPointPlayer"/>.</summary>
     public static Label? textXPointPlay;
-    public static Label? textHighScore;
 
     public static ParticleSystem? parSpeedFly;
     /// <summary>Played on the hero at a revive.</summary>
