@@ -53,10 +53,23 @@ internal static class Program
         using var host = new GameHost(platform) { FrameLimit = options.Frames };
         host.Quitting += () => OnQuit(platform, options);
 
-        _ = showcase;
         if (options.Seed is int seed) Rng.Reseed(seed);
-        ShowcaseScene.Register();
-        Engine.Scene.SceneManager.LoadNow(ShowcaseScene.Name);
+        if (showcase)
+        {
+            ShowcaseScene.Register();
+            Engine.Scene.SceneManager.LoadNow(ShowcaseScene.Name);
+        }
+        else
+        {
+            // Until the loading scene is in: saved data from the data folder, then the game scene.
+            Engine.Storage.Prefs.Store = new Engine.Storage.SettingsStore(Path.Combine(dataDir, "settings.dat"));
+            DeviceIdentity.Current = DeviceIdentity.LoadOrCreate(dataDir);
+            LaunchCounter.CountLaunch();
+            Modules.LoadDataSave();
+            Screens.PageMainGame.autoplay = options.Autoplay;
+            Screens.GameScenes.RegisterAll();
+            Engine.Scene.SceneManager.LoadNow(Screens.MainGameScene.sceneName);
+        }
 
         host.Run();
         return 0;

@@ -16,8 +16,8 @@ public static class PageAnimations
     public const string ResetTrigger = "TriReset";
 
     /// <summary>Camera, relative to its rig, while the menu shows: a little ahead and to the side, looking back at the hero.</summary>
-    public static readonly Vector3 menuPoint = new(2.6f, 3.2f, 7.5f);
-    public static readonly Vector3 menuAngle = new(14f, 196f, 0f);
+    public static readonly Vector3 menuPoint = new(1.6f, 2.5f, 6.8f);
+    public static readonly Vector3 menuAngle = new(9f, 192f, 0f);
 
     /// <summary>Camera behind and above the hero during a run.</summary>
     public static readonly Vector3 playPoint = new(0f, 5.2f, -8.5f);

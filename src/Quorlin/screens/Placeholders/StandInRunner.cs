@@ -35,10 +35,11 @@ public sealed class StandInRunner : Behaviour, IRunHero
     public static Prefab Template(string id, Color suit) => new(id, parent =>
     {
         var go = parent == null ? new GameObject("Hero" + id) : new GameObject("Hero" + id, parent);
+        // The parts hang from one unscaled node at the feet, so a roll squashes the whole figure towards the ground.
         var figure = new GameObject("Body", go.transform);
-        AddMesh(figure, Primitives.Box(new Vector3(0.8f, 1.1f, 0.5f), suit), new Vector3(0f, 0.75f, 0f));
-        AddMesh(new GameObject("Head", figure.transform), Primitives.Sphere(0.6f, Color.Hex("#F2C9A0")), new Vector3(0f, 1.55f, 0f));
-        AddMesh(new GameObject("Cap", figure.transform), Primitives.Box(new Vector3(0.62f, 0.18f, 0.7f), Color.Hex("#E8505B")), new Vector3(0f, 1.8f, 0.08f));
+        AddMesh(new GameObject("Torso", figure.transform), Primitives.Box(new Vector3(0.8f, 1.1f, 0.5f), suit), new Vector3(0f, 0.95f, 0f));
+        AddMesh(new GameObject("Head", figure.transform), Primitives.Sphere(0.6f, Color.Hex("#F2C9A0")), new Vector3(0f, 1.78f, 0f));
+        AddMesh(new GameObject("Cap", figure.transform), Primitives.Box(new Vector3(0.62f, 0.18f, 0.7f), Color.Hex("#E8505B")), new Vector3(0f, 2.04f, 0.08f));
         AddMesh(new GameObject("LegLeft", figure.transform), Primitives.Box(new Vector3(0.3f, 0.5f, 0.3f), Color.Hex("#1E2A4A")), new Vector3(-0.2f, 0.2f, 0f));
         AddMesh(new GameObject("LegRight", figure.transform), Primitives.Box(new Vector3(0.3f, 0.5f, 0.3f), Color.Hex("#1E2A4A")), new Vector3(0.2f, 0.2f, 0f));
         go.AddComponent<StandInRunner>();
