@@ -75,4 +75,6 @@ public sealed class AudioClip
         }
         return wav;
     }
+
+    public override string ToString() => Name;
 }

@@ -2,16 +2,23 @@ namespace Quorlin.Engine.Core;
 
 /// <summary>
 /// The engine's one log. Messages below <see cref="MinimumLevel"/> are dropped before formatting reaches the sink,
-/// so callers on hot paths should still guard expensive messages themselves.
+/// so callers on hot paths should still guard expensive messages themselves. The host points <see cref="Sink"/>
+/// at stderr plus the log file; tests point it at a list to check what was reported.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
+    private static Action<LogLevel, string> _sink = WriteToStderr;
 
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
 
-    public static Action<LogLevel, string> Sink { get; set; } = WriteToStderr;
+    /// <summary>Receives every line at or above <see cref="MinimumLevel"/>. Null restores stderr.</summary>
+    public static Action<LogLevel, string> Sink
+    {
+        get => _sink;
+        set => _sink = value ?? WriteToStderr;
+    }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -34,7 +41,7 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
-        Sink(level, message);
+        _sink(level, message);
     }
 
     /// <summary>Forgets which once-only messages were written (tests start from a clean slate).</summary>

@@ -1,0 +1,52 @@
+using Quorlin.Engine.Core;
+
+namespace Quorlin.Core;
+
+/// <summary>
+/// Values an installation may set from outside instead of having them written into the program.
+/// Each reads an environment variable once and falls back to the shipped value.
+/// </summary>
+public static class GameSettings
+{
+    /// <summary>Environment variable holding the store's fallback cipher key.</summary>
+    public const string storeKeyVariable = "QUORLIN_STORE_KEY";
+
+    /// <summary>
+    /// The shipped fallback key: used only until start-up replaces it with the device identifier's prefix, or
+    /// for good when no identifier is known. Six characters of the store's alphabet.
+    /// </summary>
+    public const string defaultStoreKey = "q7Rz;k";
+
+    /// <summary>Environment variable holding the score service's address.</summary>
+    public const string scoreServiceVariable = "QUORLIN_SCORE_SERVICE";
+
+    public const string defaultScoreServiceHost = "http://127.0.0.1:5080";
+
+    private static string? storeKey;
+
+    /// <summary>The store's fallback cipher key; a configured key outside the store's alphabet is refused.</summary>
+    public static string StoreKey => storeKey ??= ReadStoreKey();
+
+    /// <summary>Where the score service lives; the command line may replace it.</summary>
+    public static string scoreServiceHost = ReadScoreServiceHost();
+
+    private static string ReadStoreKey()
+    {
+        string? configured = Environment.GetEnvironmentVariable(storeKeyVariable);
+        if (string.IsNullOrEmpty(configured))
+            return defaultStoreKey;
+        if (!SaveLoadData.IsInAlphabet(configured))
+        {
+            // The key itself is a secret: say that it was refused, never what it was.
+            Log.Warn($"{storeKeyVariable} holds characters the store cannot use; the shipped key stands.");
+            return defaultStoreKey;
+        }
+        return configured;
+    }
+
+    private static string ReadScoreServiceHost()
+    {
+        string? configured = Environment.GetEnvironmentVariable(scoreServiceVariable);
+        return string.IsNullOrWhiteSpace(configured) ? defaultScoreServiceHost : configured.TrimEnd('/');
+    }
+}

@@ -1,0 +1,145 @@
+using System.Text.Json;
+
+namespace Quorlin.Core;
+
+/// <summary>
+/// Writes the registry's saved values and the current run's state as one JSON object keyed by the field names,
+/// so a save can be checked without a debugger (the desktop program's --dump-state writes it at quit).
+/// </summary>
+public static class StateDump
+{
+    public static void Write(string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        string temporary = path + ".tmp";
+        using (var stream = File.Create(temporary))
+        {
+            WriteTo(stream);
+        }
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>The same object written to a stream (UTF-8; numbers in invariant form, as JSON has them).</summary>
+    public static void WriteTo(Stream stream)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        WriteProgress(json);
+        WriteSettings(json);
+        WriteTrack(json);
+        WriteRunState(json);
+        json.WriteEndObject();
+    }
+
+    private static void WriteProgress(Utf8JsonWriter json)
+    {
+        json.WriteNumber(nameof(Modules.versionCode), Modules.versionCode);
+        json.WriteNumber(nameof(Modules.totalCoin), Modules.totalCoin);
+        json.WriteNumber(nameof(Modules.totalKey), Modules.totalKey);
+        json.WriteNumber(nameof(Modules.totalScore), Modules.totalScore);
+        json.WriteNumber(nameof(Modules.totalSkis), Modules.totalSkis);
+        json.WriteNumber(nameof(Modules.totalHeadStart), Modules.totalHeadStart);
+        json.WriteNumber(nameof(Modules.totalScoreBooster), Modules.totalScoreBooster);
+        json.WriteString(nameof(Modules.codeHeroUse), Modules.codeHeroUse);
+        json.WriteString(nameof(Modules.codeSkisUse), Modules.codeSkisUse);
+        WriteList(json, nameof(Modules.listHeroUnlock), Modules.listHeroUnlock);
+        WriteList(json, nameof(Modules.listSkisUnlock), Modules.listSkisUnlock);
+        json.WriteNumber(nameof(Modules.levelUpgradePower), Modules.levelUpgradePower);
+        json.WriteNumber(nameof(Modules.levelUpgradeMagnet), Modules.levelUpgradeMagnet);
+        json.WriteNumber(nameof(Modules.levelUpgradeRocket), Modules.levelUpgradeRocket);
+        json.WriteNumber(nameof(Modules.levelUpgradeXPoint), Modules.levelUpgradeXPoint);
+        json.WriteNumber(nameof(Modules.levelUpgradeCable), Modules.levelUpgradeCable);
+        json.WriteNumber(nameof(Modules.levelUpgradeSkis), Modules.levelUpgradeSkis);
+        json.WriteString(nameof(Modules.gameGuide), Modules.gameGuide);
+        json.WriteNumber(nameof(Modules.bonusFirst), Modules.bonusFirst);
+        json.WriteNumber(nameof(Modules.bonusWin), Modules.bonusWin);
+        json.WriteNumber(nameof(Modules.totalWin), Modules.totalWin);
+        json.WriteNumber(nameof(Modules.clickRate), Modules.clickRate);
+        json.WriteNumber(nameof(Modules.totalUseGame), Modules.totalUseGame);
+        json.WriteString(nameof(Modules.namePlayOnline), Modules.namePlayOnline);
+        json.WriteString(nameof(Modules.nameRoomOnline), Modules.nameRoomOnline);
+        json.WriteString(nameof(Modules.dataMissionsUse), Modules.dataMissionsUse);
+        json.WriteString(nameof(Modules.dataChallengeUse), Modules.dataChallengeUse);
+        json.WriteString(nameof(Modules.dataMissionsOld), Modules.dataMissionsOld);
+        json.WriteString(nameof(Modules.dataChallengeOld), Modules.dataChallengeOld);
+    }
+
+    private static void WriteSettings(Utf8JsonWriter json)
+    {
+        json.WriteNumber(nameof(Modules.indexLanguage), Modules.indexLanguage);
+        json.WriteNumber(nameof(Modules.autoCheckLang), Modules.autoCheckLang);
+        json.WriteNumber(nameof(Modules.volumeBackground), Modules.volumeBackground);
+        json.WriteNumber(nameof(Modules.volumeAction), Modules.volumeAction);
+        json.WriteNumber(nameof(Modules.reducedEffect), Modules.reducedEffect);
+        json.WriteNumber(nameof(Modules.skyEffect), Modules.skyEffect);
+        json.WriteNumber(nameof(Modules.valueSensitivity), Modules.valueSensitivity);
+        json.WriteNumber(nameof(Modules.countryEnemy), Modules.countryEnemy);
+        json.WriteNumber(nameof(Modules.curvedWorld), Modules.curvedWorld);
+    }
+
+    private static void WriteTrack(Utf8JsonWriter json)
+    {
+        json.WriteNumber(nameof(Modules.indexTypeTerrain), Modules.indexTypeTerrain);
+        json.WriteNumber(nameof(Modules.indexRunTerrain), Modules.indexRunTerrain);
+        json.WriteNumber(nameof(Modules.pointRunTerrain), Modules.pointRunTerrain);
+        json.WriteNumber(nameof(Modules.pointHeroTerrain), Modules.pointHeroTerrain);
+        json.WriteString(nameof(Modules.listCodeTerrain), Modules.listCodeTerrain);
+    }
+
+    private static void WriteRunState(Utf8JsonWriter json)
+    {
+        json.WriteString(nameof(Modules.statusGame), Modules.statusGame.ToString());
+        json.WriteNumber(nameof(Modules.speedGame), Modules.speedGame);
+        json.WriteNumber(nameof(Modules.coinPlayer), Modules.coinPlayer);
+        json.WriteNumber(nameof(Modules.scorePlayer), Modules.scorePlayer);
+        json.WriteNumber(nameof(Modules.xPointPlayer), Modules.xPointPlayer);
+        json.WriteNumber(nameof(Modules.numberXpoint), Modules.numberXpoint);
+        json.WriteNumber(nameof(Modules.timeSaveMe), Modules.timeSaveMe);
+        json.WriteNumber(nameof(Modules.totalMysteryBox), Modules.totalMysteryBox);
+        json.WriteNumber(nameof(Modules.totalScoreNow), Modules.totalScoreNow);
+        json.WriteBoolean(nameof(Modules.showScorePlay), Modules.showScorePlay);
+        json.WriteBoolean(nameof(Modules.autoTapPlay), Modules.autoTapPlay);
+        json.WriteBoolean(nameof(Modules.useSkis), Modules.useSkis);
+        json.WriteBoolean(nameof(Modules.usePower), Modules.usePower);
+        json.WriteBoolean(nameof(Modules.useMagnet), Modules.useMagnet);
+        json.WriteBoolean(nameof(Modules.useRocket), Modules.useRocket);
+        json.WriteBoolean(nameof(Modules.useJumper), Modules.useJumper);
+        json.WriteBoolean(nameof(Modules.useXPoint), Modules.useXPoint);
+        json.WriteBoolean(nameof(Modules.useCable), Modules.useCable);
+        json.WriteBoolean(nameof(Modules.useBonus), Modules.useBonus);
+        json.WriteBoolean(nameof(Modules.allowUseHoverbike), Modules.allowUseHoverbike);
+        json.WriteBoolean(nameof(Modules.startBonusRoad), Modules.startBonusRoad);
+        json.WriteNumber(nameof(Modules.distanceEnemy), Modules.distanceEnemy);
+        json.WriteBoolean(nameof(Modules.runAffterDownBonus), Modules.runAffterDownBonus);
+        json.WriteBoolean(nameof(Modules.runGameOverEffect), Modules.runGameOverEffect);
+        json.WriteBoolean(nameof(Modules.getPointFirst), Modules.getPointFirst);
+        json.WriteBoolean(nameof(Modules.startViewOnline), Modules.startViewOnline);
+        json.WriteNumber(nameof(Modules.winNow), Modules.winNow);
+        json.WriteNumber(nameof(Modules.loseNow), Modules.loseNow);
+        json.WriteNumber(nameof(Modules.failNow), Modules.failNow);
+        json.WriteBoolean(nameof(Modules.checkHighScore), Modules.checkHighScore);
+        json.WriteNumber(nameof(Modules.stepGuide), Modules.stepGuide);
+        json.WriteNumber(nameof(Modules.pitchCoin), Modules.pitchCoin);
+        json.WriteNumber(nameof(Modules.oldTime), Modules.oldTime);
+        json.WriteNumber(nameof(Modules.oldTimePlayCoin), Modules.oldTimePlayCoin);
+        json.WriteNumber(nameof(Modules.runTimeShowInterstitial), Modules.runTimeShowInterstitial);
+        json.WriteString(nameof(Modules.shopPagePlacement), Modules.shopPagePlacement.ToString());
+        json.WriteString(nameof(Modules.nextPageOpenBox), Modules.nextPageOpenBox);
+        json.WriteString(nameof(Modules.itemBonusViewAds), Modules.itemBonusViewAds);
+        json.WriteNumber(nameof(Modules.oldTypeMessage), Modules.oldTypeMessage);
+        json.WriteNumber(nameof(Modules.moreSpeedAni), Modules.moreSpeedAni);
+        json.WriteString(nameof(Modules.fbName), Modules.fbName);
+        json.WriteBoolean(nameof(Modules.newMissions), Modules.newMissions);
+        json.WriteBoolean(nameof(Modules.newChallenge), Modules.newChallenge);
+    }
+
+    private static void WriteList(Utf8JsonWriter json, string name, List<string> entries)
+    {
+        json.WriteStartArray(name);
+        foreach (string entry in entries)
+            json.WriteStringValue(entry);
+        json.WriteEndArray();
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace Quorlin.Core;
+
+/// <summary>
+/// The device's language as the game sees it: the operating system's interface culture, unless the desktop
+/// program was told another one (--lang) to try the game in a language without changing the machine.
+/// </summary>
+public static class SystemLanguage
+{
+    // The text table's short codes that are not culture names, by the language they stand for.
+    private static readonly Dictionary<string, string> ShortCodeLanguages = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["EN"] = "en", ["RU"] = "ru", ["FR"] = "fr", ["DE"] = "de", ["ES"] = "es", ["PT"] = "pt",
+        ["SA"] = "ar", ["JP"] = "ja", ["KR"] = "ko", ["CN"] = "zh", ["VN"] = "vi",
+    };
+
+    /// <summary>
+    /// A language to use instead of the system's: a culture name ("fr", "pt-BR") or one of the game's own
+    /// short codes ("JP", "SA"). Null or empty means the system's.
+    /// </summary>
+    public static string? Override { get; set; }
+
+    /// <summary>The ISO 639-1 name of the language in use, e.g. "fr"; "iv" when nothing is known.</summary>
+    public static string IsoLanguage
+    {
+        get
+        {
+            string? chosen = Override;
+            if (string.IsNullOrWhiteSpace(chosen))
+                return CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+            if (ShortCodeLanguages.TryGetValue(chosen, out var language))
+                return language;
+            try
+            {
+                return CultureInfo.GetCultureInfo(chosen).TwoLetterISOLanguageName;
+            }
+            catch (CultureNotFoundException)
+            {
+                return CultureInfo.InvariantCulture.TwoLetterISOLanguageName;
+            }
+        }
+    }
+
+    /// <summary>The country code of the language in use, as the language choice and the score service use it.</summary>
+    public static string CountryCode => LanguageCountryCodes.ToCountryCode(IsoLanguage);
+}
