@@ -1,0 +1,74 @@
+using System.Numerics;
+using Quorlin.Engine.Mathematics;
+
+namespace Quorlin.Engine.Rendering;
+
+/// <summary>
+/// Triangles in CPU memory: positions, normals, vertex colours, optional texture coordinates and
+/// indices (three per triangle). Backends upload a mesh once and again whenever <see cref="Version"/>
+/// changes, so replace the data with <see cref="SetData"/> rather than editing the arrays in place.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name = "")
+    {
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    public Vector3[] Vertices { get; private set; } = [];
+
+    public Vector3[] Normals { get; private set; } = [];
+
+    public Color[] Colors { get; private set; } = [];
+
+    public Vector2[] Uvs { get; private set; } = [];
+
+    public int[] Indices { get; private set; } = [];
+
+    public int VertexCount => Vertices.Length;
+
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Box around every vertex in the mesh's own space.</summary>
+    public BoundingBox Bounds { get; private set; } = BoundingBox.Empty;
+
+    public int Version { get; private set; }
+
+    /// <summary>Replaces the whole mesh; <paramref name="uvs"/> may be empty (then zeros are used).</summary>
+    public void SetData(Vector3[] vertices, Vector3[] normals, Color[] colors, Vector2[] uvs, int[] indices)
+    {
+        int n = vertices.Length;
+        if (normals.Length != n) throw new ArgumentException("One normal per vertex is needed.", nameof(normals));
+        if (colors.Length != n) throw new ArgumentException("One colour per vertex is needed.", nameof(colors));
+        if (uvs.Length != 0 && uvs.Length != n) throw new ArgumentException("Texture coordinates must match the vertices.", nameof(uvs));
+        if (indices.Length % 3 != 0) throw new ArgumentException("Indices come in threes.", nameof(indices));
+        foreach (int i in indices)
+            if ((uint)i >= (uint)n) throw new ArgumentException($"Index {i} is outside the {n} vertices.", nameof(indices));
+
+        Vertices = vertices;
+        Normals = normals;
+        Colors = colors;
+        Uvs = uvs.Length == n ? uvs : new Vector2[n];
+        Indices = indices;
+        RecalculateBounds();
+        Version++;
+    }
+
+    /// <summary>Call after changing the arrays in place so the bounds and the uploaded copy follow.</summary>
+    public void MarkChanged()
+    {
+        RecalculateBounds();
+        Version++;
+    }
+
+    private void RecalculateBounds()
+    {
+        var b = BoundingBox.Empty;
+        foreach (var v in Vertices) b = b.Encapsulate(v);
+        Bounds = b;
+    }
+
+    public override string ToString() => Name;
+}

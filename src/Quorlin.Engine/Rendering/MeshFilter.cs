@@ -1,0 +1,9 @@
+using Quorlin.Engine.Scene;
+
+namespace Quorlin.Engine.Rendering;
+
+/// <summary>Holds the mesh a <see cref="MeshRenderer"/> on the same object draws.</summary>
+public sealed class MeshFilter : Component
+{
+    public Mesh? Mesh { get; set; }
+}
