@@ -68,7 +68,7 @@ public sealed class MessageSaveMe : Behaviour
         if (textKey != null) textKey.Text = SavedValueFormat.Whole(KeyPrice());
 
         if (iconCooldown != null) iconCooldown.FillAmount = 1f;
-        totalTime = PhysicsSteps.FromSeconds(timeCooldown);
+        totalTime = Modules.SecondsToTimePerFrame(timeCooldown);
         tunTime = 0;
         mesShow = true;
         clickReborn = false;
@@ -82,7 +82,7 @@ public sealed class MessageSaveMe : Behaviour
     }
 
     /// <summary>The price of the next key revive: 1, 2, 4, … within a run.</summary>
-    public static int KeyPrice() => 1 << Math.Clamp(Modules.timeSaveMe, 0, 30);
+    public static int KeyPrice() => Modules.RebornPrice();
 
     public void ButtonSaveMeClick()
     {

@@ -93,6 +93,30 @@ public sealed class SaveMeBoxTests : MessagesFixture
     }
 
     [Fact]
+    public void With_the_game_s_own_run_operations_three_revives_cost_one_two_and_four_keys()
+    {
+        Modules.totalKey = 7;
+        var box = SaveMeBoxBuilder.Build(Canvas.transform, RegistryRunLifecycle.Instance);
+        for (int i = 0; i < 3; i++)
+        {
+            Modules.statusGame = StatusGame.over;
+            box.Open();
+            box.ButtonSaveMeClick();
+            Assert.Equal(StatusGame.play, Modules.statusGame);
+            Seconds(0.5f);
+            Assert.False(box.gameObject.ActiveSelf);
+        }
+        Assert.Equal((0, 3), (Modules.totalKey, Modules.timeSaveMe));
+
+        Modules.statusGame = StatusGame.over;
+        box.Open();
+        Assert.Equal("8", box.textKey!.Text);
+        box.ButtonSaveMeClick();
+        Assert.Equal(StatusGame.over, Modules.statusGame);
+        Assert.True(box.gameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_second_tap_while_the_box_closes_does_not_pay_again()
     {
         Modules.totalKey = 10;
