@@ -60,6 +60,8 @@ internal static class Program
         }
         else
         {
+            Screens.PageMainGame.autoplay = options.Autoplay;
+            Screens.GameScenes.RegisterAll();
             GameBoot.Start(host, dataDir, options);
         }
 
