@@ -1,1 +1,27 @@
-namespace Quorlin.Bench; internal static class Program { private static int Main(string[] args) => 0; }
+namespace Quorlin.Bench;
+
+/// <summary>Benchmarks run by hand: `dotnet run -c Release --project bench/Quorlin.Bench -- MODE [frames]`.</summary>
+internal static class Program
+{
+    private const string Usage = """
+        usage: Quorlin.Bench <mode> [frames]
+          engine [frames]   moved colliders, a falling body, behaviours and labels, headless (5000 frames)
+          track [frames]    the track at top speed, headless (10000 frames)
+        """;
+
+    private static int Main(string[] args)
+    {
+        string mode = args.Length > 0 ? args[0] : "";
+        var rest = args.Length > 1 ? args[1..] : [];
+        switch (mode)
+        {
+            case "engine":
+                return EngineBenchmark.Run(rest.Length > 0 && int.TryParse(rest[0], out int f) && f > 0 ? f : 5000);
+            case "track":
+                return TrackBenchmark.Run(rest);
+            default:
+                Console.Error.WriteLine(Usage);
+                return 2;
+        }
+    }
+}

@@ -1,2 +1,2 @@
-// Engine statics (time, input, the current world, Log, Prefs) are process-wide, so tests run one at a time.
+// Engine state (time, input, the current world) is process-wide, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

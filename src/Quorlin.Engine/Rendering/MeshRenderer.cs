@@ -9,13 +9,13 @@ namespace Quorlin.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    private static readonly Material DefaultMaterial = new(Mathematics.Color.White, "Default");
     private MeshFilter? filter;
     private RenderRegistry? registry;
 
     public bool Enabled { get; set; } = true;
 
-    public Material Material { get; set; } = DefaultMaterial;
+    /// <summary>Its own white material until one is assigned, so changing it never recolours other objects.</summary>
+    public Material Material { get; set; } = new(Mathematics.Color.White, "Default");
 
     internal int RegistryIndex { get; set; } = -1;
 

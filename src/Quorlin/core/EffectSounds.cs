@@ -61,10 +61,16 @@ internal static class EffectSounds
         (Noise(0.08f, 1200f, 0f, new Envelope(0.001f, 0.04f, 0.2f, 0.03f)), 0f, 0.5f));
 
     /// <summary>A crash: a heavy thud under a long rumbling burst of noise.</summary>
-    public static AudioClip ColliderDie() => Clip("ColliderDie", 1.0f,
-        (Thud(0.4f, 110f, 40f), 0f, 1f),
-        (Noise(0.9f, 2500f, 0f, new Envelope(0.002f, 0.25f, 0.35f, 0.5f)), 0f, 0.8f),
-        (Noise(0.3f, 7000f, 2500f, new Envelope(0.001f, 0.08f, 0.2f, 0.15f)), 0.02f, 0.35f));
+    public static AudioClip ColliderDie()
+    {
+        // Filtered twice so the rumble is dark; only the first instant of the impact is bright.
+        float[] rumble = Noise(0.9f, 900f, 0f, new Envelope(0.002f, 0.25f, 0.35f, 0.5f));
+        Filter.LowPass(rumble, 900f);
+        return Clip("ColliderDie", 1.0f,
+            (Thud(0.4f, 110f, 40f), 0f, 1f),
+            (rumble, 0f, 1.6f),
+            (Noise(0.12f, 6000f, 2000f, new Envelope(0.001f, 0.05f, 0.2f, 0.06f)), 0f, 0.3f));
+    }
 
     /// <summary>A cheerful rising three-note figure.</summary>
     public static AudioClip Surprise() => Clip("Surprise", 0.55f, (Arpeggio(Bell, 0.1f, "G5", "C6", "E6", "G6"), 0f, 1f));

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quorlin.Core;
 
 /// <summary>
@@ -11,6 +13,7 @@ public static class LocalClock
     private static Func<DateTime> source = SystemNow;
 
     /// <summary>Where "now" comes from. Null puts the system clock back.</summary>
+    [AllowNull]
     public static Func<DateTime> Source
     {
         get => source;

@@ -23,6 +23,7 @@ public static partial class Modules
         InitialiseOnline();
         InitialiseResources();
         InitialiseSceneReferences();
+        InitialiseSceneLabels();
         InitialiseWorkingLists();
     }
 
@@ -38,6 +39,7 @@ public static partial class Modules
         InitialiseOnline();
         InitialiseResources();
         InitialiseSceneReferences();
+        InitialiseSceneLabels();
         InitialiseWorkingLists();
     }
 }

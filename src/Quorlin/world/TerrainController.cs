@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Core;
@@ -49,12 +50,6 @@ public sealed class TerrainController : Behaviour
 
     // Seams to pieces that come with other parts of the game; each stays quiet while unset.
 
-    /// <summary>Receives the score label's text when the shown number changes (the HUD's score label).</summary>
-    public Action<string>? setScoreLabel;
-
-    /// <summary>The rival marker panel's image and texts.</summary>
-    public IRivalMarkerView? rivalMarkerView;
-
     /// <summary>Height of the ground under the hero, from the hero's downward ray casts; 0 without a hero.</summary>
     public Func<float>? groundNearHero;
 
@@ -71,6 +66,9 @@ public sealed class TerrainController : Behaviour
     private string? scoreText;
     private bool started;
     private int skipDepth;
+    private GameObject? markerPanel;
+    private Image? markerAvatar;
+    private Label? markerName;
 
     /// <summary>The score label's text: the run's score rounded and padded to seven digits.</summary>
     public string textScorePlay => scoreText ??= new string(scoreChars, 0, scoreCharCount);
@@ -437,7 +435,8 @@ public sealed class TerrainController : Behaviour
         scoreShown = shown;
         scoreCharCount = ScoreLabelFormat.Format(shown, scoreChars);
         scoreText = null;
-        setScoreLabel?.Invoke(textScorePlay);
+        // The label re-renders only when its text changes, which is when the whole number does.
+        if (Modules.textScorePlay != null) Modules.textScorePlay.Text = textScorePlay;
     }
 
     private void KnockBack()
@@ -457,28 +456,25 @@ public sealed class TerrainController : Behaviour
 
     private void StepRivalMarker()
     {
-        var view = rivalMarkerView;
+        FindMarkerParts();
         if (Modules.fbHighScore.Count == 0)
         {
             // No rivals: the target is the player's own best score.
             if (Modules.scorePlayer >= Modules.totalScoreNow)
             {
-                CreateEffectAvatar(view?.Avatar, AllLanguages.playHighScore[Modules.indexLanguage]);
+                CreateEffectAvatar(markerAvatar?.Sprite, AllLanguages.playHighScore[Modules.indexLanguage]);
                 Modules.panelHighScoreNow!.SetActive(false);
                 return;
             }
         }
         else if (Modules.scorePlayer >= Modules.totalScoreNow)
         {
-            CreateEffectAvatar(view?.Avatar, view?.RivalName ?? "");
+            CreateEffectAvatar(markerAvatar?.Sprite, markerName?.Text ?? "");
             int n = Modules.fbHighScore.Count;
             if (n > 1)
             {
-                if (view != null)
-                {
-                    view.Avatar = Modules.iconAvatarNull;
-                    view.RivalName = Modules.fbNameEnemy[n - 2].ToUpperInvariant();
-                }
+                if (markerAvatar != null) markerAvatar.Sprite = Modules.iconAvatarNull;
+                if (markerName != null) markerName.Text = Modules.fbNameEnemy[n - 2].ToUpperInvariant();
                 StartCoroutine(LoadImage(Modules.fbAvatarEnemy[n - 2]));
                 Modules.totalScoreNow = Modules.fbHighScore[n - 2];
             }
@@ -491,7 +487,25 @@ public sealed class TerrainController : Behaviour
             Modules.fbHighScore.RemoveAt(n - 1);
             return;
         }
-        view?.ShowPointsToGo(Mathf.RoundToInt(Modules.totalScoreNow - Modules.scorePlayer));
+        int toGo = Mathf.RoundToInt(Modules.totalScoreNow - Modules.scorePlayer);
+        if (Modules.textHighScore != null && toGo != shownToGo)
+        {
+            shownToGo = toGo;
+            Modules.textHighScore.Text = toGo.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private int shownToGo = int.MinValue;
+
+    /// <summary>The marker panel's "Avatar" image and "TextHighScore" label, looked up again only when the panel changes.</summary>
+    private void FindMarkerParts()
+    {
+        var panel = Modules.panelHighScoreNow;
+        if (panel == markerPanel) return;
+        markerPanel = panel;
+        markerAvatar = panel?.transform.Find("Avatar")?.gameObject.GetComponent<Image>();
+        markerName = panel?.transform.Find("TextHighScore")?.gameObject.GetComponent<Label>();
+        shownToGo = int.MinValue;
     }
 
     /// <summary>Shows the passing effect for a target just overtaken; calls closer than 0.2 s apart are dropped.</summary>
@@ -502,7 +516,10 @@ public sealed class TerrainController : Behaviour
         if (effectAvatar == null) return;
         var effect = Instantiate(effectAvatar, Vector3.Zero, Quaternion.Identity);
         if (containEffectAvatar != null) effect.transform.SetParent(containEffectAvatar.transform, worldPositionStays: false);
-        rivalMarkerView?.FillPassingEffect(effect, newSprite, newName);
+        var image = effect.transform.Find("Avatar")?.gameObject.GetComponent<Image>();
+        if (image != null) image.Sprite = newSprite;
+        var label = effect.transform.Find("TextHighScore")?.gameObject.GetComponent<Label>();
+        if (label != null) label.Text = newName;
         StartCoroutine(DestroyAfter(effect, 1f));
     }
 
@@ -521,8 +538,10 @@ public sealed class TerrainController : Behaviour
         while (!download.IsDone) yield return new WaitForSeconds(Modules.requestTime);
         if (!download.Succeeded || url == "Null") yield break;
         var texture = decodePicture?.Invoke(download.Bytes);
-        if (texture == null || rivalMarkerView == null) yield break;
+        if (texture == null) yield break;
+        FindMarkerParts();
+        if (markerAvatar == null) yield break;
         var region = new RectF(0, 0, Math.Min(texture.Width, 128), Math.Min(texture.Height, 128));
-        rivalMarkerView.Avatar = new Sprite(texture, region);
+        markerAvatar.Sprite = new Sprite(texture, region);
     }
 }

@@ -88,7 +88,9 @@ public sealed class BodyTests : HostFixture
         rb.gameObject.AddComponent<BoxCollider>();
         rb.Sleep();
         PhysicsScene.World.FixedStep(Step);
-        Box("appearing", rb.transform.Position - new Vector3(0f, 0.9f, 0f), Vector3.One);
+        var appearing = new GameObject("appearing");
+        appearing.transform.Position = rb.transform.Position - new Vector3(0f, 0.9f, 0f);
+        appearing.AddComponent<BoxCollider>();
         PhysicsScene.World.FixedStep(Step);
         Assert.False(rb.IsSleeping, "a collider appearing under a sleeping body wakes it");
     }

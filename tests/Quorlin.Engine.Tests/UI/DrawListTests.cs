@@ -73,7 +73,7 @@ public sealed class DrawListTests : UiFixture
         timer.FillMethod = FillMethod.Radial360;
         timer.FillAmount = 0.6f;
         var sprite = ImageBox("sprite", canvas, 300, 100, 50, 50);
-        sprite.Sprite = new Sprite(new Rendering.Texture2D(4, 4));
+        sprite.Sprite = new Sprite(new global::Quorlin.Engine.Rendering.Texture2D(4, 4));
         sprite.FillMethod = FillMethod.Horizontal;
         sprite.FillAmount = 0.5f;
         var empty = ImageBox("empty", canvas, 0, 0, 50, 50);

@@ -1,5 +1,6 @@
 using Quorlin.Core;
 using Quorlin.Engine.Scene;
+using Quorlin.Engine.UI;
 
 namespace Quorlin.Tests.World;
 
@@ -144,8 +145,8 @@ public sealed class TerrainRunTests : TrackFixture
     {
         BuildWithBonusRoad();
         Track.ResetTerrain();
-        string? label = null;
-        Track.setScoreLabel = text => label = text;
+        var label = new GameObject("TextScorePlay").AddComponent<Label>();
+        Modules.textScorePlay = label;
         Modules.statusGame = StatusGame.play;
         Modules.speedGame = 0f;
         Modules.scorePlayer = score;
@@ -153,7 +154,7 @@ public sealed class TerrainRunTests : TrackFixture
         Host.Step(1);
 
         Assert.Equal(expected, Track.textScorePlay);
-        Assert.Equal(expected, label);
+        Assert.Equal(expected, label.Text);
     }
 
     [Fact]
@@ -220,5 +221,43 @@ public sealed class TerrainRunTests : TrackFixture
         Host.Step(1);
         Assert.Empty(Modules.fbHighScore);
         Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void PassingTheOwnBestShowsTheHighScoreTextInThePassingEffect()
+    {
+        BuildWithBonusRoad();
+        Track.ResetTerrain();
+        var effects = new GameObject("Effects");
+        Track.containEffectAvatar = effects;
+        Track.effectAvatar = new Prefab("EffectAvatar", parent =>
+        {
+            var root = new GameObject("EffectAvatar");
+            new GameObject("Avatar", root.transform).AddComponent<Image>();
+            new GameObject("TextHighScore", root.transform).AddComponent<Label>();
+            return root;
+        });
+        var panel = new GameObject("HighScoreNow");
+        Modules.panelHighScoreNow = panel;
+        var toGo = new GameObject("TextHighScore").AddComponent<Label>();
+        Modules.textHighScore = toGo;
+        Modules.indexLanguage = 2;
+        Modules.totalScoreNow = 200f;
+        Modules.statusGame = StatusGame.play;
+        Modules.speedGame = 0f;
+        Host.Step(30);
+
+        Modules.scorePlayer = 120.4f;
+        Host.Step(1);
+        Assert.Equal("80", toGo.Text);
+        Modules.scorePlayer = 200f;
+        Host.Step(1);
+
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1, effects.transform.ChildCount);
+        var text = effects.transform.GetChild(0).Find("TextHighScore")!.gameObject.GetComponent<Label>()!;
+        Assert.Equal("MEILLEUR SCORE", text.Text);
+        Host.Step(70);
+        Assert.Equal(0, effects.transform.ChildCount);
     }
 }

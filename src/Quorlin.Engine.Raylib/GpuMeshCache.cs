@@ -1,0 +1,109 @@
+using Quorlin.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Quorlin.Engine.Raylib;
+
+/// <summary>
+/// GPU copies of engine meshes: uploaded on first draw and again when the mesh's version changes,
+/// dropped after a while unused (destroyed props, unloaded scenes).
+/// </summary>
+internal sealed unsafe class GpuMeshCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public RlMesh Gpu;
+        public int Version;
+        public int LastFrame;
+    }
+
+    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => entries.Count;
+
+    /// <summary>The uploaded mesh; false for a mesh without triangles.</summary>
+    public bool TryGet(Mesh mesh, int frame, out RlMesh gpu)
+    {
+        if (!entries.TryGetValue(mesh, out var e))
+        {
+            if (mesh.TriangleCount == 0)
+            {
+                gpu = default;
+                return false;
+            }
+            e = new Entry { Gpu = Upload(mesh), Version = mesh.Version };
+            entries[mesh] = e;
+        }
+        else if (e.Version != mesh.Version)
+        {
+            UnloadMesh(e.Gpu);
+            e.Gpu = mesh.TriangleCount == 0 ? default : Upload(mesh);
+            e.Version = mesh.Version;
+        }
+        e.LastFrame = frame;
+        gpu = e.Gpu;
+        return mesh.TriangleCount > 0;
+    }
+
+    /// <summary>Unloads meshes not drawn for <paramref name="idleFrames"/> frames.</summary>
+    public void Evict(int frame, int idleFrames)
+    {
+        foreach (var (mesh, e) in entries)
+        {
+            if (frame - e.LastFrame <= idleFrames) continue;
+            if (e.Gpu.VaoId != 0) UnloadMesh(e.Gpu);
+            entries.Remove(mesh);
+        }
+    }
+
+    private static RlMesh Upload(Mesh mesh)
+    {
+        // raylib indexes with 16 bits; bigger meshes go up as plain triangle lists.
+        bool indexed = mesh.VertexCount <= ushort.MaxValue;
+        var src = mesh.Vertices;
+        var normals = mesh.Normals;
+        var colors = mesh.Colors;
+        var uvs = mesh.Uvs;
+        var idx = mesh.Indices;
+        int n = indexed ? src.Length : idx.Length;
+        var m = new RlMesh(n, idx.Length / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocTexCoords();
+        if (indexed) m.AllocIndices();
+        for (int i = 0; i < n; i++)
+        {
+            int s = indexed ? i : idx[i];
+            var p = src[s];
+            var nn = normals[s];
+            var c = colors[s];
+            var uv = uvs[s];
+            m.Vertices[i * 3] = p.X;
+            m.Vertices[i * 3 + 1] = p.Y;
+            m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = nn.X;
+            m.Normals[i * 3 + 1] = nn.Y;
+            m.Normals[i * 3 + 2] = nn.Z;
+            m.Colors[i * 4] = c.R8;
+            m.Colors[i * 4 + 1] = c.G8;
+            m.Colors[i * 4 + 2] = c.B8;
+            m.Colors[i * 4 + 3] = c.A8;
+            m.TexCoords[i * 2] = uv.X;
+            m.TexCoords[i * 2 + 1] = uv.Y;
+        }
+        if (indexed)
+        {
+            for (int i = 0; i < idx.Length; i++) m.Indices[i] = (ushort)idx[i];
+        }
+        UploadMesh(ref m, false);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values)
+            if (e.Gpu.VaoId != 0) UnloadMesh(e.Gpu);
+        entries.Clear();
+    }
+}

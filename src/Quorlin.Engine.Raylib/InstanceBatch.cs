@@ -1,0 +1,38 @@
+using System.Numerics;
+using Quorlin.Engine.Rendering;
+
+namespace Quorlin.Engine.Raylib;
+
+/// <summary>What renderers must share to be drawn in one call.</summary>
+internal readonly record struct BatchKey(Mesh Mesh, Mathematics.Color Color, bool Unlit, Rendering.Texture2D? Texture);
+
+/// <summary>This frame's transforms of every visible renderer with the same key, ready for instanced drawing.</summary>
+internal sealed class InstanceBatch
+{
+    public InstanceBatch(BatchKey key)
+    {
+        Key = key;
+    }
+
+    public BatchKey Key { get; }
+
+    /// <summary>Column-vector (raylib) world matrices.</summary>
+    public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[8];
+
+    public int Count { get; set; }
+
+    public int LastFrame { get; set; } = -1;
+
+    public bool Transparent => Key.Color.A < 0.999f;
+
+    public void Add(in Matrix4x4 raylibMatrix)
+    {
+        if (Count == Transforms.Length)
+        {
+            var bigger = new Matrix4x4[Transforms.Length * 2];
+            Array.Copy(Transforms, bigger, Count);
+            Transforms = bigger;
+        }
+        Transforms[Count++] = raylibMatrix;
+    }
+}

@@ -1,0 +1,199 @@
+using Quorlin.Engine.Audio;
+using Quorlin.Engine.Core;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Quorlin.Engine.Raylib;
+
+/// <summary>
+/// Plays clips through raylib. Each clip is loaded once; overlapping plays of one clip use sound aliases
+/// (up to <see cref="MaxVoicesPerClip"/>, then the oldest one-shot is cut). Voice lifetimes come from a
+/// <see cref="VoiceClock"/> and the voice limit is kept with or without a sound card, so without one the
+/// device plays silence yet reports voices exactly as it would with one.
+/// </summary>
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    public const int MaxVoicesPerClip = 8;
+
+    /// <summary>The clip's sound and aliases (none without a device) and the voice holding each slot (0: free).</summary>
+    private sealed class ClipSounds
+    {
+        public readonly List<Sound> Sounds = new(2);
+        public readonly List<int> Owners = new(2);
+        public readonly List<bool> Looping = new(2);
+    }
+
+    private struct Voice
+    {
+        public ClipSounds Clip;
+        public int Slot;
+        public float Pitch;
+        public bool Loop;
+    }
+
+    private readonly VoiceClock clock = new();
+    private readonly Dictionary<AudioClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> finished = new();
+    private bool disposed;
+
+    public RaylibAudioDevice()
+    {
+        try
+        {
+            InitAudioDevice();
+            IsReady = IsAudioDeviceReady();
+        }
+        catch (DllNotFoundException)
+        {
+            IsReady = false;
+        }
+        if (!IsReady) Log.Once(LogLevel.Warn, "audio.no-device", "No sound device: the game runs silent.");
+    }
+
+    public bool IsReady { get; }
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        if (clip.Samples.Length == 0) return 0;
+        int id = clock.Start(clip, pitch, loop);
+        var voice = new Voice { Pitch = pitch, Loop = loop, Slot = -1 };
+        var sounds = Load(clip);
+        if (sounds != null)
+        {
+            int slot = Acquire(sounds, id, loop);
+            voice.Clip = sounds;
+            voice.Slot = slot;
+            if (IsReady)
+            {
+                var s = sounds.Sounds[slot];
+                SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
+                SetSoundPitch(s, Math.Max(0.01f, pitch));
+                PlaySound(s);
+            }
+        }
+        voices[id] = voice;
+        return id;
+    }
+
+    public void Stop(int voice)
+    {
+        clock.Stop(voice);
+        Release(voice);
+    }
+
+    public bool IsPlaying(int voice) => clock.IsPlaying(voice);
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (IsReady && voices.TryGetValue(voice, out var v) && v.Slot >= 0) SetSoundVolume(v.Clip.Sounds[v.Slot], Math.Clamp(volume, 0f, 1f));
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (!voices.TryGetValue(voice, out var v)) return;
+        clock.Repitch(voice, v.Pitch, pitch);
+        v.Pitch = pitch;
+        voices[voice] = v;
+        if (IsReady && v.Slot >= 0) SetSoundPitch(v.Clip.Sounds[v.Slot], Math.Max(0.01f, pitch));
+    }
+
+    public void Update(float unscaledDeltaTime)
+    {
+        clock.Advance(unscaledDeltaTime, finished);
+        for (int i = 0; i < finished.Count; i++) Release(finished[i]);
+        if (!IsReady) return;
+        foreach (var (_, v) in voices)
+        {
+            // raylib plays a sound once; a looping voice starts it again whenever it runs out.
+            if (v.Loop && v.Slot >= 0 && !IsSoundPlaying(v.Clip.Sounds[v.Slot])) PlaySound(v.Clip.Sounds[v.Slot]);
+        }
+    }
+
+    private ClipSounds? Load(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip, out var known)) return known;
+        var entry = new ClipSounds();
+        if (!IsReady)
+        {
+            clips[clip] = entry;
+            return entry;
+        }
+        var wave = LoadWaveFromMemory(".wav", clip.ToWav16());
+        if (!IsWaveValid(wave))
+        {
+            Log.Once(LogLevel.Warn, "audio.bad-clip." + clip.Name, $"Clip '{clip.Name}' could not be loaded.");
+            return null;
+        }
+        var sound = LoadSoundFromWave(wave);
+        UnloadWave(wave);
+        entry.Sounds.Add(sound);
+        entry.Owners.Add(0);
+        entry.Looping.Add(false);
+        clips[clip] = entry;
+        return entry;
+    }
+
+    /// <summary>
+    /// A slot of the clip for <paramref name="voice"/>: an idle one, a new alias, or else the oldest one-shot
+    /// cut short (a loop is cut only when every slot loops). Voice ids grow, so the smallest is the oldest.
+    /// </summary>
+    private int Acquire(ClipSounds sounds, int voice, bool loop)
+    {
+        for (int i = 0; i < sounds.Owners.Count; i++)
+        {
+            if (sounds.Owners[i] != 0) continue;
+            sounds.Owners[i] = voice;
+            sounds.Looping[i] = loop;
+            return i;
+        }
+        if (sounds.Owners.Count < MaxVoicesPerClip)
+        {
+            if (IsReady) sounds.Sounds.Add(LoadSoundAlias(sounds.Sounds[0]));
+            sounds.Owners.Add(voice);
+            sounds.Looping.Add(loop);
+            return sounds.Owners.Count - 1;
+        }
+        int oldest = -1;
+        for (int pass = 0; pass < 2 && oldest < 0; pass++)
+        {
+            for (int i = 0; i < sounds.Owners.Count; i++)
+            {
+                if (pass == 0 && sounds.Looping[i]) continue;
+                if (oldest < 0 || sounds.Owners[i] < sounds.Owners[oldest]) oldest = i;
+            }
+        }
+        int cut = sounds.Owners[oldest];
+        clock.Stop(cut);
+        voices.Remove(cut);
+        if (IsReady) StopSound(sounds.Sounds[oldest]);
+        sounds.Owners[oldest] = voice;
+        sounds.Looping[oldest] = loop;
+        return oldest;
+    }
+
+    private void Release(int voice)
+    {
+        if (!voices.Remove(voice, out var v) || v.Slot < 0) return;
+        if (v.Clip.Owners[v.Slot] == voice)
+        {
+            v.Clip.Owners[v.Slot] = 0;
+            if (IsReady) StopSound(v.Clip.Sounds[v.Slot]);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (!IsReady) return;
+        foreach (var c in clips.Values)
+        {
+            if (c.Sounds.Count == 0) continue;
+            for (int i = c.Sounds.Count - 1; i >= 1; i--) UnloadSoundAlias(c.Sounds[i]);
+            UnloadSound(c.Sounds[0]);
+        }
+        clips.Clear();
+        CloseAudioDevice();
+    }
+}

@@ -1,0 +1,70 @@
+using Quorlin.Engine.Audio;
+using Quorlin.Engine.Hosting;
+using Quorlin.Engine.Input;
+using Quorlin.Engine.Text;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Quorlin.Engine.Raylib;
+
+/// <summary>
+/// The desktop: a raylib window (portrait, resizable, F11 for borderless fullscreen), its renderer,
+/// keyboard, mouse and gamepad input, and sound. Escape is the game's back key, never "close the window".
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    private readonly RaylibRenderer renderer;
+    private readonly IAudioDevice audio;
+    private bool disposed;
+
+    public RaylibPlatform(RaylibPlatformOptions? options = null)
+    {
+        options ??= new RaylibPlatformOptions();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(240, 400);
+        SetTargetFPS(options.TargetFps);
+
+        Text = options.TextEngine ?? new EstimatingTextEngine();
+        renderer = new RaylibRenderer(Text);
+        audio = options.Silent ? new NullAudioDevice() : new RaylibAudioDevice();
+    }
+
+    public string Name => "raylib";
+
+    public IInputSource Input { get; } = new RaylibInput();
+
+    public IRenderer Renderer => renderer;
+
+    /// <summary>The concrete renderer, to plug in the UI draw list and read frame statistics.</summary>
+    public RaylibRenderer RaylibRenderer => renderer;
+
+    public IAudioDevice Audio => audio;
+
+    public ITextEngine Text { get; }
+
+    public bool QuitRequested => WindowShouldClose();
+
+    public float BeginFrame()
+    {
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        return GetFrameTime();
+    }
+
+    public void EndFrame() => renderer.Present();
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        (audio as IDisposable)?.Dispose();
+        renderer.Dispose();
+        CloseWindow();
+    }
+}

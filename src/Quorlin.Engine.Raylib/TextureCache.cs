@@ -1,0 +1,96 @@
+using Quorlin.Engine.Text;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineTexture = Quorlin.Engine.Rendering.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Quorlin.Engine.Raylib;
+
+/// <summary>
+/// GPU textures for engine pictures and label images, keyed by the object itself. Pictures upload again
+/// when their version changes; label images never change (the text engine makes a new one for new text),
+/// so a label's texture lives as long as the label keeps asking for the same image.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public RlTexture Gpu;
+        public int Version;
+        public int LastFrame;
+        public bool Smooth = true;
+    }
+
+    private readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => entries.Count;
+
+    public RlTexture Get(EngineTexture texture, int frame)
+    {
+        if (!entries.TryGetValue(texture, out var e))
+        {
+            e = new Entry { Gpu = Upload(texture.Rgba, texture.Width, texture.Height, texture.Smooth), Version = texture.Version, Smooth = texture.Smooth };
+            entries[texture] = e;
+        }
+        else if (e.Version != texture.Version)
+        {
+            if (e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
+            {
+                fixed (byte* p = texture.Rgba) UpdateTexture(e.Gpu, p);
+            }
+            else
+            {
+                UnloadTexture(e.Gpu);
+                e.Gpu = Upload(texture.Rgba, texture.Width, texture.Height, texture.Smooth);
+            }
+            e.Version = texture.Version;
+        }
+        if (e.Smooth != texture.Smooth)
+        {
+            SetTextureFilter(e.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            e.Smooth = texture.Smooth;
+        }
+        e.LastFrame = frame;
+        return e.Gpu;
+    }
+
+    public RlTexture Get(TextImage image, int frame)
+    {
+        if (!entries.TryGetValue(image, out var e))
+        {
+            e = new Entry { Gpu = Upload(image.Rgba, image.Width, image.Height, smooth: true) };
+            entries[image] = e;
+        }
+        e.LastFrame = frame;
+        return e.Gpu;
+    }
+
+    /// <summary>Unloads textures unused for <paramref name="idleFrames"/> frames.</summary>
+    public void Evict(int frame, int idleFrames)
+    {
+        foreach (var (key, e) in entries)
+        {
+            if (frame - e.LastFrame <= idleFrames) continue;
+            UnloadTexture(e.Gpu);
+            entries.Remove(key);
+        }
+    }
+
+    private static RlTexture Upload(byte[] rgba, int width, int height, bool smooth)
+    {
+        fixed (byte* p = rgba)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = LoadTextureFromImage(image);
+            SetTextureFilter(tex, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            SetTextureWrap(tex, TextureWrap.Clamp);
+            return tex;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) UnloadTexture(e.Gpu);
+        entries.Clear();
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Quorlin.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Quorlin.Engine.Raylib;
+
+/// <summary>One compiled variant of the world shader (single draws or instanced) and its uniform locations.</summary>
+internal sealed unsafe class WorldShader : IDisposable
+{
+    private readonly int viewProj, cameraPos, bendOrigin, bendForward, bendRight, bendParams;
+    private readonly int sunDir, sunColor, ambientColor, unlit, fogRange, fogColor;
+
+    public WorldShader(bool instanced)
+    {
+        Shader = LoadShaderFromMemory(WorldShaderSource.Vertex(instanced), WorldShaderSource.Fragment);
+        if (!IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile.");
+        if (instanced)
+        {
+            // raylib feeds per-instance matrices to the attribute at the model-matrix slot.
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
+        viewProj = GetShaderLocation(Shader, "viewProj");
+        cameraPos = GetShaderLocation(Shader, "cameraPos");
+        bendOrigin = GetShaderLocation(Shader, "bendOrigin");
+        bendForward = GetShaderLocation(Shader, "bendForward");
+        bendRight = GetShaderLocation(Shader, "bendRight");
+        bendParams = GetShaderLocation(Shader, "bendParams");
+        sunDir = GetShaderLocation(Shader, "sunDir");
+        sunColor = GetShaderLocation(Shader, "sunColor");
+        ambientColor = GetShaderLocation(Shader, "ambientColor");
+        unlit = GetShaderLocation(Shader, "unlit");
+        fogRange = GetShaderLocation(Shader, "fogRange");
+        fogColor = GetShaderLocation(Shader, "fogColor");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Per-frame values shared by every draw: camera, bend, light and fog.</summary>
+    public void SetFrame(in Matrix4x4 viewProjection, Vector3 camera, in HorizonBend bend, RenderSettings settings)
+    {
+        // raylib matrices are column-vector; ours are row-vector, so they go in transposed.
+        SetShaderValueMatrix(Shader, viewProj, Matrix4x4.Transpose(viewProjection));
+        SetVec3(cameraPos, camera);
+        SetVec3(bendOrigin, bend.Origin);
+        SetVec3(bendForward, bend.Forward);
+        SetVec3(bendRight, bend.Right);
+        SetShaderValue(Shader, bendParams, new Vector4(bend.BendX, bend.BendY, bend.BiasX, bend.BiasY), ShaderUniformDataType.Vec4);
+        SetVec3(sunDir, settings.SunDirection);
+        var sun = settings.SunColor * settings.SunIntensity;
+        SetVec3(sunColor, new Vector3(sun.R, sun.G, sun.B));
+        var ambient = settings.AmbientColor * settings.AmbientIntensity;
+        SetVec3(ambientColor, new Vector3(ambient.R, ambient.G, ambient.B));
+        var fog = settings.FogEnabled ? new Vector2(settings.FogStartDistance, settings.FogEndDistance) : Vector2.Zero;
+        SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
+        var fc = settings.FogColor;
+        SetVec3(fogColor, new Vector3(fc.R, fc.G, fc.B));
+    }
+
+    public void SetUnlit(bool value) => SetShaderValue(Shader, unlit, value ? 1f : 0f, ShaderUniformDataType.Float);
+
+    private void SetVec3(int location, Vector3 value) => SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => UnloadShader(Shader);
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Quorlin.Engine.Mathematics;
+using Quorlin.Engine.Physics;
+using Quorlin.Engine.Rendering;
+using Quorlin.Engine.Scene;
+using Quorlin.World.Content;
+
+namespace Quorlin.World.Blocks;
+
+/// <summary>
+/// Makes the pool's templates from content: each builds a block root with its <see cref="TerrainInformation"/>,
+/// the three shared meshes, its colliders on the terrain layer, the empty containers that barriers, coins and
+/// items will join, and a named empty anchor for each place the layout keeps for them.
+/// </summary>
+public static class TerrainBlockFactory
+{
+    public const string TerrainLayerName = "QRL-Terrain";
+
+    /// <summary>Where the terrain layer goes when start-up has not named it yet.</summary>
+    public const int TerrainLayerFallback = 8;
+
+    // Vertex colours carry the look; one white material lets every block of a template draw as one batch.
+    private static readonly Material SharedMaterial = new(Color.White, "Terrain");
+
+    public static int TerrainLayer
+    {
+        get
+        {
+            int layer = Layers.NameToLayer(TerrainLayerName);
+            if (layer >= 0) return layer;
+            Layers.Define(TerrainLayerFallback, TerrainLayerName);
+            return TerrainLayerFallback;
+        }
+    }
+
+    public static TerrainTemplate CreateTemplate(BlockTemplateData data, TrackSceneData scene)
+    {
+        BlockModel? model = null;
+        var prefab = new Prefab(data.code, parent => Build(data, model ??= BlockModelBuilder.Build(data, scene), parent));
+        return new TerrainTemplate(data.code, prefab);
+    }
+
+    public static GameObject Build(BlockTemplateData data, BlockModel model, Transform? parent)
+    {
+        var root = parent == null ? new GameObject(data.code) : new GameObject(data.code, parent);
+        var info = root.AddComponent<TerrainInformation>();
+        info.codeTerrain = data.code;
+        info.lengthTerrain = data.length;
+        info.listTerrainRan = data.alternatives == null ? null : new List<string>(data.alternatives);
+        info.percentRan = data.percentRan;
+        info.supportMenu = data.supportMenu;
+
+        AddMesh(root, "Track", model.Track);
+        AddMesh(root, "Scenery", model.Scenery);
+        info.objectTwoSide = AddMesh(root, "TwoSide", model.Decoration);
+
+        int layer = TerrainLayer;
+        var colliders = new GameObject("Colliders", root.transform) { Layer = layer };
+        foreach (var c in model.Colliders)
+        {
+            var go = new GameObject(c.Name, colliders.transform) { Layer = layer };
+            go.transform.LocalPosition = c.Center;
+            if (c.PitchDegrees != 0f) go.transform.LocalRotation = Mathf.Euler(c.PitchDegrees, 0f, 0f);
+            go.AddComponent<BoxCollider>().Size = c.Size;
+        }
+
+        info.containDisplays = new GameObject("Displays", root.transform);
+        info.containInsteads = new GameObject("Insteads", root.transform);
+        info.coinDisplays = new GameObject("CoinDisplays", root.transform);
+        info.coinInsteads = new GameObject("CoinInsteads", root.transform);
+
+        var slots = new GameObject("Slots", root.transform);
+        foreach (var a in data.anchors)
+        {
+            var slot = new GameObject(a.name, slots.transform);
+            slot.transform.LocalPosition = new Vector3(a.lane * BlockModelBuilder.LaneWidth, a.y, a.z);
+            slot.Tag = a.kind;
+        }
+        return root;
+    }
+
+    private static GameObject AddMesh(GameObject root, string name, Mesh mesh)
+    {
+        var go = new GameObject(name, root.transform);
+        if (mesh.VertexCount == 0) return go;
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        go.AddComponent<MeshRenderer>().Material = SharedMaterial;
+        return go;
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Quorlin.Engine.Mathematics;
+using Quorlin.Engine.Rendering;
+using Quorlin.Engine.Scene;
+
+namespace Quorlin.Engine.Tests.Rendering;
+
+public sealed class ParticleSystemTests : HostFixture
+{
+    private static ParticleSystem Make(bool playOnAwake = false)
+    {
+        var go = new GameObject("fx");
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = playOnAwake;
+        ps.EmissionRate = 0f;
+        ps.StartLifetime = new FloatRange(0.5f);
+        return ps;
+    }
+
+    [Fact]
+    public void A_burst_lives_its_lifetime_then_the_system_stops_playing()
+    {
+        var ps = Make();
+        ps.Bursts.Add(new ParticleBurst(0f, 12));
+        ps.Play();
+        Assert.True(ps.IsPlaying);
+
+        // Particles are born at the end of the step that reaches their burst.
+        ps.Simulate(0.1f);
+        Assert.Equal(12, ps.ParticleCount);
+        ps.Simulate(0.45f);
+        Assert.Equal(12, ps.ParticleCount);
+        ps.Simulate(0.1f);
+        Assert.Equal(0, ps.ParticleCount);
+        ps.Simulate(0.5f);
+        Assert.False(ps.IsEmitting);
+        Assert.False(ps.IsPlaying);
+    }
+
+    [Fact]
+    public void The_frame_system_runs_systems_that_play_on_awake_and_forgets_hidden_ones()
+    {
+        var ps = Make(playOnAwake: true);
+        ps.Bursts.Add(new ParticleBurst(0f, 5));
+        Host.Step();
+        Assert.Equal(5, ps.ParticleCount);
+
+        ps.gameObject.SetActive(false);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.Empty(Host.World.GetSystem<ParticleSimulation>().Systems);
+
+        ps.gameObject.SetActive(true);
+        Host.Step();
+        Assert.Equal(5, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void The_pool_never_grows_and_steady_running_allocates_nothing()
+    {
+        var ps = Make();
+        ps.MaxParticles = 20;
+        ps.Looping = true;
+        ps.Duration = 0.25f;
+        ps.EmissionRate = 400f;
+        ps.StartLifetime = new FloatRange(0.2f, 0.6f);
+        ps.Bursts.Add(new ParticleBurst(0.1f, 50));
+        ps.EndColor = Color.Clear;
+        ps.GravityModifier = 1f;
+        ps.Play();
+        ps.Emit(100);
+        Assert.Equal(20, ps.ParticleCount);
+        for (int i = 0; i < 30; i++) ps.Simulate(1f / 60f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++)
+        {
+            ps.Simulate(1f / 60f);
+            Assert.True(ps.ParticleCount <= 20);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(20, ps.MaxParticles);
+    }
+
+    [Fact]
+    public void Rate_and_looping_bursts_emit_the_expected_counts()
+    {
+        var ps = Make();
+        ps.StartLifetime = new FloatRange(100f);
+        ps.MaxParticles = 1000;
+        ps.EmissionRate = 30f;
+        ps.Play();
+        for (int i = 0; i < 60; i++) ps.Simulate(1f / 60f);
+        Assert.InRange(ps.ParticleCount, 29, 30);
+
+        var loop = Make();
+        loop.StartLifetime = new FloatRange(100f);
+        loop.MaxParticles = 1000;
+        loop.Looping = true;
+        loop.Duration = 0.5f;
+        loop.Bursts.Add(new ParticleBurst(0f, 3));
+        loop.Bursts.Add(new ParticleBurst(0.25f, 2));
+        loop.Play();
+        // Two seconds in big steps: four cycles, each firing both bursts once.
+        for (int i = 0; i < 10; i++) loop.Simulate(0.2f);
+        Assert.Equal(4 * 5, loop.ParticleCount);
+        Assert.True(loop.IsEmitting);
+
+        loop.Stop();
+        loop.Simulate(0.2f);
+        Assert.Equal(20, loop.ParticleCount);
+        Assert.True(loop.IsPlaying);
+        loop.Stop(clear: true);
+        Assert.False(loop.IsPlaying);
+    }
+
+    [Fact]
+    public void Particles_fly_out_fall_and_fade_and_grow_over_their_life()
+    {
+        var ps = Make();
+        ps.transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        ps.StartSpeed = new FloatRange(4f);
+        ps.StartLifetime = new FloatRange(1f);
+        ps.ConeAngle = 0f;
+        ps.GravityModifier = 1f;
+        ps.StartSize = new FloatRange(0.2f);
+        ps.EndSizeFactor = 3f;
+        ps.StartColor = Color.White;
+        ps.EndColor = Color.White.WithAlpha(0f);
+        ps.Emit(1);
+        ps.Simulate(0.5f);
+
+        var p = ps.Particles[0];
+        Assert.Equal(2f, p.Position.Z, 3);
+        Assert.True(p.Position.Y < 10f);
+        Assert.Equal(-9.81f * 0.5f, p.Velocity.Y, 3);
+        Assert.Equal(0.4f, ps.SizeOf(p), 4);
+        Assert.Equal(0.5f, ps.ColorOf(p).A, 4);
+    }
+
+    [Fact]
+    public void Local_particles_keep_gravity_pointing_down_in_the_world()
+    {
+        var ps = Make();
+        ps.WorldSpace = false;
+        ps.StartSpeed = new FloatRange(0f);
+        ps.StartLifetime = new FloatRange(10f);
+        ps.GravityModifier = 1f;
+        ps.transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        ps.Emit(1);
+        ps.Simulate(1f);
+        var world = ps.transform.TransformPoint(ps.Particles[0].Position) - ps.transform.Position;
+        Assert.True(world.Y < -5f);
+        Assert.Equal(0f, world.X, 3);
+    }
+}
