@@ -1,13 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using Quorlin.Engine.Scene;
+using Quorlin.Engine.UI;
 using Quorlin.Meta;
 
 namespace Quorlin.Core;
 
 // Scene objects many classes need. Filled at start-up and by the main page's wake-up; never saved.
-// The HUD labels (textCoinPlay, textScorePlay, textXPointPlay, textHighScore), the diagnostics label
-// (textDebug) and the particle effects (parSpeedFly, parReborn, parSkisCollider) join this file with the label
-// and particle types.
+// The HUD labels and particle effects are in Modules.SceneLabels.
 public static partial class Modules
 {
     // The six page roots.
@@ -17,6 +16,9 @@ public static partial class Modules
     public static GameObject? containShopItem;
     public static GameObject? containHighScore;
     public static GameObject? containOpenBox;
+
+    /// <summary>The diagnostics overlay's label.</summary>
+    public static Label? textDebug;
 
     // Panels and message boxes of the run and the menu.
     public static GameObject? containMesItems;
@@ -75,6 +77,7 @@ public static partial class Modules
         containShopItem = null;
         containHighScore = null;
         containOpenBox = null;
+        textDebug = null;
         containMesItems = null;
         containButtonBuy = null;
         containEffectAddPoint = null;

@@ -84,3 +84,24 @@ public sealed class MissionSelectionTests : MissionFixture
 
     private static string IdOf(string record) => record.Split(';')[0];
 }
+
+public sealed class MissionStartUpTests : MissionFixture
+{
+    [Fact]
+    public void After_the_install_the_run_reset_reads_todays_goals()
+    {
+        Modules.LoadDataSave();
+        var resources = new Engine.Scene.GameObject("Resources").AddComponent<ListResourcesGame>();
+        MissionStartUp.Install(resources, MissionContentLoader.LoadDefault());
+        resources.HandOver();
+        Modules.totalItemMissions = 0;
+
+        Modules.ResetGame();
+
+        Assert.NotEqual("", Modules.dataMissionsUse);
+        Assert.True(Modules.totalItemMissions > 0);
+        Assert.NotEmpty(Modules.listTextRequire);
+        Assert.Equal(8, Modules.listMissions.Count);
+        RunHooks.Clear();
+    }
+}
