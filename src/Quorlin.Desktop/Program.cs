@@ -15,7 +15,8 @@ internal static class Program
     private static int Main(string[] args)
     {
         bool showcase = args.Contains("--showcase");
-        var options = LaunchOptions.Parse(args.Where(a => a != "--showcase").ToArray(), out string? error);
+        bool runnerPreview = args.Contains("--runner-preview");
+        var options = LaunchOptions.Parse(args.Where(a => a != "--showcase" && a != "--runner-preview").ToArray(), out string? error);
         if (error != null)
         {
             Console.Error.WriteLine(error);
@@ -25,6 +26,7 @@ internal static class Program
         {
             Console.WriteLine(LaunchOptions.Usage);
             Console.WriteLine("  --showcase             open the engine showcase scene instead of the game (developers)");
+            Console.WriteLine("  --runner-preview       run the hero on a plain track, arrow keys to move; with --autoplay it moves by itself");
             return 0;
         }
 
@@ -35,7 +37,7 @@ internal static class Program
 
         try
         {
-            return Run(options, dataDir, showcase);
+            return Run(options, dataDir, showcase, runnerPreview);
         }
         catch (Exception ex)
         {
@@ -44,24 +46,39 @@ internal static class Program
         }
     }
 
-    private static int Run(LaunchOptions options, string dataDir, bool showcase)
+    private static int Run(LaunchOptions options, string dataDir, bool showcase, bool runnerPreview)
     {
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
 
         using var host = new GameHost(platform) { FrameLimit = options.Frames };
-        host.Quitting += () => OnQuit(platform, options);
-
-        _ = showcase;
-        if (options.Seed is int seed) Rng.Reseed(seed);
-        ShowcaseScene.Register();
-        Engine.Scene.SceneManager.LoadNow(ShowcaseScene.Name);
+        if (runnerPreview)
+        {
+            host.Quitting += () => OnQuit(platform, options);
+            if (options.Seed is int seed) Rng.Reseed(seed);
+            Quorlin.Runner.RunnerPreviewScene.Register("001", options.Autoplay);
+            Engine.Scene.SceneManager.LoadNow(Quorlin.Runner.RunnerPreviewScene.Name);
+        }
+        else if (showcase)
+        {
+            host.Quitting += () => OnQuit(platform, options);
+            if (options.Seed is int seed) Rng.Reseed(seed);
+            ShowcaseScene.Register();
+            Engine.Scene.SceneManager.LoadNow(ShowcaseScene.Name);
+        }
+        else
+        {
+            Screens.PageMainGame.autoplay = options.Autoplay;
+            Screens.GameScenes.RegisterAll();
+            GameBoot.Start(host, dataDir, options);
+        }
 
         host.Run();
         return 0;
     }
 
+    /// <summary>The showcase's quit: the game's own boot saves its screenshot and state itself.</summary>
     private static void OnQuit(RaylibPlatform platform, LaunchOptions options)
     {
         if (options.ScreenshotPath != null)

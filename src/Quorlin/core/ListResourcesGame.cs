@@ -1,24 +1,34 @@
 using Quorlin.Engine.Audio;
 using Quorlin.Engine.Scene;
+using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
+using Quorlin.Meta;
+using Quorlin.Text;
 
 namespace Quorlin.Core;
 
 /// <summary>
 /// The shared resources authored with the loading scene. At start, after every object of the scene woke (and
-/// so after the saved data was loaded), it hands them to the registry.
+/// so after the saved data was loaded), it hands the flags and fonts to the text table and the rest to the
+/// registry, and dresses the wait-a-moment label in the player's language.
 /// </summary>
 /// <remarks>
-/// The language icons and the two font lists go to the text table, and the mission and challenge definitions
-/// and the wait-a-moment label join this list, when the text table, the label and the mission types are in.
+/// Flags are kept as descriptions and painted into sprites on demand by <see cref="FlagSprites"/>, so the
+/// list handed over is of <see cref="FlagIcon"/>s.
 /// </remarks>
 public sealed class ListResourcesGame : Behaviour
 {
+    public IReadOnlyList<FlagIcon> listIconLang = AllLanguages.listIconLang;
+    public IReadOnlyList<Font> listFontLangA = AllLanguages.listFontLangA;
+    public IReadOnlyList<Font> listFontLangB = AllLanguages.listFontLangB;
     public List<Sprite> listIconItem = [];
     public List<Sprite> listIconBonus = [];
+    public List<ListMissionsClass> listMissions = [];
+    public List<ListChallengeClass> listChallenge = [];
     public Sprite? iconHeadStart;
     public Sprite? iconScoreBooster;
     public Sprite? iconAvatarNull;
+    public Label? textWaitAMoment;
     public List<AudioSource> audioSource = [];
 
     public AudioClip? audioBackgrond;
@@ -77,13 +87,23 @@ public sealed class ListResourcesGame : Behaviour
         audioCoin = sounds.audioCoin;
     }
 
-    protected override void Start() => HandOver();
+    protected override void Start()
+    {
+        HandOver();
+        ShowWaitText();
+        FrameRequest.Ask(FrameRequest.gameFrameRate, vSync: false);
+    }
 
-    /// <summary>Copies every resource into the registry field of the same name.</summary>
+    /// <summary>Gives the flags and fonts to the text table and copies every other resource into the registry field of the same name.</summary>
     public void HandOver()
     {
+        AllLanguages.listIconLang = listIconLang;
+        AllLanguages.listFontLangA = listFontLangA;
+        AllLanguages.listFontLangB = listFontLangB;
         Modules.listIconItem = listIconItem;
         Modules.listIconBonus = listIconBonus;
+        Modules.listMissions = listMissions;
+        Modules.listChallenge = listChallenge;
         Modules.iconHeadStart = iconHeadStart;
         Modules.iconScoreBooster = iconScoreBooster;
         Modules.iconAvatarNull = iconAvatarNull;
@@ -113,5 +133,13 @@ public sealed class ListResourcesGame : Behaviour
         Modules.audioPoNear = audioPoNear;
         Modules.audioPoFar = audioPoFar;
         Modules.audioCoin = audioCoin;
+    }
+
+    /// <summary>The wait-a-moment label in the current language, in its body-text font.</summary>
+    public void ShowWaitText()
+    {
+        if (textWaitAMoment == null) return;
+        textWaitAMoment.Font = LanguageIndex.Current(listFontLangB);
+        textWaitAMoment.Text = LanguageIndex.Current(AllLanguages.menuWaitMoment);
     }
 }

@@ -1,12 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using Quorlin.Engine.Scene;
+using Quorlin.Engine.UI;
+using Quorlin.Meta;
 
 namespace Quorlin.Core;
 
 // Scene objects many classes need. Filled at start-up and by the main page's wake-up; never saved.
-// The HUD labels (textCoinPlay, textScorePlay, textXPointPlay, textHighScore), the diagnostics label
-// (textDebug), the particle effects (parSpeedFly, parReborn, parSkisCollider) and the mission and challenge
-// definitions (listMissions, listChallenge) join this file with the label, particle and mission types.
+// The HUD labels and particle effects are in Modules.SceneLabels.
 public static partial class Modules
 {
     // The six page roots.
@@ -16,6 +16,9 @@ public static partial class Modules
     public static GameObject? containShopItem;
     public static GameObject? containHighScore;
     public static GameObject? containOpenBox;
+
+    /// <summary>The diagnostics overlay's label.</summary>
+    public static Label? textDebug;
 
     // Panels and message boxes of the run and the menu.
     public static GameObject? containMesItems;
@@ -60,8 +63,12 @@ public static partial class Modules
     public static List<GameObject> listHeroUse;
     /// <summary>Hoverboard models, one per hoverboard code.</summary>
     public static List<GameObject> listSkisUse;
+    /// <summary>Mission item kinds, indexed by <see cref="indexItemMissions"/>; handed over by the resource list.</summary>
+    public static List<ListMissionsClass> listMissions;
+    /// <summary>Challenge letters with their track models, looked up by letter; handed over by the resource list.</summary>
+    public static List<ListChallengeClass> listChallenge;
 
-    [MemberNotNull(nameof(listHeroUse), nameof(listSkisUse))]
+    [MemberNotNull(nameof(listHeroUse), nameof(listSkisUse), nameof(listMissions), nameof(listChallenge))]
     private static void InitialiseSceneReferences()
     {
         containMainGame = null;
@@ -70,6 +77,7 @@ public static partial class Modules
         containShopItem = null;
         containHighScore = null;
         containOpenBox = null;
+        textDebug = null;
         containMesItems = null;
         containButtonBuy = null;
         containEffectAddPoint = null;
@@ -103,5 +111,7 @@ public static partial class Modules
         mainCharacter = null;
         listHeroUse = [];
         listSkisUse = [];
+        listMissions = [];
+        listChallenge = [];
     }
 }

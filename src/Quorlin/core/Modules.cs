@@ -12,6 +12,8 @@ namespace Quorlin.Core;
 /// </remarks>
 public static partial class Modules
 {
+    // Spelled out rather than calling InitialiseValues: the nullable analysis follows each initialiser's
+    // MemberNotNull promise only through direct calls from the constructor.
     static Modules()
     {
         InitialiseProgress();
@@ -23,6 +25,7 @@ public static partial class Modules
         InitialiseOnline();
         InitialiseResources();
         InitialiseSceneReferences();
+        InitialiseSceneLabels();
         InitialiseWorkingLists();
     }
 
@@ -38,6 +41,7 @@ public static partial class Modules
         InitialiseOnline();
         InitialiseResources();
         InitialiseSceneReferences();
+        InitialiseSceneLabels();
         InitialiseWorkingLists();
     }
 }

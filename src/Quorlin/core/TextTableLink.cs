@@ -1,20 +1,22 @@
+using Quorlin.Text;
+
 namespace Quorlin.Core;
 
 /// <summary>
 /// What the loader needs from the text table: the languages' short codes, which of them are offered, and the
-/// name shown for a player without one. Start-up points these at the text table's own lists; the values here
-/// are the same codes and flags, so loading and saving work before that wiring exists.
+/// name shown for a player without one. They are the text table's own lists, kept behind this seam so tests
+/// can offer fewer languages without touching the table.
 /// </summary>
 public static class TextTableLink
 {
     /// <summary>The languages' short codes in language-index order; the saved form of <c>indexLanguage</c>.</summary>
-    public static IReadOnlyList<string> listLangShort = ["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"];
+    public static IReadOnlyList<string> listLangShort = AllLanguages.listLangShort;
 
     /// <summary>One flag per language; a language whose flag is false is never chosen.</summary>
-    public static IReadOnlyList<bool> listSupport = [true, true, true, true, true, true, true, true, true, true, true];
+    public static IReadOnlyList<bool> listSupport = AllLanguages.listSupport;
 
-    /// <summary>The no-name text per language (English until the text table hands over its list).</summary>
-    public static IReadOnlyList<string> topNoName = ["No name"];
+    /// <summary>The no-name text per language.</summary>
+    public static IReadOnlyList<string> topNoName = AllLanguages.topNoName;
 
     public static int IndexOfShortCode(string code)
     {

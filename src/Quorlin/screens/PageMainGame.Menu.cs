@@ -1,0 +1,211 @@
+using Quorlin.Core;
+using Quorlin.Engine.Scene;
+using Quorlin.Engine.Storage;
+using Quorlin.Engine.UI;
+using Quorlin.Text;
+
+namespace Quorlin.Screens;
+
+// The menu's buttons, counters, boxes and labels.
+public sealed partial class PageMainGame
+{
+    /// <summary>How long a "+N" gain next to a counter shows before the counter takes the new value.</summary>
+    public const float addEffectTime = 0.3f;
+
+    /// <summary>Every two seconds in the menu: a changed hoverboard or key balance rises as "+N" before it shows.</summary>
+    public void EffectAddSkisKeys()
+    {
+        if (Modules.statusGame != StatusGame.menu) return;
+        if (Modules.totalSkis != oldValueSkis)
+        {
+            ShowAddEffect(parentSkis, Modules.totalSkis - oldValueSkis);
+            Invoke(nameof(UpdateNewTotalSkis), addEffectTime);
+            oldValueSkis = Modules.totalSkis;
+        }
+        if (Modules.totalKey != oldValueKeys)
+        {
+            ShowAddEffect(parentKey, Modules.totalKey - oldValueKeys);
+            Invoke(nameof(UpdateNewTotalKey), addEffectTime);
+            oldValueKeys = Modules.totalKey;
+        }
+    }
+
+    public void UpdateNewTotalSkis() => WriteWhole(textSkis, Modules.totalSkis);
+
+    public void UpdateNewTotalKey() => WriteWhole(textKey, Modules.totalKey);
+
+    private static void ShowAddEffect(GameObject? anchor, int gain)
+    {
+        if (anchor == null || !anchor.ActiveInHierarchy) return;
+        RisingNumber.Create(anchor.transform, gain, addEffectTime);
+    }
+
+    /// <summary>Owned keys on the buy-keys box.</summary>
+    public void UpdateKeys() => WriteWhole(textTotalKeySave, Modules.totalKey);
+
+    /// <summary>The needed-keys line of the buy-keys box.</summary>
+    public void UpdateNeedKeys(int total)
+    {
+        if (textNeedKeys == null) return;
+        textNeedKeys.Text = AllLanguages.playKeyNeed[Language()] + " " + total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>True when no message box of the menu or the run is open.</summary>
+    public bool CheckNoMessageShow()
+    {
+        foreach (var box in MessageBoxes())
+            if (box is { ActiveSelf: true }) return false;
+        return true;
+    }
+
+    /// <summary>Closes every message box and the free-coin box.</summary>
+    public void HintAllMessageBox()
+    {
+        foreach (var box in MessageBoxes()) box?.SetActive(false);
+        freeCoin?.SetActive(false);
+    }
+
+    private IEnumerable<GameObject?> MessageBoxes()
+    {
+        yield return mesSetting;
+        yield return mesPauseGame;
+        yield return mesSaveMeBox;
+        yield return mesNotEnoughKey;
+        yield return getSkisBox;
+        yield return getKeysBox;
+        yield return listLanguageBox;
+        yield return mesCountTime;
+        yield return rateBox;
+        yield return shareFBBox;
+        yield return inviteFBBox;
+        yield return networkBox;
+        yield return roomBox;
+        yield return findOpponentsBox;
+        yield return bonusFirstBox;
+        yield return resultOnlineBox;
+    }
+
+    /// <summary>The pause button and P: opens the pause box, which stops the time.</summary>
+    public void ButtonPauseGameClick()
+    {
+        if (Modules.startViewOnline || Modules.statusGame != StatusGame.play) return;
+        if (mesPauseGame == null || mesPauseGame.ActiveSelf) return;
+        PlayButtonSound();
+        OpenBox(mesPauseGame);
+        mesPauseGame.SendMessage("ShowMessageBox");
+    }
+
+    // ---- Menu buttons: those whose pages come later play the button sound and wait for them ----
+
+    public void ButtonRankingClick() { PlayButtonSound(); OpenPage(containAchievement); }
+
+    public void ButtonHeroClick()
+    {
+        PlayButtonSound();
+        Modules.shopPagePlacement = ShopPagePlacement.Menu;
+        OpenPage(containHeroConstruct);
+    }
+
+    public void ButtonShopClick() { PlayButtonSound(); OpenPage(containShopItem); }
+
+    public void ButtonOnlineClick() { PlayButtonSound(); OpenBox(findOpponentsBox); }
+
+    public void ButtonSettingClick() { PlayButtonSound(); OpenBox(mesSetting); }
+
+    public void ButtonSkisMenuClick() { PlayButtonSound(); Modules.itemBonusViewAds = "Skis"; OpenBox(getSkisBox); }
+
+    public void ButtonKeyMenuClick() { PlayButtonSound(); Modules.itemBonusViewAds = "Key"; OpenBox(getKeysBox); }
+
+    public void ButtonShareFacebook() { PlayButtonSound(); OpenBox(shareFBBox); }
+
+    public void ShowFreeCoin() { PlayButtonSound(); OpenBox(freeCoin); }
+
+    public void ButtonMissionsClick() => PlayButtonSound();
+
+    public void ButtonChallengeClick() => PlayButtonSound();
+
+    public void ShowBigReward() => PlayButtonSound();
+
+    public void ShowPopMoreGame() => PlayButtonSound();
+
+    public void ButtonRateClick() { PlayButtonSound(); OpenBox(rateBox); }
+
+    /// <summary>Opens the rate box only over a quiet menu.</summary>
+    public void ShowRateBox()
+    {
+        if (Modules.statusGame != StatusGame.menu) return;
+        if (containMainGame is { ActiveInHierarchy: false } || containUIMenu is { ActiveInHierarchy: false }) return;
+        if (!CheckNoMessageShow()) return;
+        OpenBox(rateBox);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) AskRatingOnFirstLeave();
+    }
+
+    protected override void OnApplicationQuit() => AskRatingOnFirstLeave();
+
+    private void AskRatingOnFirstLeave()
+    {
+        if (Prefs.GetInt("CheckFirstOutGame") != 0 || Prefs.GetInt("savegame") != 0) return;
+        Prefs.SetInt("CheckFirstOutGame", 1);
+        ButtonRateClick();
+    }
+
+    private void OpenPage(GameObject? root)
+    {
+        // A page of a later part of the game that is not in the scene yet leaves the menu as it is.
+        if (root == null) return;
+        if (root.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<MinimalPage>() != null) return;
+        Modules.OpenPageRoot(root);
+    }
+
+    private static void OpenBox(GameObject? box)
+    {
+        if (box == null) return;
+        box.SetActive(true);
+        box.GetComponent<Engine.Animation.Animator>()?.SetTrigger(Engine.Animation.UiAnimations.OpenTrigger);
+    }
+
+    internal static void PlayButtonSound() => Modules.PlayAudioClipFree(Modules.audioButton, false);
+
+    // ---- Labels ----
+
+    /// <summary>Sets the localised texts and fonts of the page's labels for the current language.</summary>
+    public void ChangeAllLanguage()
+    {
+        int l = Language();
+        SetText(textTapToPlay, AllLanguages.menuTapToPlay[l], true);
+        SetText(textButMission, AllLanguages.menuMissions[l], true);
+        SetText(textButChallenge, AllLanguages.menuChallenge[l], true);
+        SetText(textButTopRun, AllLanguages.menuTopRun[l], true);
+        SetText(textButOnline, AllLanguages.menuOnline[l], true);
+        SetText(textButHero, AllLanguages.menuHero[l], true);
+        SetText(textButShop, AllLanguages.menuShop[l], true);
+        SetText(textNeedKeys, AllLanguages.playKeyNeed[l], true);
+        if (textMenuBest != null) textMenuBest.Font = AllLanguages.listFontLangB[l];
+        RefreshHighScoreLine();
+    }
+
+    private static void SetText(Label? label, string text, bool titleFont)
+    {
+        if (label == null) return;
+        label.Font = titleFont ? AllLanguages.listFontLangA[Language()] : AllLanguages.listFontLangB[Language()];
+        label.Text = text;
+    }
+
+    /// <summary>The menu's coin balance and best score.</summary>
+    public void RefreshMenuCoins()
+    {
+        WriteWhole(textMenuCoins, Modules.totalCoin);
+        RefreshHighScoreLine();
+    }
+
+    private void RefreshHighScoreLine()
+    {
+        if (textMenuBest == null) return;
+        textMenuBest.Text = AllLanguages.playHighScore[Language()] + "  " +
+            ((long)Math.Round(Modules.totalScore, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,298 @@
+using System.Numerics;
+using Quorlin.Core;
+using Quorlin.Engine.Animation;
+using Quorlin.Engine.Scene;
+using Quorlin.Engine.Timing;
+using Quorlin.Engine.UI;
+using Quorlin.World;
+
+namespace Quorlin.Screens;
+
+/// <summary>
+/// The page on the game scene's main camera that owns the menu and the run: it hands the scene's panels to
+/// the registry, builds hero and chaser for each run, turns touches and keys into moves, plays the start
+/// sequence from the menu through start to play, and opens the menu's pages and boxes.
+/// </summary>
+public sealed partial class PageMainGame : Behaviour
+{
+    public static PageMainGame? instance;
+
+    // ---- Scene references ----
+    public GameObject? containMainGame;
+    public GameObject? containHeroConstruct;
+    public GameObject? containAchievement;
+    public GameObject? containShopItem;
+    public GameObject? containHighScore;
+    public GameObject? containOpenBox;
+    public GameObject? containUIMenu;
+    public GameObject? containUIPlay;
+
+    public Label? textCoinPlay;
+    public Label? textScorePlay;
+    public Label? textXPointPlay;
+    public Label? textHighScore;
+    public Label? textTotalSkis;
+    public Label? textTotalKeys;
+    public Label? textSkis;
+    public Label? textKey;
+    public Label? textNeedKeys;
+    public Label? textTotalKeySave;
+    public Label? textTapToPlay;
+    public Label? textButMission;
+    public Label? textButChallenge;
+    public Label? textButTopRun;
+    public Label? textButOnline;
+    public Label? textButHero;
+    public Label? textButShop;
+    public Label? textMenuCoins;
+    /// <summary>The best score under the title.</summary>
+    public Label? textMenuBest;
+
+    public GameObject? containMesItems;
+    public GameObject? containButtonBuy;
+    public GameObject? panelHighScoreNow;
+    public GameObject? panelViewEnemy;
+    public GameObject? panelGameGuide;
+    public GameObject? panelMissions;
+    public GameObject? panelChallenge;
+    public GameObject? panelBonus;
+    public GameObject? panelCrackGlass;
+    public GameObject? panelFakeCity;
+    public GameObject? panelBGEffectBonus;
+    public GameObject? panelTextEffectBonus;
+    public GameObject? panelTextEffectWinLose;
+    public GameObject? parentResultOnline;
+
+    public GameObject? mesSaveMeBox;
+    public GameObject? mesPauseGame;
+    public GameObject? mesCountTime;
+    public GameObject? mesNotEnoughKey;
+    public GameObject? mesSetting;
+    public GameObject? getSkisBox;
+    public GameObject? getKeysBox;
+    public GameObject? listLanguageBox;
+    public GameObject? rateBox;
+    public GameObject? shareFBBox;
+    public GameObject? inviteFBBox;
+    public GameObject? networkBox;
+    public GameObject? roomBox;
+    public GameObject? bonusFirstBox;
+    public GameObject? findOpponentsBox;
+    public GameObject? resultOnlineBox;
+    public GameObject? freeCoin;
+
+    public GameObject? buttonPause;
+    /// <summary>Anchors of the "+N" effects next to the hoverboard and key counters.</summary>
+    public GameObject? parentSkis;
+    public GameObject? parentKey;
+    /// <summary>The camera rig.</summary>
+    public GameObject? parentCam;
+
+    /// <summary>Character templates; a template's name is its hero id.</summary>
+    public List<Prefab> listHeroTemplates = new();
+    /// <summary>The chaser template and its start point.</summary>
+    public Prefab? enemyLeft;
+    public Vector3 pointStartEnemyLeft = new(0f, 0f, -6f);
+    public Prefab? policeCar;
+    public Vector3 pointPoliceCar = new(6f, 0f, -4f);
+
+    // ---- Working state ----
+    public Vector2 startPos;
+    public Vector2 oldTap = NoTap;
+    public float minSwipeDistX = 50f;
+    public float minSwipeDistY = 50f;
+    public float originSwipeDistX = 50f;
+    public float originSwipeDistY = 50f;
+    public bool firstSwipe;
+    public string oldSwipe = "";
+    public int oldValueSkis;
+    public int oldValueKeys;
+    public bool mesAniStart;
+    public float timeAniStart = 1f;
+    public float runTimeAniStart;
+    public GameObject? createEnemyLeft;
+    public GameObject? carPolice;
+    public Vector3 pointHeroTarget;
+    public Vector3 pointEnemyLeftTarget;
+
+    /// <summary>The walk-in speed of hero and chaser during the start sequence, units per second.</summary>
+    public const float startWalkSpeed = 7.5f;
+
+    /// <summary>A position no tap can have: no single tap is waiting for its second.</summary>
+    public static readonly Vector2 NoTap = new(-1000f, -1000f);
+
+    private Animator? pageAnimator;
+    private TerrainController? track;
+
+    /// <summary>Set by the desktop program's --autoplay: the bot plays runs.</summary>
+    public static bool autoplay;
+
+    protected override void Awake()
+    {
+        instance ??= this;
+        originSwipeDistY = minSwipeDistY;
+        originSwipeDistX = minSwipeDistX;
+        Modules.UpdateValueSensitivity();
+        HandReferencesToRegistry();
+        pageAnimator = GetComponent<Animator>();
+        track = GetComponent<TerrainController>();
+        ChangeAllLanguage();
+    }
+
+    protected override void Start()
+    {
+        InvokeRepeating(nameof(EffectAddSkisKeys), 2f, 2f);
+        ResetGame(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private void HandReferencesToRegistry()
+    {
+        Modules.containMainGame = containMainGame;
+        Modules.containHeroConstruct = containHeroConstruct;
+        Modules.containAchievement = containAchievement;
+        Modules.containShopItem = containShopItem;
+        Modules.containHighScore = containHighScore;
+        Modules.containOpenBox = containOpenBox;
+        Modules.textCoinPlay = textCoinPlay;
+        Modules.textScorePlay = textScorePlay;
+        Modules.textXPointPlay = textXPointPlay;
+        Modules.textHighScore = textHighScore;
+        Modules.containMesItems = containMesItems;
+        Modules.containButtonBuy = containButtonBuy;
+        Modules.panelHighScoreNow = panelHighScoreNow;
+        Modules.panelViewEnemy = panelViewEnemy;
+        Modules.panelGameGuide = panelGameGuide;
+        Modules.panelMissions = panelMissions;
+        Modules.panelChallenge = panelChallenge;
+        Modules.panelBonus = panelBonus;
+        Modules.panelCrackGlass = panelCrackGlass;
+        Modules.panelFakeCity = panelFakeCity;
+        Modules.panelBGEffectBonus = panelBGEffectBonus;
+        Modules.panelTextEffectBonus = panelTextEffectBonus;
+        Modules.panelTextEffectWinLose = panelTextEffectWinLose;
+        Modules.parentResultOnline = parentResultOnline;
+        Modules.mesSaveMeBox = mesSaveMeBox;
+        Modules.mesNotEnoughKey = mesNotEnoughKey;
+        Modules.bonusFirstBox = bonusFirstBox;
+        Modules.resultOnlineBox = resultOnlineBox;
+    }
+
+    /// <summary>The return to the menu: every page and the pause box's quit come back through here.</summary>
+    public void ResetGame(bool checkShowMoreGame)
+    {
+        _ = checkShowMoreGame;
+        Modules.parSpeedFly?.Stop();
+        freeCoin?.SetActive(false);
+        rateBox?.SetActive(false);
+        containUIMenu?.SetActive(true);
+        containUIPlay?.SetActive(false);
+        if (textCoinPlay != null) textCoinPlay.Text = "0";
+
+        if (Modules.audioBackgrond != null) Modules.PlayAudioClipLoop(Modules.audioBackgrond, transform);
+
+        if (pageAnimator != null)
+        {
+            pageAnimator.Enabled = true;
+            pageAnimator.ResetTrigger(PageAnimations.PlayTrigger);
+            pageAnimator.SetTrigger(PageAnimations.ResetTrigger);
+        }
+
+        containMainGame?.SetActive(true);
+        containHeroConstruct?.SetActive(false);
+        containAchievement?.SetActive(false);
+        containShopItem?.SetActive(false);
+        containHighScore?.SetActive(false);
+        containOpenBox?.SetActive(false);
+
+        WriteWhole(textTotalSkis, Modules.totalSkis);
+        WriteWhole(textTotalKeys, Modules.totalKey);
+
+        Modules.ResetGame();
+        track?.ResetTerrain();
+        mesAniStart = false;
+
+        CreateCharacters();
+        CheckTapNow();
+        RefreshMenuCoins();
+    }
+
+    private void CheckTapNow()
+    {
+        if (Modules.autoTapPlay)
+        {
+            Modules.autoTapPlay = false;
+            ClickPlayGame(false);
+        }
+    }
+
+    /// <summary>Builds this run's hero from the chosen character, and the chaser behind it.</summary>
+    public void CreateCharacters()
+    {
+        float ground = Modules.pointHeroTerrain;
+        if (parentCam != null) parentCam.transform.Position = new Vector3(0f, ground, 0f);
+
+        if (Modules.mainCharacter != null) Destroy(Modules.mainCharacter);
+        Modules.mainCharacter = null;
+
+        var template = FindHeroTemplate(Modules.codeHeroUse);
+        if (template != null)
+        {
+            var hero = Instantiate(template, containMainGame?.transform);
+            hero.transform.Position = new Vector3(0f, ground + 0.3f, 0f);
+            hero.transform.Rotation = Quaternion.Identity;
+            Modules.mainCharacter = hero;
+            var run = hero.GetComponent<IRunHero>();
+            run?.SetupShowMenu(1);
+            run?.PlayMenuAnimation();
+        }
+
+        if (policeCar != null)
+        {
+            if (carPolice != null) Destroy(carPolice);
+            var firstBlock = track != null && track.listShowTerrain.Count > 0 ? track.listShowTerrain[0].transform : null;
+            carPolice = Instantiate(policeCar, firstBlock);
+            carPolice.transform.Position = pointPoliceCar + new Vector3(0f, ground, 0f);
+        }
+
+        if (createEnemyLeft != null) Destroy(createEnemyLeft);
+        createEnemyLeft = null;
+        if (enemyLeft != null)
+        {
+            createEnemyLeft = Instantiate(enemyLeft, containMainGame?.transform);
+            createEnemyLeft.transform.Position = pointStartEnemyLeft + new Vector3(0f, ground, 0f);
+            createEnemyLeft.transform.Rotation = Quaternion.Identity;
+            createEnemyLeft.GetComponent<IRunChaser>()?.PlayIdleStart();
+        }
+    }
+
+    private Prefab? FindHeroTemplate(string id)
+    {
+        for (int i = 0; i < listHeroTemplates.Count; i++)
+            if (listHeroTemplates[i].Name == id) return listHeroTemplates[i];
+        // A saved choice this build no longer has falls back to the first character, never to no hero.
+        return listHeroTemplates.Count > 0 ? listHeroTemplates[0] : null;
+    }
+
+    protected override void Update()
+    {
+        if (Time.timeScale == 0f)
+        {
+            firstSwipe = false;
+            oldSwipe = "";
+            return;
+        }
+        HandleKeys();
+        HandlePointerHold();
+        if (mesAniStart) RunStartSequence(Time.deltaTime);
+    }
+
+    internal static void WriteWhole(Label? label, int value)
+    {
+        if (label != null) label.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,92 @@
+using Quorlin.Core;
+using Quorlin.Engine.Input;
+using Quorlin.Engine.Scene;
+using Quorlin.Engine.Timing;
+using Quorlin.Engine.UI;
+using Quorlin.Text;
+
+namespace Quorlin.Screens;
+
+/// <summary>
+/// The pause box: it stops game time while it shows. Resume (its button or the back key) closes it and lets a
+/// short count give the player time to get ready before play goes on; home ends the run without results.
+/// </summary>
+public sealed class MessagePauseGame : Behaviour
+{
+    public MessageTimeCount? countTimeResume;
+    public Prefab? effectCount;
+    public Label? textButUpVideo;
+
+    // Set from the resume until the box is shown again: a second back key during the closing animation must
+    // not start a second count.
+    private bool resuming;
+
+    // The back key that opened the box (the main page reacts to it first) must not also close it.
+    private int openedFrame = -1;
+
+    public IRunLifecycle? Run { get; set; }
+
+    /// <summary>Labels of the buttons, refreshed for the current language whenever the box shows.</summary>
+    public Label? ResumeLabel { get; set; }
+
+    public Label? HomeLabel { get; set; }
+
+    /// <summary>Shows the box with its entrance and stops the time (the main page's pause button).</summary>
+    public void Open()
+    {
+        MessageBoxAnimator.Open(gameObject);
+        ShowMessageBox();
+    }
+
+    public void ShowMessageBox()
+    {
+        resuming = false;
+        openedFrame = Time.frameCount;
+        if (textButUpVideo != null) LocalText.SetTitle(textButUpVideo, AllLanguages.menuUpVideo);
+        if (ResumeLabel != null) LocalText.SetTitle(ResumeLabel, AllLanguages.menuPlay);
+        if (HomeLabel != null) LocalText.SetTitle(HomeLabel, AllLanguages.playGoHome);
+        Time.timeScale = 0f;
+    }
+
+    public void ButtonCloseClick()
+    {
+        if (resuming) return;
+        resuming = true;
+        MessageBoxAnimator.Close(gameObject);
+        if (countTimeResume != null)
+        {
+            countTimeResume.gameObject.SetActive(true);
+            countTimeResume.effectTimeShow = effectCount;
+            countTimeResume.StartCount();
+        }
+        else
+        {
+            // Without a count box nothing would ever start the time again.
+            Time.timeScale = 1f;
+        }
+        ButtonSound.Play();
+    }
+
+    public void ButtonHomeClick()
+    {
+        if (resuming) return;
+        Run?.CheckShowAds();
+        Time.timeScale = 1f;
+        Run?.UpdateIndexRunTerrain();
+        if (Modules.scorePlayer > Modules.totalScore)
+        {
+            Modules.totalScore = Modules.scorePlayer;
+            Modules.SaveScore();
+        }
+        Modules.totalCoin += Modules.coinPlayer;
+        Modules.SaveCoin();
+        gameObject.SetActive(false);
+        Modules.autoTapPlay = false;
+        Run?.ResetGame(false);
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackKeyDown && Time.frameCount != openedFrame) ButtonCloseClick();
+    }
+}

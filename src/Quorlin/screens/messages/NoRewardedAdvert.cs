@@ -1,0 +1,13 @@
+namespace Quorlin.Screens;
+
+/// <summary>No advert service is connected: nothing is ever loaded, so nothing is shown or granted.</summary>
+public sealed class NoRewardedAdvert : IRewardedAdvert
+{
+    public static readonly NoRewardedAdvert Instance = new();
+
+    private NoRewardedAdvert()
+    {
+    }
+
+    public bool ShowRewardedVideo() => false;
+}

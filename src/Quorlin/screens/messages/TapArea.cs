@@ -1,0 +1,14 @@
+using Quorlin.Engine.UI;
+
+namespace Quorlin.Screens;
+
+/// <summary>A plain tap target (the dimmed screen around a box): no tint, no press scale.</summary>
+public sealed class TapArea : UiBehaviour, IPointerClickHandler
+{
+    public UiEvent OnTap { get; } = new();
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (GroupAllowsInteraction) OnTap.Invoke();
+    }
+}

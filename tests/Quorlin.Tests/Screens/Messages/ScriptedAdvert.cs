@@ -1,0 +1,14 @@
+using Quorlin.Screens;
+
+namespace Quorlin.Tests.Screens.Messages;
+
+internal sealed class ScriptedAdvert(bool loaded) : IRewardedAdvert
+{
+    public int Requests { get; private set; }
+
+    public bool ShowRewardedVideo()
+    {
+        Requests++;
+        return loaded;
+    }
+}
