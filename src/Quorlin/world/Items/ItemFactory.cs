@@ -59,15 +59,6 @@ public static class ItemFactory
         return go;
     });
 
-    /// <summary>The look a mission item takes: the body of the kind the mission counts.</summary>
-    public static Prefab KindLook(TypeItems kind) => new("Look-" + kind, parent =>
-    {
-        var go = parent == null ? new GameObject(ModelName) : new GameObject(ModelName, parent);
-        go.AddComponent<MeshFilter>().Mesh = ItemModels.Body(kind);
-        go.AddComponent<MeshRenderer>().Material = ItemModels.BodyMaterial;
-        return go;
-    });
-
     private static GameObject AddMesh(GameObject parent, string name, Mesh mesh, Material material)
     {
         var go = new GameObject(name, parent.transform);

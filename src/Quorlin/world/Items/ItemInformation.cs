@@ -51,9 +51,9 @@ public sealed class ItemInformation : Behaviour, ITerrainDisplay
     public void PrepareLooks()
     {
         if (typeItem == TypeItems.missions)
-            foreach (var model in ItemLookTable.missionModels) Look(model, false);
+            foreach (var entry in Modules.listMissions) Look(entry.model, false);
         else if (typeItem == TypeItems.challenge)
-            foreach (var entry in ItemLookTable.challengeModels) Look(entry.Value, false);
+            foreach (var entry in Modules.listChallenge) Look(entry.model, false);
     }
 
     public void CallStart()
@@ -109,7 +109,7 @@ public sealed class ItemInformation : Behaviour, ITerrainDisplay
             checkShowItems = true;
         }
         if (typeItem == TypeItems.challenge && !TakeChallengeLook()) return;
-        if (typeItem == TypeItems.missions) ShowLook(ItemLookTable.MissionModel(Modules.indexItemMissions));
+        if (typeItem == TypeItems.missions) ShowLook(MissionModel(Modules.indexItemMissions));
         startNow = true;
     }
 
@@ -160,7 +160,7 @@ public sealed class ItemInformation : Behaviour, ITerrainDisplay
     {
         int n = Modules.listTextColect.Count;
         // Every letter of the word is in: no letter is due, so there is nothing to stand for.
-        var model = n < Modules.listTextRequire.Count ? ItemLookTable.ChallengeModel(Modules.listTextRequire[n]) : null;
+        var model = n < Modules.listTextRequire.Count ? ChallengeModel(Modules.listTextRequire[n]) : null;
         if (model == null)
         {
             Hide();
@@ -171,6 +171,17 @@ public sealed class ItemInformation : Behaviour, ITerrainDisplay
         indexText = n;
         ShowLook(model);
         return true;
+    }
+
+    private static Prefab? MissionModel(int index) =>
+        index >= 0 && index < Modules.listMissions.Count ? Modules.listMissions[index].model : null;
+
+    private static Prefab? ChallengeModel(string value)
+    {
+        var list = Modules.listChallenge;
+        for (int i = 0; i < list.Count; i++)
+            if (string.Equals(list[i].value, value, StringComparison.Ordinal)) return list[i].model;
+        return null;
     }
 
     private void ShowLook(Prefab? model)

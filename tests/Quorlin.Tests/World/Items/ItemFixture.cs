@@ -81,7 +81,6 @@ public abstract class ItemFixture : IDisposable
     public void Dispose()
     {
         ItemPickup.taker = null;
-        ItemLookTable.Clear();
         Host.Dispose();
         Modules.InitialiseValues();
         GC.SuppressFinalize(this);

@@ -144,8 +144,8 @@ public sealed class ItemInformationTests : ItemFixture
     [Fact]
     public void ChallengeItemsStandForTheNextLetterDueAndHideWithoutItsModel()
     {
-        ItemLookTable.challengeModels.Add(new("R", ItemFactory.LetterLook("R")));
-        ItemLookTable.challengeModels.Add(new("U", ItemFactory.LetterLook("U")));
+        Modules.listChallenge.Add(new Quorlin.Meta.ListChallengeClass { value = "R", model = ItemFactory.LetterLook("R") });
+        Modules.listChallenge.Add(new Quorlin.Meta.ListChallengeClass { value = "U", model = ItemFactory.LetterLook("U") });
         Modules.dataChallengeUse = "1;RUNS";
         Modules.listTextRequire.AddRange(["R", "U", "N", "S"]);
         Modules.listTextColect.AddRange(["R"]);

@@ -24,7 +24,7 @@ public sealed class ItemPickupTests : ItemFixture
     {
         Modules.dataChallengeUse = "word";
         Modules.listTextRequire.AddRange(["A", "B"]);
-        ItemLookTable.challengeModels.Add(new("A", ItemFactory.LetterLook("A")));
+        Modules.listChallenge.Add(new Quorlin.Meta.ListChallengeClass { value = "A", model = ItemFactory.LetterLook("A") });
         var item = Item(kind, new Vector3(5f, 1f, 20f));
         item.UpdateShowItems();
         Host.Step(1);
