@@ -77,6 +77,7 @@ public static class TerrainBlockFactory
             slot.Tag = a.kind;
         }
         BlockItemBuilder.Furnish(data, info, data.items, data.coinSpacing);
+        BlockBarrierBuilder.Furnish(data, info, data.barriers);
         return root;
     }
 

@@ -31,4 +31,8 @@ public sealed class BlockTemplateData
     /// <summary>Distance between coins of a row, from items.json.</summary>
     [System.Text.Json.Serialization.JsonIgnore]
     public float coinSpacing { get; set; } = 2.5f;
+
+    /// <summary>Barriers placed at the anchors, from barriers.json (empty without it).</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public IReadOnlyList<BarrierPlacementData> barriers { get; set; } = Array.Empty<BarrierPlacementData>();
 }

@@ -31,6 +31,9 @@ public sealed class TrackContent
     /// <summary>Coin rows and items per block code.</summary>
     public ItemsFileData Items { get; set; } = new();
 
+    /// <summary>Barriers per block code.</summary>
+    public BarriersFileData Barriers { get; set; } = new();
+
     /// <summary>First template carrying <paramref name="code"/>, or null.</summary>
     public BlockTemplateData? FindTemplate(string code)
     {

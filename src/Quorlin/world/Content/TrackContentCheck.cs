@@ -18,6 +18,7 @@ public static class TrackContentCheck
         CheckTemplates(content, problems);
         CheckSceneLists(content, problems);
         ItemContentCheck.Check(content, problems);
+        BarrierContentCheck.Check(content, problems);
         for (int s = 0; s < content.Scenes.Count; s++)
         {
             bool bonus = content.BonusScenes.Contains(s);

@@ -39,8 +39,12 @@ public static class TrackContentLoader
         // Coins and items are optional content: without their file the blocks simply carry none.
         string itemsPath = Path.Combine(directory, ItemsFileData.FileName);
         if (File.Exists(itemsPath)) content.Items = Read<ItemsFileData>(itemsPath);
+        // Barriers likewise: without their file the track runs clear.
+        string barriersPath = Path.Combine(directory, BarriersFileData.FileName);
+        if (File.Exists(barriersPath)) content.Barriers = Read<BarriersFileData>(barriersPath);
         foreach (var t in templates)
         {
+            t.barriers = content.Barriers.For(t.code);
             t.items = content.Items.For(t.code);
             t.coinSpacing = content.Items.coinSpacing;
         }
