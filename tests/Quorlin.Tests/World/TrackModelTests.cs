@@ -90,8 +90,8 @@ public sealed class TrackModelTests : TrackFixture
         }
         info.GetStart();
         info.Restart(false);
-        // What the containers hold so far are the coins and items placed from items.json.
-        Assert.All(info.listDisplays, d => Assert.NotNull(d.GetComponent<Quorlin.World.ItemInformation>()));
+        // What the containers hold are the coins and items from items.json and the barriers from barriers.json.
+        Assert.All(info.listDisplays, d => Assert.NotNull(d.GetComponent<Quorlin.World.ITerrainDisplay>()));
     }
 
     [Fact]
