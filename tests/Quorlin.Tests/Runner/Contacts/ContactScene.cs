@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.UI;
 using Quorlin.Engine.Scene;
+using Quorlin.Runner;
 using Quorlin.Screens;
 using Quorlin.Tests.Screens.Messages;
 using Quorlin.World;
@@ -33,6 +34,7 @@ public abstract class ContactScene : RunnerScene
     protected void StartPlayFar()
     {
         StartPlay();
+        Hero.CancelInvoke(nameof(HeroController.UpdateFarEnemy));
         Modules.distanceEnemy = 2;
     }
 
