@@ -13,6 +13,9 @@ public sealed class ChaserVehicleLights : Behaviour
     private float clock;
     private bool firstLit = true;
 
+    // The builder sets the lamps after the component is added, so the first showing waits for Start.
+    protected override void Start() => Show();
+
     protected override void OnEnable() => Show();
 
     protected override void Update()
