@@ -2,6 +2,7 @@ using Quorlin.Engine.Audio;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
+using Quorlin.Meta;
 using Quorlin.Text;
 
 namespace Quorlin.Core;
@@ -13,8 +14,7 @@ namespace Quorlin.Core;
 /// </summary>
 /// <remarks>
 /// Flags are kept as descriptions and painted into sprites on demand by <see cref="FlagSprites"/>, so the
-/// list handed over is of <see cref="FlagIcon"/>s. The mission and challenge definitions join this list with
-/// their types.
+/// list handed over is of <see cref="FlagIcon"/>s.
 /// </remarks>
 public sealed class ListResourcesGame : Behaviour
 {
@@ -23,6 +23,8 @@ public sealed class ListResourcesGame : Behaviour
     public IReadOnlyList<Font> listFontLangB = AllLanguages.listFontLangB;
     public List<Sprite> listIconItem = [];
     public List<Sprite> listIconBonus = [];
+    public List<ListMissionsClass> listMissions = [];
+    public List<ListChallengeClass> listChallenge = [];
     public Sprite? iconHeadStart;
     public Sprite? iconScoreBooster;
     public Sprite? iconAvatarNull;
@@ -100,6 +102,8 @@ public sealed class ListResourcesGame : Behaviour
         AllLanguages.listFontLangB = listFontLangB;
         Modules.listIconItem = listIconItem;
         Modules.listIconBonus = listIconBonus;
+        Modules.listMissions = listMissions;
+        Modules.listChallenge = listChallenge;
         Modules.iconHeadStart = iconHeadStart;
         Modules.iconScoreBooster = iconScoreBooster;
         Modules.iconAvatarNull = iconAvatarNull;

@@ -1,12 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
+using Quorlin.Meta;
 
 namespace Quorlin.Core;
 
 // Scene objects many classes need. Filled at start-up and by the main page's wake-up; never saved.
-// The HUD labels and particle effects are in Modules.SceneLabels. The mission and challenge definitions
-// (listMissions, listChallenge) join the resources with their types.
+// The HUD labels and particle effects are in Modules.SceneLabels.
 public static partial class Modules
 {
     // The six page roots.
@@ -63,8 +63,12 @@ public static partial class Modules
     public static List<GameObject> listHeroUse;
     /// <summary>Hoverboard models, one per hoverboard code.</summary>
     public static List<GameObject> listSkisUse;
+    /// <summary>Mission item kinds, indexed by <see cref="indexItemMissions"/>; handed over by the resource list.</summary>
+    public static List<ListMissionsClass> listMissions;
+    /// <summary>Challenge letters with their track models, looked up by letter; handed over by the resource list.</summary>
+    public static List<ListChallengeClass> listChallenge;
 
-    [MemberNotNull(nameof(listHeroUse), nameof(listSkisUse))]
+    [MemberNotNull(nameof(listHeroUse), nameof(listSkisUse), nameof(listMissions), nameof(listChallenge))]
     private static void InitialiseSceneReferences()
     {
         containMainGame = null;
@@ -107,5 +111,7 @@ public static partial class Modules
         mainCharacter = null;
         listHeroUse = [];
         listSkisUse = [];
+        listMissions = [];
+        listChallenge = [];
     }
 }

@@ -1,0 +1,26 @@
+using Quorlin.Core;
+using Quorlin.Meta.Content;
+
+namespace Quorlin.Meta;
+
+/// <summary>How missions join the game at start-up; the loading scene calls it once, after the saved data was loaded.</summary>
+public static class MissionStartUp
+{
+    /// <summary>
+    /// Gives the resource list the authored kinds, letters and prize icons, lets every run reset read the
+    /// current goals, and chooses today's goals when the day is new.
+    /// </summary>
+    public static void Install(ListResourcesGame resources, MissionContent content)
+    {
+        MissionLooks.AuthorResources(resources, content);
+        RunHooks.resetRunMissions = ResetRun;
+        MissionSelection.SelectForNewDay(content);
+    }
+
+    /// <summary>The missions' part of the run reset.</summary>
+    public static void ResetRun()
+    {
+        Modules.ResetMissions();
+        Modules.ResetChallenge();
+    }
+}
