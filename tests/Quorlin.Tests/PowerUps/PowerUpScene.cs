@@ -74,9 +74,12 @@ public abstract class PowerUpScene : RunnerScene
     /// <summary>A coin of a track block at <paramref name="position"/>, started and shown as it is once near.</summary>
     protected static ItemInformation Coin(Vector3 position)
     {
-        var coin = ItemFactory.Create(TypeItems.coin, new GameObject("Block").transform, position);
+        // Coins show only ahead of the hero; one behind it was shown before the hero passed it.
+        var ahead = new Vector3(position.X, position.Y, MathF.Max(position.Z, 1f));
+        var coin = ItemFactory.Create(TypeItems.coin, new GameObject("Block").transform, ahead);
         coin.CallStart();
         coin.UpdateShowItems();
+        coin.transform.Position = position;
         return coin;
     }
 
