@@ -26,7 +26,20 @@ public sealed partial class HeroController : IItemTaker
     {
         // The run's hero takes the items; a menu or shop copy never does.
         if (ItemPickup.taker != this && onlyShowMenu == 0 && Modules.mainCharacter == gameObject)
+        {
             ItemPickup.taker = this;
+            // The contacts end power-ups through these; the panels and the bonus road live here.
+            removeProgress ??= RemoveProgressOrEnd;
+            setDownBonusRoad ??= SetDownBonusRoad;
+        }
+        CheckBalloonLanding();
+    }
+
+    // Without a panel to close (a scene without the run HUD) the hoverboard is ended here.
+    private void RemoveProgressOrEnd(TypeItems codeItem)
+    {
+        if (RemoveProgress(codeItem) == 0 && codeItem == TypeItems.hoverboard && Modules.useSkis)
+            RemoveSkisItem(true);
     }
 
     protected override void OnDestroy()
@@ -188,19 +201,24 @@ public sealed partial class HeroController : IItemTaker
         }
     }
 
-    /// <summary>Asks every panel of power-up <paramref name="codeItem"/> to close and end it.</summary>
-    public void RemoveProgress(TypeItems codeItem)
+    /// <summary>Asks every panel of power-up <paramref name="codeItem"/> to close and end it; returns how many there were.</summary>
+    public int RemoveProgress(TypeItems codeItem)
     {
         var contain = Modules.containMesItems;
         if (contain == null)
-            return;
+            return 0;
         var t = contain.transform;
+        int closed = 0;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var panel = t.GetChild(i).gameObject.GetComponent<IPowerUpPanel>();
-            if (panel != null && panel.codeItemNow == codeItem)
+            if (panel != null && panel.codeItemNow == codeItem && panel.IsRunning)
+            {
                 panel.RemovePanel(true);
+                closed++;
+            }
         }
+        return closed;
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Animation;
 using Quorlin.Engine.Core;
+using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
 using Quorlin.Meta;
 using Quorlin.Shop;
@@ -322,6 +323,32 @@ public sealed partial class HeroController
             myHotAirBalloon.transform.SetParent(landedOn.transform, true);
         Invoke(nameof(DestroyBalloon), BalloonLeftBehind);
     }
+
+    /// <summary>Height above the ground, from the probe, within which the falling balloon counts as landed.</summary>
+    public const float BalloonLandingReach = 0.4f;
+
+    // The balloon's drop ends on whatever is under the hero: it lands, and the balloon stays there.
+    private void CheckBalloonLanding()
+    {
+        if (Modules.statusGame != StatusGame.flyScene || mesAniRunNow != TypeAniRun.balloonDriver || mesFlyBalloon || !checkFalling)
+            return;
+        Rigidbody? body = Body;
+        if (body != null && body.Velocity.Y > 0.01f)
+            return;
+        if (!Engine.Physics.Physics.Raycast(RayOrigin, -Vector3.UnitY, out var hit, BalloonLandingReach + HeroFactoryProbe) || hit.Collider.IsTrigger)
+            return;
+        HandleOnTerrain();
+        CallAniNew(aniMoveDown, TypeAniRun.balloonDown, false, 1f, 0f, Plain);
+        LeaveBalloonOn(hit.Collider.gameObject);
+        // Without a landing clip the run simply goes on.
+        if (aniMoveDown == null)
+        {
+            SetReturnRunBasic(true);
+            Modules.statusGame = StatusGame.play;
+        }
+    }
+
+    private const float HeroFactoryProbe = Characters.HeroFactory.ProbeHeight;
 
     public void DestroyBalloon()
     {

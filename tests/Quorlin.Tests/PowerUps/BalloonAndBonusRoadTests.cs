@@ -13,7 +13,9 @@ public sealed class BalloonAndBonusRoadTests : PowerUpScene
         Hero.balloonHeight = 12f;
         Hero.timeFlying = 1f;
         Pick(TypeItems.jetpack);
-        Hero.PrepareItem(Quorlin.World.ItemFactory.Create(TypeItems.balloon, new Engine.Scene.GameObject("Block").transform, new System.Numerics.Vector3(5f, 1f, 0f)));
+        var pickup = Quorlin.World.ItemFactory.Create(TypeItems.balloon, new Engine.Scene.GameObject("Block").transform, new System.Numerics.Vector3(5f, 1f, 0f));
+        Hero.PrepareItem(pickup);
+        pickup.gameObject.SetActive(false);
         Pick(TypeItems.balloon, 5f);
         Assert.Equal(StatusGame.flyScene, Modules.statusGame);
         Assert.False(Modules.useRocket);
@@ -30,6 +32,14 @@ public sealed class BalloonAndBonusRoadTests : PowerUpScene
         Assert.InRange(top, 55, 65);
         Assert.False(Hero.isFlying);
         Assert.True(Hero.checkFalling);
+
+        // It lands, leaves the balloon on the ground behind and runs on once the landing has played.
+        var balloon = Hero.myHotAirBalloon!;
+        int down = StepUntil(() => Modules.statusGame == StatusGame.play, 600);
+        Assert.True(down > 0);
+        Assert.Equal(Ground, balloon.transform.Parent!.gameObject);
+        Step(200);
+        Assert.False(balloon.IsAlive);
     }
 
     [Fact]
