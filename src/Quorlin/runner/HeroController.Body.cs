@@ -99,6 +99,6 @@ public sealed partial class HeroController
         if (setAllowHoverbike != null)
             setAllowHoverbike(value);
         else
-            Modules.allowUseHoverbike = value;
+            Modules.SetAllowHoverbike(value);
     }
 }

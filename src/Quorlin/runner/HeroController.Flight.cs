@@ -19,6 +19,7 @@ public sealed partial class HeroController
     public void RemoveJumperItem(bool setAni)
     {
         Modules.useJumper = false;
+        RemoveModel(Shop.EquipmentNames.Parasol);
         if (setAni)
             SetAniRemoveJumperRocketCable();
         RemoveEffectItemFly();
@@ -121,17 +122,6 @@ public sealed partial class HeroController
             return;
         panel.SetActive(true);
         panel.GetComponent<Animator>()?.SetTrigger("TriOpen");
-    }
-
-    /// <summary>
-    /// Holds the hero at the bonus lift's height while the bonus road is being made ready. The hand-over to
-    /// the bonus scene comes with the bonus road itself; until then the lift simply holds.
-    /// </summary>
-    private bool BonusLiftReady()
-    {
-        Vector3 p = transform.Position;
-        transform.Position = new Vector3(p.X, jumpBonusHeight, 0f);
-        return false;
     }
 
     // --- crash overlay ---------------------------------------------------------------------------

@@ -11,4 +11,7 @@ public interface IPowerUpPanel
     TypeItems codeItemNow { get; }
 
     bool IsRunning { get; }
+
+    /// <summary>Closes the panel at the next physics step; false leaves the power-up itself running.</summary>
+    void RemovePanel(bool handleContentInput);
 }

@@ -107,6 +107,8 @@ public sealed class HeroJumpTests : RunnerScene
         public TypeItems codeItemNow { get; set; } = TypeItems.jetpack;
 
         public bool IsRunning { get; set; } = true;
+
+        public void RemovePanel(bool handleContentInput) => IsRunning = false;
     }
 
     [Fact]

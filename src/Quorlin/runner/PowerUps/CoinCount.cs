@@ -1,0 +1,32 @@
+using System.Globalization;
+using Quorlin.Core;
+
+namespace Quorlin.Runner;
+
+/// <summary>
+/// Counting a picked-up coin, the one way for the hero's own pickup and the magnet's. The label's texts are
+/// kept once made, so a long run's coin count builds each number's text only the first time it is shown.
+/// </summary>
+public static class CoinCount
+{
+    private static readonly List<string> Texts = new();
+
+    public static void AddCoin()
+    {
+        Modules.coinPlayer++;
+        if (Modules.textCoinPlay != null)
+            Modules.textCoinPlay.Text = TextOf(Modules.coinPlayer);
+    }
+
+    /// <summary>The decimal text of a non-negative count.</summary>
+    public static string TextOf(int value)
+    {
+        if (value < 0)
+            return value.ToString(CultureInfo.InvariantCulture);
+        while (Texts.Count <= value && Texts.Count < MaxCached)
+            Texts.Add(Texts.Count.ToString(CultureInfo.InvariantCulture));
+        return value < Texts.Count ? Texts[value] : value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private const int MaxCached = 20000;
+}

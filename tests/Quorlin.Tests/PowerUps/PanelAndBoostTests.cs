@@ -1,0 +1,118 @@
+using Quorlin.Core;
+using Quorlin.Engine.UI;
+using Quorlin.Screens;
+
+namespace Quorlin.Tests.PowerUps;
+
+public sealed class PanelAndBoostTests : PowerUpScene
+{
+    [Theory]
+    [InlineData(false, new[] { 0, 1, 2 })]
+    [InlineData(true, new[] { 1, 3, 5 })]
+    public void Panels_take_slots_in_two_columns_or_only_the_right_one_while_boosts_are_owned(bool owns, int[] slots)
+    {
+        Play();
+        Modules.totalHeadStart = owns ? 1 : 0;
+        Modules.totalScoreBooster = 0;
+        Pick(TypeItems.sneaker);
+        Pick(TypeItems.magnet);
+        Pick(TypeItems.xpoint);
+        Assert.Equal(slots, Panels().ConvertAll(p => p.numberSlot));
+
+        // The lowest one goes: the one above it in its column moves down.
+        PanelOf(TypeItems.sneaker)!.RemovePanel(true);
+        Step(30);
+        Assert.False(Modules.usePower);
+        Assert.Equal(owns ? [1, 3] : [1, 0], Panels().ConvertAll(p => p.numberSlot));
+    }
+
+    [Fact]
+    public void Panel_time_stands_still_in_flight_and_outside_play_but_a_jetpacks_runs()
+    {
+        Play();
+        Pick(TypeItems.sneaker);
+        var sneakers = PanelOf(TypeItems.sneaker)!;
+        Step(10);
+        int counted = sneakers.runTimeCool;
+        Assert.True(counted > 0);
+
+        Pick(TypeItems.jetpack);
+        var jetpack = PanelOf(TypeItems.jetpack)!;
+        Step(20);
+        Assert.Equal(counted, sneakers.runTimeCool);
+        Assert.True(jetpack.runTimeCool >= 15);
+
+        Hero.RemoveRocketItem(false);
+        Modules.statusGame = StatusGame.pause;
+        Step(10);
+        Assert.Equal(counted, sneakers.runTimeCool);
+        Modules.statusGame = StatusGame.play;
+        Step(10);
+        Assert.True(sneakers.runTimeCool > counted);
+    }
+
+    [Fact]
+    public void Closing_without_handling_keeps_the_power_up_and_a_crash_removes_every_panel()
+    {
+        Play();
+        Pick(TypeItems.magnet);
+        Pick(TypeItems.sneaker);
+        PanelOf(TypeItems.magnet)!.RemovePanel(false);
+        Step(30);
+        Assert.True(Modules.useMagnet);
+        Assert.Null(PanelOf(TypeItems.magnet));
+
+        Modules.statusGame = StatusGame.over;
+        Step(2);
+        Assert.Empty(Panels());
+    }
+
+    [Fact]
+    public void Two_head_starts_make_one_locked_button_showing_two_and_the_lock_follows_the_allowance()
+    {
+        Play();
+        Modules.totalHeadStart = 2;
+        Modules.totalScoreBooster = 0;
+        Modules.allowUseHoverbike = true;
+        BoostButtons.CreateButtonItemBuys();
+        var t = Modules.containButtonBuy!.transform;
+        Assert.Equal(1, t.ChildCount);
+        var button = t.GetChild(0);
+        Assert.Equal(BoostNames.headStart, button.gameObject.GetComponent<ButtonItemBuy>()!.codeItem);
+        Assert.Equal(BoostButtons.PositionOf(0), button.gameObject.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal("2", button.Find("Badge/Number")!.gameObject.GetComponent<Label>()!.Text);
+        var veil = button.Find(BoostNames.IconLock)!.gameObject.GetComponent<Image>()!;
+        Assert.True(veil.Enabled);
+
+        // The ceiling check finds open sky: the lock goes; the same value again changes nothing.
+        Step(40);
+        Assert.True(Modules.allowUseHoverbike);
+        Assert.False(veil.Enabled);
+        veil.Enabled = true;
+        Modules.SetAllowHoverbike(true);
+        Assert.True(veil.Enabled);
+    }
+
+    [Fact]
+    public void Spending_the_last_head_start_closes_its_button_and_starts_the_hoverbike_and_a_booster_sits_lowest_alone()
+    {
+        Play();
+        Modules.totalHeadStart = 1;
+        Modules.totalScoreBooster = 1;
+        BoostButtons.CreateButtonItemBuys();
+        var t = Modules.containButtonBuy!.transform;
+        var booster = t.Find(BoostNames.scoreBooster)!.gameObject.GetComponent<ButtonItemBuy>()!;
+        Assert.Equal(1, booster.row);
+        Modules.SetAllowHoverbike(true);
+
+        t.Find(BoostNames.headStart)!.gameObject.GetComponent<ButtonItemBuy>()!.ClickButton();
+        Assert.Equal(0, Modules.totalHeadStart);
+        Assert.Equal("0", SaveLoadData.LoadData(SaveKeys.SaveHeadStart, true));
+        Assert.True(Modules.useCable);
+        Assert.Equal(0, booster.row);
+
+        booster.ClickButton();
+        Assert.Equal(0, Modules.totalScoreBooster);
+        Assert.Equal(2, Modules.xPointPlayer);
+    }
+}
