@@ -112,8 +112,8 @@ public static class BarrierModels
         for (int i = -1; i <= 1; i++)
         {
             float cx = i * 1.15f, cy = bottom + panelH * 0.55f;
-            b.AddBox(MeshBuilder.Trs(new Vector3(cx - 0.22f, cy, -depth * 0.5f - 0.02f), new Vector3(0f, 0f, -50f), new Vector3(0.22f, 0.9f, 0.04f)), Dark);
-            b.AddBox(MeshBuilder.Trs(new Vector3(cx + 0.22f, cy, -depth * 0.5f - 0.02f), new Vector3(0f, 0f, 50f), new Vector3(0.22f, 0.9f, 0.04f)), Dark);
+            b.AddBox(MeshBuilder.Trs(new Vector3(cx - 0.22f, cy, -depth * 0.5f - 0.02f), new Vector3(0f, 0f, 50f), new Vector3(0.22f, 0.9f, 0.04f)), Dark);
+            b.AddBox(MeshBuilder.Trs(new Vector3(cx + 0.22f, cy, -depth * 0.5f - 0.02f), new Vector3(0f, 0f, -50f), new Vector3(0.22f, 0.9f, 0.04f)), Dark);
         }
         b.AddBox(new Vector3(0f, bottom + 0.08f, -depth * 0.5f - 0.02f), new Vector3(w, 0.16f, 0.04f), White);
         colliders.Add(new BlockCollider(BodyCollider, new Vector3(0f, bottom + panelH * 0.5f, 0f), new Vector3(w, panelH, MathF.Max(0.3f, depth))));
