@@ -11,7 +11,8 @@ public static class PageAnimations
 {
     public const string MenuState = "Menu";
     public const string PlayState = "Play";
-    public const string RunState = "Run";
+    /// <summary>The camera follow takes over once the animator is here.</summary>
+    public const string RunState = Quorlin.Runner.CameraController.RunStateName;
     public const string PlayTrigger = "TriPlay";
     public const string ResetTrigger = "TriReset";
 
