@@ -47,7 +47,7 @@ public static class MainGameScene
             var cameraObject = new GameObject(Modules.pageCameraName, rig.transform);
             cameraObject.Tag = Camera.MainCameraTag;
             var camera = cameraObject.AddComponent<Camera>();
-            camera.FieldOfView = TrackSceneBuilder.CameraFieldOfView;
+            camera.FieldOfView = PageAnimations.fieldOfView;
             camera.FarClipPlane = 400f;
 
             var animator = cameraObject.AddComponent<Animator>();

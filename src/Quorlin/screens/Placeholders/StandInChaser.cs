@@ -14,7 +14,7 @@ namespace Quorlin.Screens.Placeholders;
 public sealed class StandInChaser : Behaviour, IRunChaser
 {
     /// <summary>Distance behind the hero at stage 1 (close) and 2 (after a revive, further back).</summary>
-    public float nearDistance = -4.5f;
+    public float nearDistance = -2.6f;
     public float farDistance = -9f;
     public bool running;
 
