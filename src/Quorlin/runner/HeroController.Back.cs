@@ -43,6 +43,9 @@ public sealed partial class HeroController
             mesStartBack = false;
         if (!mesStartBack)
             return;
+        CheckBackThroughBarrier();
+        if (!mesStartBack)
+            return;
         Vector3 p = transform.Position;
         var target = new Vector3(oldPointBefore.X, p.Y, 0f);
         Vector3 next = Mathf.MoveTowards(p, target, speedBack * Time.deltaTime);
@@ -63,6 +66,34 @@ public sealed partial class HeroController
         SetRigibodyNormal();
         SetAniLookBack();
         AddForceHero(7f);
+    }
+
+    /// <summary>
+    /// A barrier that has come into the lane the hero is bouncing back to ends the run, or uses up the board.
+    /// Only while playing: the bounce that follows a crash must not crash the hero a second time.
+    /// </summary>
+    private void CheckBackThroughBarrier()
+    {
+        if (Modules.statusGame != StatusGame.play)
+            return;
+        Vector3 p = transform.Position;
+        for (int i = 0; i < listCollCheck.Count; i++)
+        {
+            Collider c = listCollCheck[i];
+            // A barrier put away since (cleared by the board, or behind the hero) no longer stands anywhere.
+            if (!c.IsAlive || !c.Enabled || !c.gameObject.ActiveInHierarchy || !c.Bounds.Contains(p))
+                continue;
+            if (Modules.useSkis)
+            {
+                RebornSkis();
+            }
+            else
+            {
+                ColliderWithBarrier(TypeFalling.backScene);
+                mesStartBack = false;
+            }
+            return;
+        }
     }
 
     /// <summary>Remembers the barriers around the hero, to test while it bounces back through them.</summary>

@@ -90,7 +90,8 @@ public sealed class TrackModelTests : TrackFixture
         }
         info.GetStart();
         info.Restart(false);
-        Assert.Empty(info.listDisplays);
+        // What the containers hold so far are the coins and items placed from items.json.
+        Assert.All(info.listDisplays, d => Assert.NotNull(d.GetComponent<Quorlin.World.ItemInformation>()));
     }
 
     [Fact]

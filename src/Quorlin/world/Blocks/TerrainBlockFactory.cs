@@ -76,6 +76,7 @@ public static class TerrainBlockFactory
             slot.transform.LocalPosition = new Vector3(a.lane * BlockModelBuilder.LaneWidth, a.y, a.z);
             slot.Tag = a.kind;
         }
+        BlockItemBuilder.Furnish(data, info, data.items, data.coinSpacing);
         return root;
     }
 

@@ -23,4 +23,12 @@ public sealed class BlockTemplateData
 
     /// <summary>Named empty places for barriers, trains, coins and items that later content fills.</summary>
     public List<BlockAnchorData> anchors { get; set; } = new();
+
+    /// <summary>Coin rows and items placed at the anchors, from items.json (empty without it).</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public IReadOnlyList<ItemPlacementData> items { get; set; } = Array.Empty<ItemPlacementData>();
+
+    /// <summary>Distance between coins of a row, from items.json.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public float coinSpacing { get; set; } = 2.5f;
 }

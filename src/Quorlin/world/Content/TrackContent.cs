@@ -28,6 +28,9 @@ public sealed class TrackContent
 
     public TrackTuningData Tuning { get; }
 
+    /// <summary>Coin rows and items per block code.</summary>
+    public ItemsFileData Items { get; set; } = new();
+
     /// <summary>First template carrying <paramref name="code"/>, or null.</summary>
     public BlockTemplateData? FindTemplate(string code)
     {

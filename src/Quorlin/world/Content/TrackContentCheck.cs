@@ -17,6 +17,7 @@ public static class TrackContentCheck
         var problems = new List<string>();
         CheckTemplates(content, problems);
         CheckSceneLists(content, problems);
+        ItemContentCheck.Check(content, problems);
         for (int s = 0; s < content.Scenes.Count; s++)
         {
             bool bonus = content.BonusScenes.Contains(s);

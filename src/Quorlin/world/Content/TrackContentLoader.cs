@@ -35,7 +35,16 @@ public static class TrackContentLoader
             scenes.Add(scene);
             templates.AddRange(scene.blocks);
         }
-        return new TrackContent(scenes, templates, manifest.normalScenes, manifest.bonusScenes, manifest.tuning);
+        var content = new TrackContent(scenes, templates, manifest.normalScenes, manifest.bonusScenes, manifest.tuning);
+        // Coins and items are optional content: without their file the blocks simply carry none.
+        string itemsPath = Path.Combine(directory, ItemsFileData.FileName);
+        if (File.Exists(itemsPath)) content.Items = Read<ItemsFileData>(itemsPath);
+        foreach (var t in templates)
+        {
+            t.items = content.Items.For(t.code);
+            t.coinSpacing = content.Items.coinSpacing;
+        }
+        return content;
     }
 
     private static T Read<T>(string path) where T : class
