@@ -6,7 +6,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Runner;
 using Quorlin.Runner.Autoplay;
 using Quorlin.Runner.Characters;
-using Quorlin.Screens.Placeholders;
+using Quorlin.Runner.Chaser;
 using Quorlin.World;
 using Quorlin.World.Content;
 
@@ -74,7 +74,8 @@ public static class MainGameScene
                 if (data != null) page.listHeroTemplates.Add(new Prefab(id, parent => BuildHero(data, parent)));
                 else Log.Warn($"Character {id} is missing from the character content.");
             }
-            page.enemyLeft = StandInChaser.Template();
+            page.enemyLeft = ChaserFactory.Template();
+            page.policeCar = ChaserVehicleBuilder.Template();
 
             if (PageMainGame.autoplay) cameraObject.AddComponent<AutoplayBot>();
         }
