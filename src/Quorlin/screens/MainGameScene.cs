@@ -36,6 +36,8 @@ public static class MainGameScene
         EnsureResources();
         var content = Content;
         var pool = EnsurePool(content);
+        EnsurePoolOthers();
+        RunHooks.resetPoolOthers = ResetPoolOthers;
         TrackSceneBuilder.ApplyLook(RenderSettings.Current);
 
         var world = Engine.Scene.World.Current;
@@ -119,6 +121,14 @@ public static class MainGameScene
         list.HandOver();
         Modules.listResources = holder;
     }
+
+    private static void EnsurePoolOthers()
+    {
+        if (HighItemsController.Current is { IsAlive: true }) return;
+        EngineObject.DontDestroyOnLoad(HighItemsBuilder.Create().gameObject);
+    }
+
+    private static readonly Action ResetPoolOthers = static () => HighItemsController.Current?.ResetAllItems();
 
     /// <summary>The pool the loading scene built and kept; a scene opened alone builds its own at once.</summary>
     private static CreatePoolTerrains EnsurePool(TrackContent trackContent)

@@ -31,6 +31,9 @@ public sealed class RealRunTests : GameFixture
         Assert.NotNull(colliders);
         Assert.Equal(GameLayers.terrain, colliders!.gameObject.Layer);
         Assert.NotNull(Track.groundNearHero);
+        // The air trail and pickup effects the loading scene made are the registry's other pool.
+        Assert.NotNull(HighItemsController.Current);
+        Assert.NotNull(RunHooks.resetPoolOthers);
 
         Assert.NotNull(Camera.main!.gameObject.GetComponent<CameraController>());
         Assert.NotNull(Modules.mesSaveMeBox!.GetComponent<MessageSaveMe>());
