@@ -1,13 +1,13 @@
 #!/usr/bin/env bash
-# Runs the real game window under Xvfb for a few hundred frames , saves a
-# screenshot and fails when the picture is blank (a single colour) or the game exits with an error.
+# Runs the real game window under Xvfb with the autoplay bot for 900 frames (loading, the menu, the tap to
+# play and a run under way), saves a screenshot and fails when the picture is blank (a single colour) or the game exits with an error.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 out=${SMOKE_DIR:-.smoke}
-frames=${SMOKE_FRAMES:-300}
+frames=${SMOKE_FRAMES:-900}
 mkdir -p "$out"
-rm -f "$out/screenshot.png"
+rm -f "$out/screenshot.png" "$out/state.json"
 
 # A null ALSA device lets sound play without a card.
 export HOME="$PWD/$out/home"
@@ -18,7 +18,7 @@ export LP_NUM_THREADS=${LP_NUM_THREADS:-4}
 dotnet build src/Quorlin.Desktop -c Release --nologo -v q >/dev/null
 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet src/Quorlin.Desktop/bin/Release/net10.0/Quorlin.Desktop.dll \
-  --data-dir "$out/data" --seed 7 --frames "$frames" --screenshot "$out/screenshot.png" \
+  --data-dir "$out/data" --seed 7 --autoplay --frames "$frames" --screenshot "$out/screenshot.png" --dump-state "$out/state.json" \
   > "$out/game.log" 2>&1 || { echo "smoke: the game exited with an error"; tail -n 40 "$out/game.log"; exit 1; }
 
 if [ ! -s "$out/screenshot.png" ]; then
@@ -28,4 +28,9 @@ colours=$(convert "$out/screenshot.png" -format '%k' info:)
 if [ "$colours" -le 1 ]; then
   echo "smoke: the screenshot is blank (one colour)"; exit 1
 fi
-echo "smoke: ok ($colours colours in $out/screenshot.png)"
+# By the last frame the bot has tapped to play: a run must be under way, not the menu or a crash.
+status=$(grep -o '"statusGame": *"[a-zA-Z]*"' "$out/state.json" | sed 's/.*"\([a-zA-Z]*\)"$/\1/' || true)
+if [ "$status" != "play" ]; then
+  echo "smoke: no run under way at the end (statusGame '$status')"; tail -n 40 "$out/game.log"; exit 1
+fi
+echo "smoke: ok ($colours colours in $out/screenshot.png, a run under way)"

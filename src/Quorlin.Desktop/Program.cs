@@ -15,8 +15,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         bool showcase = args.Contains("--showcase");
-        bool runnerPreview = args.Contains("--runner-preview");
-        var options = LaunchOptions.Parse(args.Where(a => a != "--showcase" && a != "--runner-preview").ToArray(), out string? error);
+        var options = LaunchOptions.Parse(args.Where(a => a != "--showcase").ToArray(), out string? error);
         if (error != null)
         {
             Console.Error.WriteLine(error);
@@ -26,7 +25,6 @@ internal static class Program
         {
             Console.WriteLine(LaunchOptions.Usage);
             Console.WriteLine("  --showcase             open the engine showcase scene instead of the game (developers)");
-            Console.WriteLine("  --runner-preview       run the hero on a plain track, arrow keys to move; with --autoplay it moves by itself");
             return 0;
         }
 
@@ -37,7 +35,7 @@ internal static class Program
 
         try
         {
-            return Run(options, dataDir, showcase, runnerPreview);
+            return Run(options, dataDir, showcase);
         }
         catch (Exception ex)
         {
@@ -46,21 +44,14 @@ internal static class Program
         }
     }
 
-    private static int Run(LaunchOptions options, string dataDir, bool showcase, bool runnerPreview)
+    private static int Run(LaunchOptions options, string dataDir, bool showcase)
     {
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
 
         using var host = new GameHost(platform) { FrameLimit = options.Frames };
-        if (runnerPreview)
-        {
-            host.Quitting += () => OnQuit(platform, options);
-            if (options.Seed is int seed) Rng.Reseed(seed);
-            Quorlin.Runner.RunnerPreviewScene.Register("001", options.Autoplay);
-            Engine.Scene.SceneManager.LoadNow(Quorlin.Runner.RunnerPreviewScene.Name);
-        }
-        else if (showcase)
+        if (showcase)
         {
             host.Quitting += () => OnQuit(platform, options);
             if (options.Seed is int seed) Rng.Reseed(seed);

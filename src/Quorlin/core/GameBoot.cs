@@ -33,6 +33,8 @@ public static class GameBoot
         if (options.ScoreService != null) GameSettings.scoreServiceHost = options.ScoreService.TrimEnd('/');
         TextTableInputs.coinBonusInvite = static () => Modules.coinBonusInvite;
         Modules.InitialiseValues();
+        // Before the loading scene builds the track's colliders on their layer.
+        GameLayers.Define();
 
         if (options.Frames > 0) host.FrameLimit = options.Frames;
         host.Quitting += () => AtQuit(host, options);

@@ -48,8 +48,8 @@ public static class LoadingScene
 
         var pool = createTerrainPool();
         EngineObject.DontDestroyOnLoad(pool.gameObject);
-        // Part of the game that fills it is not in yet; the object is there so everything can refer to it.
-        var poolOthers = new GameObject(poolOthersName);
+        // The air trail's coins and items and the pickup effects, made once and kept for every run.
+        var poolOthers = HighItemsBuilder.Create().gameObject;
         EngineObject.DontDestroyOnLoad(poolOthers);
 
         var canvas = Canvas.Create("CanvasLoading");

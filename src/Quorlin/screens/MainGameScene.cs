@@ -1,24 +1,29 @@
-using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Animation;
-using Quorlin.Engine.Mathematics;
+using Quorlin.Engine.Core;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
+using Quorlin.Runner;
 using Quorlin.Runner.Autoplay;
-using Quorlin.Screens.Placeholders;
+using Quorlin.Runner.Characters;
+using Quorlin.Runner.Chaser;
 using Quorlin.World;
 using Quorlin.World.Content;
 
 namespace Quorlin.Screens;
 
 /// <summary>
-/// Builds the "MainGame" scene: the main page root with the camera rig (the main page, the track controller
-/// and the page animator on the main camera), the page canvas, the later pages' roots, and the characters'
-/// templates. Sounds and the terrain pool come from the loading scene; without one they are made here.
+/// Builds the "MainGame" scene: the main page root with the camera rig (the main page, the track controller,
+/// the camera follow and the page animator on the main camera), the page canvas with the run's message boxes
+/// and banners, the later pages' roots, and the characters' templates. Sounds and the terrain pool come from
+/// the loading scene; without one (a test that opens this scene alone) they are made here.
 /// </summary>
 public static class MainGameScene
 {
     public const string sceneName = "MainGame";
+
+    /// <summary>The characters a run can be played with, in the order the character page lists them.</summary>
+    public static readonly string[] heroIds = { "001", "002" };
 
     /// <summary>Makes the sounds when no loading scene handed them over (off in tests that want speed).</summary>
     public static bool synthesizeSounds = true;
@@ -27,8 +32,13 @@ public static class MainGameScene
 
     public static PageMainGame Build()
     {
+        GameLayers.Define();
         EnsureResources();
-        EnsurePool();
+        var content = Content;
+        var pool = EnsurePool(content);
+        EnsurePoolOthers();
+        RunHooks.resetPoolOthers = ResetPoolOthers;
+        TrackSceneBuilder.ApplyLook(RenderSettings.Current);
 
         var world = Engine.Scene.World.Current;
         PageMainGame page;
@@ -36,40 +46,74 @@ public static class MainGameScene
         {
             var containMainGame = new GameObject("ContainMainGame");
             var rig = new GameObject("ParentCam", containMainGame.transform);
-            var cameraObject = new GameObject("MainCamera", rig.transform);
+            var cameraObject = new GameObject(Modules.pageCameraName, rig.transform);
             cameraObject.Tag = Camera.MainCameraTag;
             var camera = cameraObject.AddComponent<Camera>();
-            camera.FieldOfView = 60f;
+            camera.FieldOfView = PageAnimations.fieldOfView;
             camera.FarClipPlane = 400f;
 
             var animator = cameraObject.AddComponent<Animator>();
             animator.Controller = PageAnimations.Create();
-            var track = cameraObject.AddComponent<TerrainController>();
-            ApplyTuning(track);
+            // The follow takes over from the page animation where it leaves the camera: behind and above the hero.
+            var follow = cameraObject.AddComponent<CameraController>();
+            follow.originPoint = PageAnimations.playPoint;
+            follow.originAngle = PageAnimations.playAngle;
+            TrackSceneBuilder.AddController(cameraObject, content, pool);
             page = cameraObject.AddComponent<PageMainGame>();
 
             page.containMainGame = containMainGame;
             page.parentCam = rig;
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
-            page.mesPauseGame = MinimalPauseBox.Build(canvas.transform);
+            BuildMessages(page, canvas.transform);
 
             page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
             page.containHighScore = MinimalPage.BuildRoot("ContainHighScore", true);
             page.containOpenBox = MinimalPage.BuildRoot("ContainOpenBox", false);
 
-            page.listHeroTemplates.Add(StandInRunner.Template("001", UiStyleColors.heroSuit));
-            page.listHeroTemplates.Add(StandInRunner.Template("002", UiStyleColors.heroSuitAlt));
-            page.enemyLeft = StandInChaser.Template();
+            foreach (var id in heroIds)
+            {
+                var data = CharacterCatalog.Find(id);
+                if (data != null) page.listHeroTemplates.Add(new Prefab(id, parent => BuildHero(data, parent)));
+                else Log.Warn($"Character {id} is missing from the character content.");
+            }
+            page.enemyLeft = ChaserFactory.Template();
+            page.policeCar = ChaserVehicleBuilder.Template();
 
             if (PageMainGame.autoplay) cameraObject.AddComponent<AutoplayBot>();
         }
         return page;
     }
 
+    /// <summary>A playable hero: the character with the adapter the page and the run's life talk to.</summary>
+    private static GameObject BuildHero(CharacterData data, Transform? parent)
+    {
+        var hero = HeroFactory.Build(data, parent);
+        hero.AddComponent<HeroRunAdapter>();
+        return hero;
+    }
+
+    // Banners first, boxes over them: the canvas draws its children back to front.
+    private static void BuildMessages(PageMainGame page, Transform canvas)
+    {
+        var run = RegistryRunLifecycle.Instance;
+        page.panelTextEffectBonus = BannerBuilder.BuildBonusRoad(canvas);
+        page.panelTextEffectWinLose = BannerBuilder.BuildWinLose(canvas, out _);
+        page.bonusFirstBox = BonusFirstBoxBuilder.Build(canvas, run).gameObject;
+        page.mesNotEnoughKey = BuyKeysBoxBuilder.Build(canvas, run).gameObject;
+        page.mesSaveMeBox = SaveMeBoxBuilder.Build(canvas, run).gameObject;
+        var pause = PauseBoxBuilder.Build(canvas, run);
+        page.mesPauseGame = pause.gameObject;
+        page.mesCountTime = pause.countTimeResume?.gameObject;
+    }
+
+    private static TrackContent? content;
+
+    private static TrackContent Content => content ??= TrackContentLoader.LoadDefault();
+
     private static void EnsureResources()
     {
         if (Modules.listResources != null && Modules.listResources.IsAlive) return;
-        var holder = new GameObject("ListResources");
+        var holder = new GameObject(LoadingScene.resourcesName);
         EngineObject.DontDestroyOnLoad(holder);
         var list = holder.AddComponent<ListResourcesGame>();
         if (synthesizeSounds) list.UseSounds(SoundLibrary.Create());
@@ -78,44 +122,21 @@ public static class MainGameScene
         Modules.listResources = holder;
     }
 
-    private static void EnsurePool()
+    private static void EnsurePoolOthers()
     {
-        if (CreatePoolTerrains.Current != null) return;
-        var content = TrackContentLoader.LoadDefault();
-        var poolObject = new GameObject("PoolTerrains");
-        EngineObject.DontDestroyOnLoad(poolObject);
-        var pool = poolObject.AddComponent<CreatePoolTerrains>();
-        foreach (var scene in content.Scenes)
-        {
-            foreach (var block in scene.blocks) pool.listTypeTerrain.Add(new TerrainTemplate(block.code, PlainBlocks.Template(block, scene)));
-            pool.listSceneTerrain.Add(new ListCodeTerrain(new List<string>(scene.sequence)));
-        }
-        pool.BuildRemaining();
-        Modules.poolTerrains = poolObject;
-        sceneLists = content;
+        if (HighItemsController.Current is { IsAlive: true }) return;
+        EngineObject.DontDestroyOnLoad(HighItemsBuilder.Create().gameObject);
     }
 
-    private static TrackContent? sceneLists;
+    private static readonly Action ResetPoolOthers = static () => HighItemsController.Current?.ResetAllItems();
 
-    private static void ApplyTuning(TerrainController track)
+    /// <summary>The pool the loading scene built and kept; a scene opened alone builds its own at once.</summary>
+    private static CreatePoolTerrains EnsurePool(TrackContent trackContent)
     {
-        var content = sceneLists ?? TrackContentLoader.LoadDefault();
-        track.listIndexScenesNormal.AddRange(content.NormalScenes);
-        track.listIndexScenesBonus.AddRange(content.BonusScenes);
-        var t = content.Tuning;
-        if (t.maxShowTerrainFront is int front) track.maxShowTerrainFront = front;
-        if (t.maxShowTerrainBack is int back) track.maxShowTerrainBack = back;
-        if (t.numEditSpeed is float speed) track.numEditSpeed = speed;
-        if (t.pointBySpeed is float points) track.pointBySpeed = points;
-        if (t.timeChangeSpeed is float change) track.timeChangeSpeed = change;
-        if (t.stepSpeedMove is float step) track.stepSpeedMove = step;
-        if (t.destanShowMore is float more) track.destanShowMore = more;
+        var pool = CreatePoolTerrains.Current;
+        if (pool != null && pool.IsAlive) return pool;
+        pool = TrackSceneBuilder.CreatePool(trackContent, buildNow: true);
+        EngineObject.DontDestroyOnLoad(pool.gameObject);
+        return pool;
     }
-}
-
-/// <summary>Colours of the stand-in characters.</summary>
-internal static class UiStyleColors
-{
-    public static readonly Color heroSuit = Color.Hex("#3CC46B");
-    public static readonly Color heroSuitAlt = Color.Hex("#E07A5F");
 }

@@ -11,7 +11,8 @@ public static class PageAnimations
 {
     public const string MenuState = "Menu";
     public const string PlayState = "Play";
-    public const string RunState = "Run";
+    /// <summary>The camera follow takes over once the animator is here.</summary>
+    public const string RunState = Quorlin.Runner.CameraController.RunStateName;
     public const string PlayTrigger = "TriPlay";
     public const string ResetTrigger = "TriReset";
 
@@ -19,9 +20,16 @@ public static class PageAnimations
     public static readonly Vector3 menuPoint = new(1.6f, 2.5f, 6.8f);
     public static readonly Vector3 menuAngle = new(9f, 192f, 0f);
 
-    /// <summary>Camera behind and above the hero during a run.</summary>
-    public static readonly Vector3 playPoint = new(0f, 5.2f, -8.5f);
-    public static readonly Vector3 playAngle = new(16f, 0f, 0f);
+    /// <summary>
+    /// Camera behind and above the hero during a run. The portrait window sees little to the sides, and the
+    /// follow lags a lane change (a whole second in a jump), so the camera stands back far enough and sees wide
+    /// enough that the hero stays in the picture one lane away from where the camera is.
+    /// </summary>
+    public static readonly Vector3 playPoint = new(0f, 6.4f, -11f);
+    public static readonly Vector3 playAngle = new(18f, 0f, 0f);
+
+    /// <summary>Vertical field of view of the main camera, degrees.</summary>
+    public const float fieldOfView = 70f;
 
     /// <summary>Length of the move from the menu view to the run view.</summary>
     public const float playLength = 0.6f;

@@ -4,6 +4,7 @@ using Quorlin.Engine.Animation;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
+using Quorlin.Runner;
 using Quorlin.World;
 
 namespace Quorlin.Screens;
@@ -123,6 +124,7 @@ public sealed partial class PageMainGame : Behaviour
 
     private Animator? pageAnimator;
     private TerrainController? track;
+    private CameraController? cameraFollow;
 
     /// <summary>Set by the desktop program's --autoplay: the bot plays runs.</summary>
     public static bool autoplay;
@@ -136,6 +138,7 @@ public sealed partial class PageMainGame : Behaviour
         HandReferencesToRegistry();
         pageAnimator = GetComponent<Animator>();
         track = GetComponent<TerrainController>();
+        cameraFollow = GetComponent<CameraController>();
         ChangeAllLanguage();
     }
 
@@ -214,6 +217,7 @@ public sealed partial class PageMainGame : Behaviour
 
         Modules.ResetGame();
         track?.ResetTerrain();
+        cameraFollow?.CallStart();
         mesAniStart = false;
 
         CreateCharacters();
@@ -246,9 +250,8 @@ public sealed partial class PageMainGame : Behaviour
             hero.transform.Position = new Vector3(0f, ground + 0.3f, 0f);
             hero.transform.Rotation = Quaternion.Identity;
             Modules.mainCharacter = hero;
-            var run = hero.GetComponent<IRunHero>();
-            run?.SetupShowMenu(1);
-            run?.PlayMenuAnimation();
+            WireHero(hero);
+            hero.GetComponent<IRunHero>()?.PlayMenuAnimation();
         }
 
         if (policeCar != null)
@@ -269,6 +272,20 @@ public sealed partial class PageMainGame : Behaviour
             createEnemyLeft.GetComponent<IRunChaser>()?.PlayIdleStart();
         }
     }
+
+    // The hero's seams into the rest of the game: the end of a run, the head-start lock and the track's ground.
+    private void WireHero(GameObject heroObject)
+    {
+        var controller = heroObject.GetComponent<HeroController>();
+        if (controller == null) return;
+        controller.handleGameOver = HandleGameOverAction;
+        controller.setAllowHoverbike = SetAllowHoverbikeAction;
+        controller.CameraFollow = cameraFollow;
+        if (track != null) track.groundNearHero = controller.GetGroundNear;
+    }
+
+    private static readonly Action HandleGameOverAction = Modules.HandleGameOver;
+    private static readonly Action<bool> SetAllowHoverbikeAction = static allow => Modules.allowUseHoverbike = allow;
 
     private Prefab? FindHeroTemplate(string id)
     {

@@ -122,14 +122,4 @@ public sealed class HeroLaneTests : RunnerScene
         Assert.False(Hero.isDown);
         Assert.Equal(0, Hero.addMoreMove);
     }
-
-    [Fact]
-    public void The_debug_keys_drive_the_moves_in_play()
-    {
-        Hero.gameObject.AddComponent<Quorlin.Runner.HeroDebugKeys>();
-        StartPlay();
-        Platform.ScriptedInput.Tap(Quorlin.Engine.Input.KeyCode.LeftArrow);
-        Step(2);
-        Assert.Equal(-1, Hero.numberLaneNew);
-    }
 }

@@ -4,7 +4,7 @@ using Quorlin.Engine.Audio;
 using Quorlin.Engine.Input;
 using Quorlin.Engine.Timing;
 using Quorlin.Screens;
-using Quorlin.Screens.Placeholders;
+using Quorlin.Runner;
 using Quorlin.Tests.Core;
 
 namespace Quorlin.Tests.Screens;
@@ -34,7 +34,7 @@ public abstract class MainPageFixture : GameStateFixture
 
     protected ScriptedInputHelper Keys => new(Platform.ScriptedInput, Host);
 
-    protected static StandInRunner Hero => Modules.mainCharacter!.GetComponent<StandInRunner>()!;
+    protected static HeroController Hero => Modules.mainCharacter!.GetComponent<HeroController>()!;
 
     protected static AudioClip Beep(string name) => new(name, new float[64], 44100, 1);
 

@@ -39,7 +39,9 @@ public sealed class MainPageScenarioTests : MainPageFixture
         while (Modules.statusGame == StatusGame.start && startFrames < 200) { Host.Step(1); startFrames++; }
 
         Assert.Equal(StatusGame.play, Modules.statusGame);
-        Assert.InRange(startFrames, 55, 66); // one second of start animation at 60 frames a second
+        // The start lasts the hero's startled clip, at 60 frames a second.
+        int clipFrames = (int)MathF.Round(Hero.aniOhNoMenu!.Length * 60f);
+        Assert.InRange(startFrames, clipFrames - 3, clipFrames + 3);
         Assert.True(Page.containUIPlay!.ActiveInHierarchy);
         Assert.True(Page.buttonPause!.ActiveInHierarchy);
         var hero = Modules.mainCharacter!.transform.Position;
@@ -52,7 +54,8 @@ public sealed class MainPageScenarioTests : MainPageFixture
     {
         Keys.Tap(KeyCode.Enter);
         Assert.True(StepUntil(() => Modules.statusGame == StatusGame.start, 60));
-        var hero = Modules.mainCharacter!.transform;
+        // The hero starts where it stands; the chaser walks in from behind.
+        var hero = Page.createEnemyLeft!.transform;
         var before = hero.Position;
         Host.Step(1);
         float moved = Vector3.Distance(before, hero.Position);
@@ -121,8 +124,11 @@ public sealed class MainPageScenarioTests : MainPageFixture
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(StatusGame.play, Modules.statusGame);
         Keys.Tap(KeyCode.Escape);
+        // The box closes and a short count gives the player time before play goes on.
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(StepUntil(() => Time.timeScale == 1f, 300));
         Assert.False(Page.mesPauseGame.ActiveSelf);
-        Assert.Equal(1f, Time.timeScale);
+        Assert.False(Page.mesCountTime!.ActiveSelf);
     }
 
     [Fact]

@@ -2,30 +2,41 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
+using Quorlin.Engine.Timing;
 using Quorlin.Screens;
+using Quorlin.World;
 
 namespace Quorlin.Runner.Autoplay;
 
 /// <summary>
 /// Plays runs without a person (--autoplay): taps to play in the menu and, in a run, looks down each lane
-/// with a low and a high ray. A block low in the way is jumped, one high in the way is rolled under, a lane
-/// blocked at both heights is left for the neighbouring lane that is clear the furthest.
+/// with a low and a high ray against the track's ground and barriers. Something low in the way is jumped,
+/// something high is rolled under, a lane blocked at both heights is left for a free neighbour; slopes
+/// (train ramps) are run up. It plays as someone who has done the first-run guide before.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
     public float laneWidth = 5f;
+    /// <summary>Heights of the two rays above the hero's feet: knee and head.</summary>
     public float lowRay = 0.5f;
-    public float highRay = 1.7f;
+    public float highRay = 1.6f;
     /// <summary>How far ahead obstacles are considered, in units.</summary>
-    public float lookAhead = 40f;
-    /// <summary>Obstacles nearer than this are acted on.</summary>
-    public float actDistance = 14f;
-    public float thinkInterval = 0.08f;
+    public float lookAhead = 60f;
+    /// <summary>Seconds before reaching a low barrier that the jump starts; the same for a roll under a high one.</summary>
+    public float jumpLead = 0.3f;
+    public float rollLead = 0.3f;
+    /// <summary>Seconds ahead that a blocked lane is left for a free one.</summary>
+    public float planLead = 1.1f;
+    /// <summary>Extra units on every distance: the hero's own depth and a little slack.</summary>
+    public float margin = 1.5f;
+    /// <summary>A surface this steep or flatter is run onto, not avoided (the up direction's share of its normal).</summary>
+    public float walkableNormalY = 0.45f;
     public float menuWait = 1f;
 
     private PageMainGame? page;
-    private float nextThink;
     private float menuTime;
+    private int trackMask;
+    private TerrainController? track;
 
     /// <summary>What one lane holds ahead: the nearest low and high obstacles (infinity when clear).</summary>
     public readonly record struct LaneView(float Low, float High)
@@ -33,19 +44,33 @@ public sealed class AutoplayBot : Behaviour
         public float Clear => MathF.Min(Low, High);
     }
 
-    /// <summary>The choice for the hero's lane given the views of the three lanes (index 0 = lane −1).</summary>
     public enum Move { None, Left, Right, Jump, Roll }
 
-    protected override void Awake() => page = GetComponent<PageMainGame>();
+    /// <summary>Distances (units) at which the bot acts, worked out from the track's speed.</summary>
+    public readonly record struct Reach(float Jump, float Roll, float Plan);
+
+    protected override void Awake()
+    {
+        page = GetComponent<PageMainGame>();
+        trackMask = GameLayers.TrackMask;
+    }
 
     protected override void Update()
     {
         page ??= PageMainGame.instance;
         if (page == null) return;
-        float dt = Engine.Timing.Time.unscaledDeltaTime;
+        float dt = Time.unscaledDeltaTime;
+
+        var bonus = Modules.bonusFirstBox;
+        if (bonus != null && bonus.ActiveInHierarchy)
+        {
+            bonus.GetComponent<MessageBonusFirst>()?.ButtonCloseBox();
+            return;
+        }
 
         if (Modules.statusGame == StatusGame.menu)
         {
+            Modules.gameGuide = "NO";
             bool menuShown = page.containUIMenu == null || page.containUIMenu.ActiveInHierarchy;
             menuTime = menuShown && page.CheckNoMessageShow() ? menuTime + dt : 0f;
             if (menuTime >= menuWait)
@@ -56,21 +81,22 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
         menuTime = 0f;
-        if (Modules.statusGame != StatusGame.play || Engine.Timing.Time.timeScale == 0f) return;
-
-        nextThink -= dt;
-        if (nextThink > 0f) return;
-        nextThink = thinkInterval;
+        if (Modules.statusGame != StatusGame.play || Time.timeScale == 0f) return;
 
         var heroObject = Modules.mainCharacter;
-        var hero = heroObject?.GetComponent<IRunHero>();
+        var hero = heroObject?.GetComponent<HeroController>();
         if (heroObject == null || hero == null) return;
+        // One move at a time: a move given while another runs would only fill the hero's one-move buffer.
+        if (!hero.doneMoveLeftRight || !hero.doneJumpHero || !hero.doneBackHero || hero.isDown) return;
+
         var p = heroObject.transform.Position;
-        int lane = Math.Clamp((int)MathF.Round(p.X / laneWidth), -1, 1);
+        int lane = Math.Clamp(hero.numberLaneNew, -1, 1);
         Span<LaneView> views = stackalloc LaneView[3];
         for (int i = 0; i < 3; i++) views[i] = Look((i - 1) * laneWidth, p.Y);
+        bool leftFree = lane > -1 && SideFree(p, -1f);
+        bool rightFree = lane < 1 && SideFree(p, 1f);
 
-        switch (Decide(views, lane, actDistance))
+        switch (Decide(views, lane, ReachAt(UnitsPerSecond()), leftFree, rightFree))
         {
             case Move.Left: hero.MoveLeft(true); break;
             case Move.Right: hero.MoveRight(true); break;
@@ -79,34 +105,54 @@ public sealed class AutoplayBot : Behaviour
         }
     }
 
+    /// <summary>How fast the track comes at the hero now.</summary>
+    public float UnitsPerSecond()
+    {
+        track ??= page?.GetComponent<TerrainController>();
+        return (track != null ? track.numEditSpeed : 1f) * Modules.speedGame * Modules.speedAddMoreUse;
+    }
+
+    public Reach ReachAt(float unitsPerSecond) =>
+        new(unitsPerSecond * jumpLead + margin, unitsPerSecond * rollLead + margin, unitsPerSecond * planLead + margin * 2f);
+
     /// <summary>Chooses a move for the hero in <paramref name="lane"/> (−1, 0, 1).</summary>
-    public static Move Decide(ReadOnlySpan<LaneView> views, int lane, float actDistance)
+    public static Move Decide(ReadOnlySpan<LaneView> views, int lane, Reach reach, bool leftFree, bool rightFree)
     {
         var here = views[lane + 1];
-        if (here.Clear > actDistance) return Move.None;
-        bool low = here.Low <= actDistance;
-        bool high = here.High <= actDistance;
-        if (low && !high) return Move.Jump;
-        if (high && !low) return Move.Roll;
+        if (here.Clear > reach.Plan) return Move.None;
+        bool low = here.Low <= reach.Plan;
+        bool high = here.High <= reach.Plan;
+        if (low && !high) return here.Low <= reach.Jump ? Move.Jump : Move.None;
+        if (high && !low) return here.High <= reach.Roll ? Move.Roll : Move.None;
 
-        // Blocked at both heights: the adjacent lane that stays clear the furthest.
-        float left = lane > -1 ? views[lane].Clear : -1f;
-        float right = lane < 1 ? views[lane + 2].Clear : -1f;
-        if (left < 0f && right < 0f) return Move.Jump;
-        if (left > here.Clear || right > here.Clear) return left >= right ? Move.Left : Move.Right;
-        return Move.Jump;
+        // Blocked at both heights: the free neighbour that stays clear the furthest.
+        float left = lane > -1 && leftFree ? views[lane].Clear : -1f;
+        float right = lane < 1 && rightFree ? views[lane + 2].Clear : -1f;
+        float best = MathF.Max(left, right);
+        if (best > here.Clear + 2f) return left >= right ? Move.Left : Move.Right;
+        // Nowhere better to go: a jump is the last chance (onto a low wagon, over a gap).
+        return here.Clear <= reach.Jump ? Move.Jump : Move.None;
     }
 
     private LaneView Look(float x, float heroY) =>
-        new(Ray(new Vector3(x, heroY + lowRay, 0.8f)), Ray(new Vector3(x, heroY + highRay, 0.8f)));
+        new(Ray(new Vector3(x, heroY + lowRay, 0.8f), Vector3.UnitZ, lookAhead), Ray(new Vector3(x, heroY + highRay, 0.8f), Vector3.UnitZ, lookAhead));
 
-    private float Ray(Vector3 origin)
+    // A lane change swings the body sideways: something beside the hero (a wagon passing) blocks it.
+    private bool SideFree(Vector3 heroPosition, float side)
     {
-        // Coins and power-ups are triggers; only solid barriers count.
+        var origin = new Vector3(heroPosition.X, heroPosition.Y + lowRay, 0f);
+        return float.IsPositiveInfinity(Ray(origin, new Vector3(side, 0f, 0f), laneWidth)) &&
+               float.IsPositiveInfinity(Ray(origin + new Vector3(0f, highRay - lowRay, 0f), new Vector3(side, 0f, 0f), laneWidth));
+    }
+
+    private float Ray(Vector3 origin, Vector3 direction, float length)
+    {
+        // Coins and power-ups are triggers; only solid things count.
         bool hitTriggers = Physics.queriesHitTriggers;
         Physics.queriesHitTriggers = false;
-        bool found = Physics.Raycast(origin, Vector3.UnitZ, out var hit, lookAhead);
+        bool found = Physics.Raycast(origin, direction, out var hit, length, trackMask);
         Physics.queriesHitTriggers = hitTriggers;
-        return found ? hit.Distance : float.PositiveInfinity;
+        if (!found) return float.PositiveInfinity;
+        return hit.Normal.Y >= walkableNormalY ? float.PositiveInfinity : hit.Distance;
     }
 }

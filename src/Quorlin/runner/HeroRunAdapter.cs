@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quorlin.Core;
+using Quorlin.Engine.Scene;
+
+namespace Quorlin.Runner;
+
+/// <summary>
+/// The hero as the main page and the run's life see it: the moves, the restart of every run and revive, and
+/// the menu and start poses, all handed to the <see cref="HeroController"/> on the same object.
+/// </summary>
+public sealed class HeroRunAdapter : Behaviour, IRunHero
+{
+    /// <summary>The board model's name under the hero.</summary>
+    public const string SkisModelName = "Skis";
+
+    private HeroController? hero;
+
+    /// <summary>Rides a hoverboard; the power-ups set it when they load. Unset, a double tap does nothing.</summary>
+    public Action<HeroController>? useSkis;
+
+    public HeroController? Hero => hero ??= GetComponent<HeroController>();
+
+    protected override void Awake() => hero = GetComponent<HeroController>();
+
+    public void MoveLeft(bool checkMoreMove) => Hero?.MoveLeft(checkMoreMove);
+
+    public void MoveRight(bool checkMoreMove) => Hero?.MoveRight(checkMoreMove);
+
+    public void MoveUp(bool checkMoreMove) => Hero?.MoveUp(checkMoreMove);
+
+    public void MoveDown(bool checkMoreMove) => Hero?.MoveDown(checkMoreMove);
+
+    public void UseHoverboard()
+    {
+        if (Hero != null) useSkis?.Invoke(Hero);
+    }
+
+    public void ReStart(bool firstStart) => Hero?.ReStart();
+
+    /// <summary>Ends the lifts that are under way; the other power-ups end with their panels.</summary>
+    public void ClearPowerUps()
+    {
+        var h = Hero;
+        if (h == null) return;
+        if (Modules.useJumper) h.RemoveJumperItem(false);
+        if (Modules.useRocket) h.RemoveRocketItem(false);
+        if (Modules.useCable) h.RemoveCableItem(false);
+    }
+
+    public void SetStatusRun()
+    {
+        if (Hero != null) Hero.statusHero = StatusHero.run;
+    }
+
+    public void SetupShowMenu(int indexValue) => Hero?.SetupShowMenu(indexValue);
+
+    public void PlayMenuAnimation()
+    {
+        var h = Hero;
+        if (h == null) return;
+        h.statusHero = StatusHero.idle;
+        h.CallAniMenu(h.aniIdleMenu, 1f, true);
+    }
+
+    /// <summary>The startled turn; a character without the clip still gets a one-second walk-in.</summary>
+    public float PlayStartAnimation()
+    {
+        var h = Hero;
+        float length = h == null ? 0f : h.CallAniMenu(h.aniOhNoMenu, 1f, false);
+        return length > 0f ? length : 1f;
+    }
+
+    public Vector3 ShowPoint
+    {
+        get
+        {
+            var h = Hero;
+            return h?.pointShowHero != null ? h.pointShowHero.transform.Position : transform.Position;
+        }
+    }
+
+    public void HideMenuObjects()
+    {
+        var h = Hero;
+        if (h == null) return;
+        for (int i = 0; i < h.listObjectHide.Count; i++) h.listObjectHide[i]?.SetActive(false);
+    }
+
+    public void RemoveSkisModel()
+    {
+        var model = Modules.GetChildGameObject(gameObject, SkisModelName);
+        if (model != null) Destroy(model);
+    }
+}
