@@ -15,9 +15,6 @@ public sealed class HeroRunAdapter : Behaviour, IRunHero
 
     private HeroController? hero;
 
-    /// <summary>Rides a hoverboard; the power-ups set it when they load. Unset, a double tap does nothing.</summary>
-    public Action<HeroController>? useSkis;
-
     public HeroController? Hero => hero ??= GetComponent<HeroController>();
 
     protected override void Awake() => hero = GetComponent<HeroController>();
@@ -30,14 +27,15 @@ public sealed class HeroRunAdapter : Behaviour, IRunHero
 
     public void MoveDown(bool checkMoreMove) => Hero?.MoveDown(checkMoreMove);
 
-    public void UseHoverboard()
-    {
-        if (Hero != null) useSkis?.Invoke(Hero);
-    }
+    /// <summary>The double tap or Space: the hero mounts a board from the stock when one may be ridden now.</summary>
+    public void UseHoverboard() => Hero?.UseSkis();
 
     public void ReStart(bool firstStart) => Hero?.ReStart();
 
-    /// <summary>Ends the lifts that are under way; the other power-ups end with their panels.</summary>
+    /// <summary>
+    /// A revive: the lifts under way end (their track speed and collider go back), then every worn model and
+    /// the multiplier's extra come off; the registry clears the flags after.
+    /// </summary>
     public void ClearPowerUps()
     {
         var h = Hero;
@@ -45,6 +43,7 @@ public sealed class HeroRunAdapter : Behaviour, IRunHero
         if (Modules.useJumper) h.RemoveJumperItem(false);
         if (Modules.useRocket) h.RemoveRocketItem(false);
         if (Modules.useCable) h.RemoveCableItem(false);
+        h.ResetItemUse();
     }
 
     public void SetStatusRun()

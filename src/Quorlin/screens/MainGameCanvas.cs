@@ -1,8 +1,10 @@
 using System.Numerics;
+using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
+using Quorlin.Meta.Panels;
 using Quorlin.Text;
 using static Quorlin.Screens.UiKit;
 
@@ -10,7 +12,8 @@ namespace Quorlin.Screens;
 
 /// <summary>
 /// The main page's canvas on the 480 × 800 reference: the touch area, the menu (counters, title, best score,
-/// tap to play, menu buttons) and the run HUD (pause, multiplier, seven-digit score, coins).
+/// tap to play, menu buttons, the missions and challenge boxes) and the run HUD (pause, multiplier,
+/// seven-digit score, coins, boost buttons, power-up panels, mission panels, the first-run guide).
 /// </summary>
 public static class MainGameCanvas
 {
@@ -50,7 +53,8 @@ public static class MainGameCanvas
 
         // Counters along the top: coins, keys (+), hoverboards (+), settings.
         float x = M;
-        page.textMenuCoins = Counter("CoinCounter", menu, ref x, 136f, UiStyle.Gold, null, out _);
+        page.textMenuCoins = Counter("CoinCounter", menu, ref x, 136f, UiStyle.Gold, null, out var coinAnchor);
+        page.iconMenuCoin = coinAnchor.transform.Find("Icon");
         page.textKey = Counter("KeyCounter", menu, ref x, 112f, UiStyle.Key, page.ButtonKeyMenuClick, out var keyAnchor);
         page.textSkis = Counter("SkisCounter", menu, ref x, 112f, UiStyle.Primary, page.ButtonSkisMenuClick, out var skisAnchor);
         page.parentKey = keyAnchor;
@@ -88,6 +92,10 @@ public static class MainGameCanvas
         page.textButShop = MenuButton("ButtonShop", menu, V(M + (narrow + G), rowBottom), narrow, UiStyle.Primary, page.ButtonShopClick);
         page.textButTopRun = MenuButton("ButtonTopRun", menu, V(M + 2f * (narrow + G), rowBottom), narrow, UiStyle.Secondary, page.ButtonRankingClick);
         page.textButOnline = MenuButton("ButtonOnline", menu, V(M + 3f * (narrow + G), rowBottom), narrow, UiStyle.Secondary, page.ButtonOnlineClick);
+
+        // Last, so their dimmers lie over everything else of the menu.
+        page.missionsBox = MissionsBox.Build(menu);
+        page.challengeBox = ChallengeBox.Build(menu);
     }
 
     private static Label Counter(string name, Transform parent, ref float x, float width, Color iconColor, Action? plus, out GameObject anchor)
@@ -151,9 +159,16 @@ public static class MainGameCanvas
         x.Color = UiStyle.Gold;
         page.textXPointPlay = x;
 
+        MissionRunPanels.BuildAll(hud);
+        page.panelMissions = Modules.panelMissions;
+        page.panelChallenge = Modules.panelChallenge;
+        page.panelBonus = Modules.panelBonus;
+        page.panelGameGuide = GuidePanelBuilder.Build(hud);
+
         var buttonBuy = Group("ContainButtonBuy", hud);
         page.containButtonBuy = buttonBuy.gameObject;
         var mesItems = Group("ContainMesItems", hud);
         page.containMesItems = mesItems.gameObject;
+        BoostHud.Install(hud);
     }
 }

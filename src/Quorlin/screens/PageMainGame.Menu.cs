@@ -2,6 +2,7 @@ using Quorlin.Core;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Storage;
 using Quorlin.Engine.UI;
+using Quorlin.Meta.Panels;
 using Quorlin.Text;
 
 namespace Quorlin.Screens;
@@ -55,7 +56,7 @@ public sealed partial class PageMainGame
     {
         foreach (var box in MessageBoxes())
             if (box is { ActiveSelf: true }) return false;
-        return true;
+        return missionsBox is not { gameObject.ActiveSelf: true } && challengeBox is not { gameObject.ActiveSelf: true };
     }
 
     /// <summary>Closes every message box and the free-coin box.</summary>
@@ -63,6 +64,9 @@ public sealed partial class PageMainGame
     {
         foreach (var box in MessageBoxes()) box?.SetActive(false);
         freeCoin?.SetActive(false);
+        // The goal boxes close through their own animation, which leaves them ready to open again.
+        missionsBox?.Close();
+        challengeBox?.Close();
     }
 
     private IEnumerable<GameObject?> MessageBoxes()
@@ -120,9 +124,16 @@ public sealed partial class PageMainGame
 
     public void ShowFreeCoin() { PlayButtonSound(); OpenBox(freeCoin); }
 
-    public void ButtonMissionsClick() => PlayButtonSound();
+    public void ButtonMissionsClick() { PlayButtonSound(); OpenGoalBox(missionsBox); }
 
-    public void ButtonChallengeClick() => PlayButtonSound();
+    public void ButtonChallengeClick() { PlayButtonSound(); OpenGoalBox(challengeBox); }
+
+    // One box at a time over a quiet menu.
+    private void OpenGoalBox(MetaBox? box)
+    {
+        if (box == null || Modules.statusGame != StatusGame.menu || !CheckNoMessageShow()) return;
+        box.Open();
+    }
 
     public void ShowBigReward() => PlayButtonSound();
 

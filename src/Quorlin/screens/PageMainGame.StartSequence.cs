@@ -77,6 +77,7 @@ public sealed partial class PageMainGame
         Modules.statusGame = StatusGame.play;
         containUIPlay?.SetActive(true);
         buttonPause?.SetActive(!Modules.startViewOnline);
+        BoostButtons.CreateButtonItemBuys();
 
         var hero = heroObject?.GetComponent<IRunHero>();
         hero?.SetupShowMenu(0);
@@ -93,20 +94,29 @@ public sealed partial class PageMainGame
         }
         else
         {
-            Modules.allowUseHoverbike = false;
+            Modules.SetAllowHoverbike(false);
             if (Modules.panelGameGuide != null)
             {
                 Modules.panelGameGuide.SetActive(true);
-                var text = Modules.panelGameGuide.transform.Find("TextGuide")?.gameObject.GetComponent<Engine.UI.Label>();
-                if (text != null) text.Text = AllLanguages.playSwipeLeft[Language()];
+                var guide = Modules.panelGameGuide.transform;
+                var text = guide.Find(Runner.HeroController.TextGuideName)?.gameObject.GetComponent<Engine.UI.Label>();
+                if (text != null)
+                {
+                    text.Font = AllLanguages.listFontLangA[Language()];
+                    text.Text = AllLanguages.playSwipeLeft[Language()];
+                }
+                var icon = guide.Find(GuidePanelBuilder.IconItemBuyName)?.gameObject.GetComponent<Engine.UI.Image>();
+                if (icon != null) icon.Sprite = Modules.iconHeadStart;
             }
             Modules.distanceEnemy = 2;
         }
     }
 
-    /// <summary>Shows the run's missions and challenge when there are any.</summary>
+    /// <summary>Shows the run's missions and challenge, filled for this run, when there are any.</summary>
     public void ShowMissionsChallenge()
     {
+        Modules.UpdateValueMissions();
+        Modules.UpdateValueChallenge();
         if (Modules.dataMissionsUse.Length > 0) panelMissions?.SetActive(true);
         if (Modules.dataChallengeUse.Length > 0)
         {

@@ -4,6 +4,8 @@ using Quorlin.Engine.Animation;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
+using Quorlin.Meta;
+using Quorlin.Meta.Panels;
 using Quorlin.Runner;
 using Quorlin.World;
 
@@ -81,6 +83,10 @@ public sealed partial class PageMainGame : Behaviour
     public GameObject? findOpponentsBox;
     public GameObject? resultOnlineBox;
     public GameObject? freeCoin;
+    public MissionsBox? missionsBox;
+    public ChallengeBox? challengeBox;
+    /// <summary>The menu's coin icon, which pulses when a flying coin lands on it.</summary>
+    public Transform? iconMenuCoin;
 
     public GameObject? buttonPause;
     /// <summary>Anchors of the "+N" effects next to the hoverboard and key counters.</summary>
@@ -136,6 +142,8 @@ public sealed partial class PageMainGame : Behaviour
         originSwipeDistX = minSwipeDistX;
         Modules.UpdateValueSensitivity();
         HandReferencesToRegistry();
+        MissionHooks.reCreateButtonItemBuys = ReCreateButtonItemBuysAction;
+        EffectCoin.scaleIconCoinMenu = ScaleIconCoinMenu;
         pageAnimator = GetComponent<Animator>();
         track = GetComponent<TerrainController>();
         cameraFollow = GetComponent<CameraController>();
@@ -150,8 +158,16 @@ public sealed partial class PageMainGame : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        if (MissionHooks.reCreateButtonItemBuys == ReCreateButtonItemBuysAction) MissionHooks.reCreateButtonItemBuys = null;
+        EffectCoin.scaleIconCoinMenu = null;
     }
+
+    private static readonly Action ReCreateButtonItemBuysAction = BoostButtons.ReCreateButtonItemBuys;
+
+    /// <summary>A coin flying to the menu's balance has landed: the coin icon pulses.</summary>
+    public void ScaleIconCoinMenu() => IconPulse.Play(iconMenuCoin);
 
     private void HandReferencesToRegistry()
     {
@@ -285,7 +301,8 @@ public sealed partial class PageMainGame : Behaviour
     }
 
     private static readonly Action HandleGameOverAction = Modules.HandleGameOver;
-    private static readonly Action<bool> SetAllowHoverbikeAction = static allow => Modules.allowUseHoverbike = allow;
+    // Through the registry, so the head-start buttons' padlocks follow the lock.
+    private static readonly Action<bool> SetAllowHoverbikeAction = Modules.SetAllowHoverbike;
 
     private Prefab? FindHeroTemplate(string id)
     {

@@ -1,0 +1,76 @@
+using Quorlin.Core;
+using Quorlin.Engine.Input;
+using Quorlin.Engine.UI;
+using Quorlin.Runner;
+using Quorlin.Screens;
+
+namespace Quorlin.Tests.Integration;
+
+/// <summary>The first-run guide played by a person: the moves it asks for, in order, on the real track.</summary>
+public sealed class GuideRunTests : GameFixture
+{
+    private Label GuideText => Page.panelGameGuide!.transform.Find(HeroController.TextGuideName)!.gameObject.GetComponent<Label>()!;
+
+    private void WaitForMoves() =>
+        Assert.True(FramesUntil(() => Hero.doneMoveLeftRight && Hero.doneJumpHero && Hero.doneBackHero && !Hero.isDown, 240) >= 0, "the move never ended");
+
+    private void Press(KeyCode key, int stepAfter)
+    {
+        TapKey(key);
+        Assert.Equal(stepAfter, Modules.stepGuide);
+        WaitForMoves();
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+
+    private void ClickHeadStart()
+    {
+        var button = Modules.containButtonBuy!.transform.Find(BoostNames.headStart)!;
+        var rect = button.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        var centre = new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        Platform.ScriptedInput.PointerDown(centre);
+        Host.Step(2);
+        Platform.ScriptedInput.PointerUp();
+        Host.Step(2);
+    }
+
+    [Fact]
+    public void A_new_player_finishes_the_guide_with_the_moves_it_asks_for_and_the_head_start()
+    {
+        BootToMenu();
+        Assert.Equal("YES", Modules.gameGuide);
+        int boards = Modules.totalSkis;
+        int headStarts = Modules.totalHeadStart;
+        Assert.True(boards > 0 && headStarts > 0, "a new player owns boards and head starts");
+        TapKey(KeyCode.Space);
+        Assert.True(FramesUntil(() => Modules.statusGame == StatusGame.play, 300) >= 0);
+        Assert.True(Page.panelGameGuide!.ActiveInHierarchy);
+        Assert.Equal(0, Modules.stepGuide);
+        string first = GuideText.Text;
+        // The head start waits, locked, until the guide gets to it.
+        Assert.NotNull(Modules.containButtonBuy!.transform.Find(BoostNames.headStart));
+        Assert.False(Modules.allowUseHoverbike);
+        Host.Step(30);
+
+        Press(KeyCode.LeftArrow, 1);
+        Assert.NotEqual(first, GuideText.Text);
+        Press(KeyCode.RightArrow, 2);
+        Press(KeyCode.UpArrow, 3);
+        Press(KeyCode.DownArrow, 4);
+        Host.Step(20);
+
+        // Space is the double tap: the board comes out of the stock and the head start unlocks.
+        TapKey(KeyCode.Space);
+        Assert.Equal(HeroController.GuideStepHoverboard + 1, Modules.stepGuide);
+        Assert.True(Modules.useSkis);
+        Assert.Equal(boards - 1, Modules.totalSkis);
+        Assert.True(Modules.allowUseHoverbike);
+        Assert.True(Page.panelGameGuide.transform.Find(GuidePanelBuilder.IconItemBuyName)!.gameObject.GetComponent<Image>()!.Enabled);
+
+        ClickHeadStart();
+        Assert.Equal("NO", Modules.gameGuide);
+        Assert.Equal(headStarts - 1, Modules.totalHeadStart);
+        Assert.True(Modules.useCable);
+        Assert.True(FramesUntil(() => !Page.panelGameGuide.ActiveSelf, 120) >= 0, "the guide stays up");
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+}
