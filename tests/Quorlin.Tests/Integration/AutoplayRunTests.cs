@@ -54,16 +54,18 @@ public sealed class AutoplayRunTests : GameFixture
     {
         BootToMenu();
         Assert.NotNull(Page.GetComponent<AutoplayBot>());
-        var runs = PlayRuns(3, 40f);
+        // Ten seeded runs cut at 70 s: on the real track (fences, signs, walls, ramps, oncoming trains) the bot
+        // lasts a minute on average, and no run ends among the first blocks.
+        var runs = PlayRuns(10, 70f);
         float mean = 0f;
         foreach (var r in runs) mean += r.seconds;
         mean /= runs.Count;
         output.WriteLine($"mean {mean:0.0} s");
-        // Every run lasts well past the first blocks, and the score counts on.
+        Assert.True(mean >= 60f, $"the bot lasted {mean:0.0} s on average");
         foreach (var r in runs)
         {
-            Assert.True(r.seconds >= 20f, $"a run ended after {r.seconds:0.0} s");
-            Assert.True(r.score > 200f, $"a run scored {r.score:0}");
+            Assert.True(r.seconds >= 40f, $"a run ended after {r.seconds:0.0} s");
+            Assert.True(r.score > 400f, $"a run scored {r.score:0}");
         }
     }
 }

@@ -31,8 +31,16 @@ public sealed class AutoplayBot : Behaviour
     public float margin = 1.5f;
     /// <summary>A surface this steep or flatter is run onto, not avoided (the up direction's share of its normal).</summary>
     public float walkableNormalY = 0.45f;
+    /// <summary>A surface with less of its normal upward than this is a slope.</summary>
+    public float levelNormalY = 0.98f;
     public float menuWait = 1f;
 
+    /// <summary>Faster than this, a drop in the distance ahead is a different obstacle, not one closing in.</summary>
+    public float maxClosingSpeed = 120f;
+
+    private float lastClear = float.PositiveInfinity;
+    private int lastLane = int.MinValue;
+    private float lastLookTime;
     private PageMainGame? page;
     private float menuTime;
     private int trackMask;
@@ -96,13 +104,31 @@ public sealed class AutoplayBot : Behaviour
         bool leftFree = lane > -1 && SideFree(p, -1f);
         bool rightFree = lane < 1 && SideFree(p, 1f);
 
-        switch (Decide(views, lane, ReachAt(UnitsPerSecond()), leftFree, rightFree))
+        // An oncoming train closes faster than the track moves: act on how fast the way ahead really shrinks.
+        float speed = UnitsPerSecond();
+        float closing = ClosingSpeed(views[lane + 1].Clear, lane, Time.time);
+        switch (Decide(views, lane, ReachAt(MathF.Max(speed, closing)), leftFree, rightFree, OnSlope(p)))
         {
             case Move.Left: hero.MoveLeft(true); break;
             case Move.Right: hero.MoveRight(true); break;
             case Move.Jump: hero.MoveUp(true); break;
             case Move.Roll: hero.MoveDown(true); break;
         }
+    }
+
+    /// <summary>Units per second the nearest obstacle of the hero's lane came closer since the last look (0 when unknown).</summary>
+    private float ClosingSpeed(float clear, int lane, float now)
+    {
+        float before = lastClear;
+        bool sameLane = lastLane == lane;
+        float dt = now - lastLookTime;
+        lastClear = clear;
+        lastLane = lane;
+        lastLookTime = now;
+        if (!sameLane || dt <= 0f || float.IsPositiveInfinity(clear) || float.IsPositiveInfinity(before) || clear >= before) return 0f;
+        float closing = (before - clear) / dt;
+        // A new, nearer obstacle coming into view is a jump in distance, not a speed.
+        return closing > maxClosingSpeed ? 0f : closing;
     }
 
     /// <summary>How fast the track comes at the hero now.</summary>
@@ -115,14 +141,17 @@ public sealed class AutoplayBot : Behaviour
     public Reach ReachAt(float unitsPerSecond) =>
         new(unitsPerSecond * jumpLead + margin, unitsPerSecond * rollLead + margin, unitsPerSecond * planLead + margin * 2f);
 
-    /// <summary>Chooses a move for the hero in <paramref name="lane"/> (−1, 0, 1).</summary>
-    public static Move Decide(ReadOnlySpan<LaneView> views, int lane, Reach reach, bool leftFree, bool rightFree)
+    /// <summary>
+    /// Chooses a move for the hero in <paramref name="lane"/> (−1, 0, 1). On a ramp the wagon it leads to
+    /// shows as a low face ahead; the ramp carries the hero onto the roof, and a jump there only breaks the climb.
+    /// </summary>
+    public static Move Decide(ReadOnlySpan<LaneView> views, int lane, Reach reach, bool leftFree, bool rightFree, bool onSlope = false)
     {
         var here = views[lane + 1];
         if (here.Clear > reach.Plan) return Move.None;
         bool low = here.Low <= reach.Plan;
         bool high = here.High <= reach.Plan;
-        if (low && !high) return here.Low <= reach.Jump ? Move.Jump : Move.None;
+        if (low && !high) return here.Low <= reach.Jump && !onSlope ? Move.Jump : Move.None;
         if (high && !low) return here.High <= reach.Roll ? Move.Roll : Move.None;
 
         // Blocked at both heights: the free neighbour that stays clear the furthest.
@@ -136,6 +165,16 @@ public sealed class AutoplayBot : Behaviour
 
     private LaneView Look(float x, float heroY) =>
         new(Ray(new Vector3(x, heroY + lowRay, 0.8f), Vector3.UnitZ, lookAhead), Ray(new Vector3(x, heroY + highRay, 0.8f), Vector3.UnitZ, lookAhead));
+
+    // Standing on a surface that is walkable but not level: a train's ramp.
+    private bool OnSlope(Vector3 heroPosition)
+    {
+        bool hitTriggers = Physics.queriesHitTriggers;
+        Physics.queriesHitTriggers = false;
+        bool found = Physics.Raycast(new Vector3(heroPosition.X, heroPosition.Y + lowRay, 0f), -Vector3.UnitY, out var hit, lowRay + 0.6f, trackMask);
+        Physics.queriesHitTriggers = hitTriggers;
+        return found && hit.Normal.Y >= walkableNormalY && hit.Normal.Y < levelNormalY;
+    }
 
     // A lane change swings the body sideways: something beside the hero (a wagon passing) blocks it.
     private bool SideFree(Vector3 heroPosition, float side)
