@@ -53,7 +53,7 @@ internal static class GameBenchmark
         var r = FrameMeter.Measure(host, warmupFrames: 600, frames: frames);
         FrameMeter.Print(name, r);
         Console.WriteLine(FormattableString.Invariant(
-            $"state at the end: {Modules.statusGame}, score {Modules.scorePlayer:0}, coins {Modules.coinPlayer}"));
+            $"state at the end: {Modules.statusGame}, score {Modules.scorePlayer:0}, coins {Modules.coinPlayer}, best score {Modules.totalScore:0}, coins banked {Modules.totalCoin}"));
         return 0;
     }
 }
