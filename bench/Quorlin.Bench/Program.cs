@@ -7,6 +7,9 @@ internal static class Program
         usage: Quorlin.Bench <mode> [frames]
           engine [frames]   moved colliders, a falling body, behaviours and labels, headless (5000 frames)
           track [frames]    the track at top speed, headless (10000 frames)
+          game [frames]     the whole game with the bot playing, in its window, unpaced (3000 frames; needs a display)
+          game-headless [frames]  the same without a window
+          run [frames]      a seeded five-minute bot run, headless (18000 frames after start-up)
         """;
 
     private static int Main(string[] args)
@@ -17,6 +20,11 @@ internal static class Program
         {
             case "engine":
                 return EngineBenchmark.Run(rest.Length > 0 && int.TryParse(rest[0], out int f) && f > 0 ? f : 5000);
+            case "game":
+            case "game-headless":
+                return GameBenchmark.Run(mode == "game-headless", rest.Length > 0 && int.TryParse(rest[0], out int g) && g > 0 ? g : 3000);
+            case "run":
+                return GameBenchmark.Run(headless: true, rest.Length > 0 && int.TryParse(rest[0], out int r) && r > 0 ? r : 18000);
             case "track":
                 return TrackBenchmark.Run(rest);
             default:

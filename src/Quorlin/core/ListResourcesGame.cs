@@ -9,8 +9,9 @@ namespace Quorlin.Core;
 
 /// <summary>
 /// The shared resources authored with the loading scene. At start, after every object of the scene woke (and
-/// so after the saved data was loaded), it hands the flags and fonts to the text table and the rest to the
-/// registry, and dresses the wait-a-moment label in the player's language.
+/// so after the saved data was loaded), it installs the authored content (<see cref="ContentStartUp"/>), hands
+/// the flags and fonts to the text table and the rest to the registry, and dresses the wait-a-moment label in
+/// the player's language.
 /// </summary>
 /// <remarks>
 /// Flags are kept as descriptions and painted into sprites on demand by <see cref="FlagSprites"/>, so the
@@ -89,6 +90,7 @@ public sealed class ListResourcesGame : Behaviour
 
     protected override void Start()
     {
+        ContentStartUp.Install(this);
         HandOver();
         ShowWaitText();
         FrameRequest.Ask(FrameRequest.gameFrameRate, vSync: false);

@@ -49,7 +49,8 @@ public static class LoadingScene
         var pool = createTerrainPool();
         EngineObject.DontDestroyOnLoad(pool.gameObject);
         // The air trail's coins and items and the pickup effects, made once and kept for every run.
-        var poolOthers = HighItemsBuilder.Create().gameObject;
+        var sounds = SoundLibrary.Create();
+        var poolOthers = HighItemsBuilder.Create(coinSound: sounds.audioCoin).gameObject;
         EngineObject.DontDestroyOnLoad(poolOthers);
 
         var canvas = Canvas.Create("CanvasLoading");
@@ -80,7 +81,7 @@ public static class LoadingScene
         progress.Color = controller.colorStart;
 
         var resources = resourcesObject.AddComponent<ListResourcesGame>();
-        resources.UseSounds(SoundLibrary.Create());
+        resources.UseSounds(sounds);
         resources.audioSource = SoundPool.Build();
         resources.textWaitAMoment = wait;
 

@@ -111,6 +111,8 @@ public abstract class LoadingFixture : IDisposable
         SceneManager.Clear();
         Prefs.Store = SettingsStore.CreateInMemory();
         Modules.InitialiseValues();
+        // The start-up sets the missions' and the item pool's parts of the run reset.
+        RunHooks.Clear();
         SaveLoadData.khoaBiMat = originalKey;
         DeviceIdentity.Current = null;
         SystemLanguage.Override = null;

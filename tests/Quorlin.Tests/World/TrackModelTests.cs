@@ -29,6 +29,8 @@ public sealed class TrackModelTests : TrackFixture
                 // The bend grows with the distance ahead, so what matters is how far apart vertices lie along z.
                 Assert.True(LongestStepAlongZ(track) <= 2.01f, $"{block.code}: step of {LongestStepAlongZ(track)}");
                 Assert.True(LongestStepAlongZ(model.Scenery) <= 3.01f, $"{block.code} scenery");
+                // A collapsing deck has its tiles instead (see the bonus deck's tests).
+                if (scene.tileLength > 0f) continue;
                 var ground = Assert.Single(model.Colliders, c => c.Name == "Ground");
                 Assert.Equal(0f, ground.Center.Y + ground.Size.Y / 2, 4);
                 Assert.Equal(block.length, ground.Size.Z);

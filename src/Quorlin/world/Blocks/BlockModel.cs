@@ -6,12 +6,17 @@ namespace Quorlin.World.Blocks;
 /// <summary>
 /// What one block template is made of once its data has been turned into shapes: three merged meshes (the
 /// running surface, the scenery, the decoration hidden at the lowest effect level) and the boxes the hero
-/// stands on or runs into. Built once per template and shared by all its pool instances, so they draw instanced.
+/// stands on or runs into; on a collapsing road also the loose deck tiles with their two meshes (middle lane,
+/// outer lanes). Built once per template and shared by all its pool instances, so they draw instanced.
 /// </summary>
 public sealed class BlockModel
 {
-    public BlockModel(Mesh track, Mesh scenery, Mesh decoration, IReadOnlyList<BlockCollider> colliders)
+    public BlockModel(Mesh track, Mesh scenery, Mesh decoration, IReadOnlyList<BlockCollider> colliders,
+        IReadOnlyList<BlockTile>? tiles = null, Mesh? middleTile = null, Mesh? outerTile = null)
     {
+        Tiles = tiles ?? [];
+        MiddleTile = middleTile;
+        OuterTile = outerTile;
         Track = track;
         Scenery = scenery;
         Decoration = decoration;
@@ -25,4 +30,11 @@ public sealed class BlockModel
     public Mesh Decoration { get; }
 
     public IReadOnlyList<BlockCollider> Colliders { get; }
+
+    /// <summary>The loose deck tiles; empty for a solid bed.</summary>
+    public IReadOnlyList<BlockTile> Tiles { get; }
+
+    public Mesh? MiddleTile { get; }
+
+    public Mesh? OuterTile { get; }
 }

@@ -31,7 +31,10 @@ public static class BlockModelBuilder
         float half = template.length * 0.5f;
 
         AddGround(track, template, scene, palette, half);
-        if (scene.bed == "road") AddRoadBed(track, palette, half, colliders);
+        var tiles = new List<BlockTile>();
+        Mesh? middleTile = null, outerTile = null;
+        if (scene.bed == "road" && scene.tileLength > 0f) AddTiledDeck(template, scene.tileLength, palette, tiles, out middleTile, out outerTile);
+        else if (scene.bed == "road") AddRoadBed(track, palette, half, colliders);
         else AddRailBed(track, template, palette, half, colliders);
 
         foreach (var f in template.features)
@@ -56,7 +59,8 @@ public static class BlockModelBuilder
         }
 
         string code = template.code;
-        return new BlockModel(track.ToMesh(code + "/Track"), scenery.ToMesh(code + "/Scenery"), decoration.ToMesh(code + "/Decoration"), colliders);
+        return new BlockModel(track.ToMesh(code + "/Track"), scenery.ToMesh(code + "/Scenery"), decoration.ToMesh(code + "/Decoration"), colliders,
+            tiles, middleTile, outerTile);
     }
 
     /// <summary>The wide ground, left out under bridges and beyond a shore line; water where the features ask for it.</summary>
@@ -146,6 +150,46 @@ public static class BlockModelBuilder
         }
         colliders.Add(new BlockCollider("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(BedHalfWidth * 2f + 1f, 1f, length)));
     }
+
+    // The road deck cut into one tile per lane and row, each its own body so it can sink and fall alone. The
+    // cells meet without gaps (the hero's ground ray must never slip through); the drawn slabs are a little
+    // smaller, so the seams read. The lane marks ride on the middle tiles and fall with them.
+    private static void AddTiledDeck(BlockTemplateData t, float tileLength, Palette palette, List<BlockTile> tiles, out Mesh middle, out Mesh outer)
+    {
+        float length = t.length;
+        int rows = Math.Max(1, (int)MathF.Round(length / tileLength));
+        float rowLength = length / rows;
+        float outerWidth = BedHalfWidth + 0.5f - LaneWidth * 0.5f;
+        float outerX = LaneWidth * 0.5f + outerWidth * 0.5f;
+        for (int row = 0; row < rows; row++)
+        {
+            float z = -length * 0.5f + rowLength * (row + 0.5f);
+            tiles.Add(new BlockTile(new Vector3(-outerX, 0f, z), new Vector3(outerWidth, DeckDepth, rowLength), false));
+            tiles.Add(new BlockTile(new Vector3(0f, 0f, z), new Vector3(LaneWidth, DeckDepth, rowLength), true));
+            tiles.Add(new BlockTile(new Vector3(outerX, 0f, z), new Vector3(outerWidth, DeckDepth, rowLength), false));
+        }
+
+        var road = palette["road"];
+        var mark = palette["mark"];
+        var m = new MeshBuilder { MaxSegment = TrackSegment };
+        Slab(m, LaneWidth, rowLength, road);
+        float dash = MathF.Min(2f, rowLength * 0.5f);
+        m.AddBox(new Vector3(-LaneWidth * 0.5f + 0.18f, 0.01f, 0f), new Vector3(0.25f, 0.02f, dash), mark);
+        m.AddBox(new Vector3(LaneWidth * 0.5f - 0.18f, 0.01f, 0f), new Vector3(0.25f, 0.02f, dash), mark);
+        middle = m.ToMesh(t.code + "/TileMiddle");
+
+        var o = new MeshBuilder { MaxSegment = TrackSegment };
+        Slab(o, outerWidth, rowLength, road);
+        outer = o.ToMesh(t.code + "/TileOuter");
+    }
+
+    /// <summary>Depth of a collapsing deck tile's body, below its running surface.</summary>
+    public const float DeckDepth = 0.8f;
+
+    private const float TileSeam = 0.06f;
+
+    private static void Slab(MeshBuilder b, float width, float length, Color color) =>
+        b.AddBox(new Vector3(0f, -DeckDepth * 0.5f, 0f), new Vector3(width - TileSeam, DeckDepth, length - TileSeam), color);
 
     private static IEnumerable<int> Sides(int side)
     {

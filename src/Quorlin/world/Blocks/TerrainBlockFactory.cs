@@ -3,6 +3,7 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
+using Quorlin.Runner;
 using Quorlin.World.Content;
 
 namespace Quorlin.World.Blocks;
@@ -64,6 +65,8 @@ public static class TerrainBlockFactory
             go.AddComponent<BoxCollider>().Size = c.Size;
         }
 
+        AddTiles(root, model, layer);
+
         info.containDisplays = new GameObject("Displays", root.transform);
         info.containInsteads = new GameObject("Insteads", root.transform);
         info.coinDisplays = new GameObject("CoinDisplays", root.transform);
@@ -79,6 +82,32 @@ public static class TerrainBlockFactory
         BlockItemBuilder.Furnish(data, info, data.items, data.coinSpacing);
         BlockBarrierBuilder.Furnish(data, info, data.barriers);
         return root;
+    }
+
+    public const string DeckName = "Deck";
+
+    // Each tile is placed before its collapse is added: the collapse takes the position it wakes at as the
+    // rest it returns to whenever the block is placed again.
+    private static void AddTiles(GameObject root, BlockModel model, int layer)
+    {
+        if (model.Tiles.Count == 0) return;
+        var deck = new GameObject(DeckName, root.transform);
+        for (int i = 0; i < model.Tiles.Count; i++)
+        {
+            var tile = model.Tiles[i];
+            var go = new GameObject("Tile", deck.transform) { Layer = layer };
+            go.transform.LocalPosition = tile.Center;
+            var mesh = tile.Middle ? model.MiddleTile : model.OuterTile;
+            if (mesh != null)
+            {
+                go.AddComponent<MeshFilter>().Mesh = mesh;
+                go.AddComponent<MeshRenderer>().Material = SharedMaterial;
+            }
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = tile.Size;
+            box.Center = new Vector3(0f, -tile.Size.Y * 0.5f, 0f);
+            go.AddComponent<BonusRoadDown>().parentTran = go.transform;
+        }
     }
 
     private static GameObject AddMesh(GameObject root, string name, Mesh mesh)

@@ -19,6 +19,7 @@ public static class TrackContentCheck
         CheckSceneLists(content, problems);
         ItemContentCheck.Check(content, problems);
         BarrierContentCheck.Check(content, problems);
+        CoinBarrierCheck.Check(content, problems);
         for (int s = 0; s < content.Scenes.Count; s++)
         {
             bool bonus = content.BonusScenes.Contains(s);

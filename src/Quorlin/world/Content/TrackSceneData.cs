@@ -17,6 +17,12 @@ public sealed class TrackSceneData
     /// <summary>"rails" (three tracks on ballast) or "road" (a paved deck with lane marks).</summary>
     public string bed { get; set; } = "rails";
 
+    /// <summary>
+    /// Along-track length of the loose tiles a road deck is laid in, each of which collapses under the hero
+    /// (the bonus road); 0 keeps one solid deck. Blocks split evenly into rows of about this length.
+    /// </summary>
+    public float tileLength { get; set; }
+
     public List<BlockTemplateData> blocks { get; set; } = new();
 
     /// <summary>Codes of the blocks in running order; a code may stand many times.</summary>

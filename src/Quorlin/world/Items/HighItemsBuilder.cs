@@ -30,8 +30,13 @@ public static class HighItemsBuilder
     public const int CoinBursts = 12;
     public const int ItemBursts = 6;
 
-    public static HighItemsController Create(Transform? parent = null)
+    /// <summary>
+    /// The pool with its controller. <paramref name="coinSound"/> is the clip a coin pickup sounds; without one
+    /// the registry's is taken, which the loading scene has not handed over yet when it builds the pool.
+    /// </summary>
+    public static HighItemsController Create(Transform? parent = null, Engine.Audio.AudioClip? coinSound = null)
     {
+        coinSound ??= Modules.audioCoin;
         var go = parent == null ? new GameObject(PoolName) : new GameObject(PoolName, parent);
         var controller = go.AddComponent<HighItemsController>();
         for (int i = 0; i < TrailCoins; i++)
@@ -39,7 +44,7 @@ public static class HighItemsBuilder
         foreach (var kind in TrailItems)
             controller.listItems.Add(Hidden(AirItem(kind, go.transform, "Trail-" + kind)));
         for (int i = 0; i < RowSparkles; i++) controller.listParCoins.Add(Hidden(Sparkle(go.transform)));
-        for (int i = 0; i < CoinBursts; i++) controller.listParEatCoins.Add(Hidden(CoinBurst(go.transform)));
+        for (int i = 0; i < CoinBursts; i++) controller.listParEatCoins.Add(Hidden(CoinBurst(go.transform, coinSound)));
         for (int i = 0; i < ItemBursts; i++) controller.listParEatItems.Add(Hidden(ItemBurst(go.transform)));
         controller.CollectPools();
         Modules.poolOthers = go;
@@ -73,7 +78,7 @@ public static class HighItemsBuilder
         system.MaxParticles = 8;
     });
 
-    private static GameObject CoinBurst(Transform parent) => Effect(parent, "CoinBurst", Modules.audioCoin, system =>
+    private static GameObject CoinBurst(Transform parent, Engine.Audio.AudioClip? sound) => Effect(parent, "CoinBurst", sound, system =>
     {
         system.Shape = ParticleShape.Sphere;
         system.StartLifetime = new FloatRange(0.3f, 0.5f);

@@ -13,7 +13,7 @@ namespace Quorlin.World;
 /// models hidden until they are near; it spins, puts itself away once behind the hero, and hands a touch by
 /// the hero to <see cref="ItemPickup"/>.
 /// </summary>
-public sealed class ItemInformation : Behaviour, ITerrainDisplay
+public sealed class ItemInformation : Behaviour, ITerrainDisplay, IRebornItem
 {
     public TypeItems typeItem = TypeItems.coin;
     public int percentShow = 100;
@@ -41,6 +41,8 @@ public sealed class ItemInformation : Behaviour, ITerrainDisplay
     private bool authoredCaptured;
 
     public bool IsBarrier => false;
+
+    public TypeItems ItemKind => typeItem;
 
     /// <summary>Whether the first child (a coin's visible coin) is shown.</summary>
     public bool FirstChildShown => transform.ChildCount > 0 && transform.GetChild(0).gameObject.ActiveSelf;
@@ -113,6 +115,7 @@ public sealed class ItemInformation : Behaviour, ITerrainDisplay
         startNow = true;
     }
 
+    /// <summary>Back to its placed state: no spin, no pending show. A revive or a board's clearing hides it after.</summary>
     public void ResetItem()
     {
         startNow = false;

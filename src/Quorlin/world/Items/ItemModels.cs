@@ -14,6 +14,9 @@ namespace Quorlin.World;
 /// </summary>
 public static class ItemModels
 {
+    /// <summary>Half the coin's disc, one unit across; spinning, it sweeps this far round its centre.</summary>
+    public const float CoinRadius = 0.5f;
+
     /// <summary>Height of the disc's top below the item's origin.</summary>
     public const float BaseDepth = 0.94f;
 

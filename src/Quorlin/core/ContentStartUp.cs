@@ -1,0 +1,47 @@
+using Quorlin.Engine.Core;
+using Quorlin.Meta;
+using Quorlin.Meta.Content;
+using Quorlin.Screens;
+using Quorlin.Shop;
+using Quorlin.World;
+
+namespace Quorlin.Core;
+
+/// <summary>
+/// The game's authored content joining the resource list and the registry, once a launch, where the loading
+/// scene hands its resources over: the saved data is in by then (missions choose today's goals from it) and
+/// nothing of the run has been built yet (block items make their mission looks from the list).
+/// </summary>
+public static class ContentStartUp
+{
+    /// <summary>
+    /// Missions and challenges, the power-up icons, the equipment templates and the item pool's part of the
+    /// run reset. Call it before <see cref="ListResourcesGame.HandOver"/>, which copies what it authored.
+    /// </summary>
+    public static void Install(ListResourcesGame resources)
+    {
+        ArgumentNullException.ThrowIfNull(resources);
+        InstallMissions(resources);
+        PowerUpIcons.AuthorResources(resources);
+        EquipmentTemplates.Install();
+        RunHooks.resetPoolOthers = ResetPoolOthers;
+    }
+
+    private static readonly Action ResetPoolOthers = static () => HighItemsController.Current?.ResetAllItems();
+
+    // Broken mission files must not keep the game from opening: runs simply go without goals, and the log says why.
+    private static void InstallMissions(ListResourcesGame resources)
+    {
+        MissionContent content;
+        try
+        {
+            content = MissionContentLoader.LoadDefault();
+        }
+        catch (MissionContentException e)
+        {
+            Log.Error($"The mission content could not be read ({e.Message}); runs go without missions.");
+            return;
+        }
+        MissionStartUp.Install(resources, content);
+    }
+}
