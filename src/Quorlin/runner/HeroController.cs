@@ -177,9 +177,12 @@ public sealed partial class HeroController : Behaviour
         if (Modules.statusGame != StatusGame.play)
             return;
         Vector3 p = transform.Position;
-        // The bonus road's own drop-out belongs to the bonus road; the world edges end any other run.
+        // Dropping off the bonus road ends the road, not the run; the world edges end any other run.
         if (Modules.useBonus && p.Y < -5f)
+        {
+            SetDownBonusRoad(0);
             return;
+        }
         if (p.Y < -50f || p.X > 10f || p.X < -10f)
         {
             Modules.startViewOnline = false;
