@@ -86,6 +86,9 @@ public static class TerrainBlockFactory
 
     public const string DeckName = "Deck";
 
+    /// <summary>How fast a sky-road tile sinks under the hero (units a second; 0.8 units deep with its 0.2 s).</summary>
+    public const float TileDipSpeed = 4f;
+
     // Each tile is placed before its collapse is added: the collapse takes the position it wakes at as the
     // rest it returns to whenever the block is placed again.
     private static void AddTiles(GameObject root, BlockModel model, int layer)
@@ -106,7 +109,12 @@ public static class TerrainBlockFactory
             var box = go.AddComponent<BoxCollider>();
             box.Size = tile.Size;
             box.Center = new Vector3(0f, -tile.Size.Y * 0.5f, 0f);
-            go.AddComponent<BonusRoadDown>().parentTran = go.transform;
+            var collapse = go.AddComponent<BonusRoadDown>();
+            collapse.parentTran = go.transform;
+            // A dip the running hero's body can follow: a floor sinking 3.2 units in 0.2 s falls away faster
+            // than the hero drops, and springing back up it passes the hero, which then falls through.
+            collapse.speedDownStart = TileDipSpeed;
+            collapse.speedDownEnd = TileDipSpeed * collapse.timeDownStart / collapse.timeDownEnd;
         }
     }
 
