@@ -1,4 +1,5 @@
 using Quorlin.Core;
+using Quorlin.Engine.Scene;
 using Quorlin.Runner;
 using Quorlin.World;
 
@@ -80,10 +81,16 @@ public sealed class ItemRunTests : LiveTrackFixture
         }
         Assert.True(shown >= 5, $"{shown} coins in the air");
 
-        // Flying along it collects the trail.
+        // Steering into its lane, the flight collects the trail.
+        GameObject? nearest = null;
+        foreach (var coin in trail.listCoins)
+            if (coin.ActiveInHierarchy && coin.transform.Position.Z > 5f && (nearest == null || coin.transform.Position.Z < nearest.transform.Position.Z))
+                nearest = coin;
+        Assert.NotNull(nearest);
+        MoveToLane(MathF.Round(nearest!.transform.Position.X / 5f) * 5f);
         int coins = Modules.coinPlayer;
         Host.Step(120);
-        Assert.True(Modules.coinPlayer > coins, "no trail coin was collected in flight");
+        Assert.True(Modules.coinPlayer >= coins + 3, $"{Modules.coinPlayer - coins} trail coins collected in two seconds of flight");
         Assert.Equal(StatusGame.play, Modules.statusGame);
     }
 

@@ -16,7 +16,9 @@ public sealed class HighItemsController : Behaviour
 {
     public const float LaneWidth = 5f;
 
-    public float heighItems = 27f;
+    // Level with the flying hero's body: flights level off with the feet at 20 and the body is under 2 tall,
+    // so a trail any higher passes overhead out of reach.
+    public float heighItems = 21f;
     public float farMaxItems = 50f;
     public Vector2 rangeChange = new(15f, 30f);
     public int percentItems = 5;
