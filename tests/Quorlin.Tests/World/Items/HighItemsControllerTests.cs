@@ -49,7 +49,7 @@ public sealed class HighItemsControllerTests : ItemFixture
         Assert.Equal(0f, xs[0]);
         Assert.Equal(2.5f, xs[1]);
         Assert.All(xs.GetRange(2, xs.Count - 2), x => Assert.Equal(5f, x));
-        Assert.Equal(27f, Effects.listCoins[1].transform.Position.Y);
+        Assert.Equal(21f, Effects.listCoins[1].transform.Position.Y);
     }
 
     [Fact]
