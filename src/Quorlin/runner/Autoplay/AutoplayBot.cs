@@ -35,6 +35,13 @@ public sealed class AutoplayBot : Behaviour
     public float levelNormalY = 0.98f;
     public float menuWait = 1f;
 
+    /// <summary>Seconds a lane change takes to carry the hero clear of its old lane: a neighbour blocked nearer than this is a side hit.</summary>
+    public float swerveLead = 0.35f;
+    /// <summary>Higher than this over the ground below, the hero is in flight and steers for where it will land.</summary>
+    public float flightHeight = 8f;
+    /// <summary>Seconds of track past the landing point that the landing lane must keep clear.</summary>
+    public float landingLead = 1.5f;
+
     /// <summary>Faster than this, a drop in the distance ahead is a different obstacle, not one closing in.</summary>
     public float maxClosingSpeed = 120f;
 
@@ -55,7 +62,7 @@ public sealed class AutoplayBot : Behaviour
     public enum Move { None, Left, Right, Jump, Roll }
 
     /// <summary>Distances (units) at which the bot acts, worked out from the track's speed.</summary>
-    public readonly record struct Reach(float Jump, float Roll, float Plan);
+    public readonly record struct Reach(float Jump, float Roll, float Plan, float Swerve = 0f);
 
     protected override void Awake()
     {
@@ -95,10 +102,16 @@ public sealed class AutoplayBot : Behaviour
         var hero = heroObject?.GetComponent<HeroController>();
         if (heroObject == null || hero == null) return;
         // One move at a time: a move given while another runs would only fill the hero's one-move buffer.
-        if (!hero.doneMoveLeftRight || !hero.doneJumpHero || !hero.doneBackHero || hero.isDown) return;
+        if (!hero.doneMoveLeftRight || !hero.doneBackHero || hero.isDown) return;
 
         var p = heroObject.transform.Position;
         int lane = Math.Clamp(hero.numberLaneNew, -1, 1);
+        if (!hero.doneJumpHero || hero.checkFalling)
+        {
+            // Lane changes still work in the air; jumps and rolls wait for the ground.
+            SteerForLanding(hero, p, lane);
+            return;
+        }
         Span<LaneView> views = stackalloc LaneView[3];
         for (int i = 0; i < 3; i++) views[i] = Look((i - 1) * laneWidth, p.Y);
         bool leftFree = lane > -1 && SideFree(p, -1f);
@@ -114,6 +127,85 @@ public sealed class AutoplayBot : Behaviour
             case Move.Jump: hero.MoveUp(true); break;
             case Move.Roll: hero.MoveDown(true); break;
         }
+    }
+
+    /// <summary>
+    /// High in the air the obstacles at the hero's height are few; what matters is the lane it comes down in.
+    /// Each lane is looked down from the point the hero will land, at the height of the surface there.
+    /// </summary>
+    private void SteerForLanding(HeroController hero, Vector3 p, int lane)
+    {
+        float speed = UnitsPerSecond();
+        float ground = SurfaceBelow(new Vector3(p.X, p.Y, 0f), p.Y);
+        if (p.Y - ground < flightHeight) return;
+        float landAt = speed * SecondsToLand(hero, p.Y - ground);
+        Span<LaneView> views = stackalloc LaneView[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * laneWidth;
+            // Things at the hero's own height hit it before it lands.
+            var now = Look(x, p.Y);
+            var landing = LookFrom(x, SurfaceBelow(new Vector3(x, p.Y, landAt), p.Y), MathF.Max(0.8f, landAt - margin));
+            views[i] = new LaneView(MathF.Min(now.Low, landing.Low), MathF.Min(now.High, landing.High));
+        }
+        bool leftFree = lane > -1 && SideFree(p, -1f);
+        bool rightFree = lane < 1 && SideFree(p, 1f);
+        var move = DecideLanding(views, lane, landAt + speed * landingLead + margin, speed * swerveLead + margin, leftFree, rightFree);
+        if (move == Move.Left) hero.MoveLeft(true);
+        else if (move == Move.Right) hero.MoveRight(true);
+    }
+
+    /// <summary>
+    /// Chooses the lane to come down in: the hero's own while it stays clear past the landing, else the free
+    /// neighbour that stays clear the furthest (a lane further off is reached through the middle one).
+    /// </summary>
+    public static Move DecideLanding(ReadOnlySpan<LaneView> views, int lane, float landingReach, float swerveReach, bool leftFree, bool rightFree)
+    {
+        float here = views[lane + 1].Clear;
+        if (here > landingReach) return Move.None;
+        float left = lane > -1 && leftFree && views[lane].Clear > swerveReach ? views[lane].Clear : -1f;
+        float right = lane < 1 && rightFree && views[lane + 2].Clear > swerveReach ? views[lane + 2].Clear : -1f;
+        // The far lane counts for the middle one when the middle is only blocked beyond the landing.
+        if (lane == 0) return PickSide(left, right, here);
+        int inward = -lane;
+        float middle = inward < 0 ? left : right;
+        if (middle < 0f) return Move.None;
+        float far = views[1 - lane].Clear;
+        float through = MathF.Max(middle, far > swerveReach * 2f ? MathF.Min(far, landingReach) : -1f);
+        if (through <= here + 2f) return Move.None;
+        return inward < 0 ? Move.Left : Move.Right;
+    }
+
+    private static Move PickSide(float left, float right, float here)
+    {
+        float best = MathF.Max(left, right);
+        if (best <= here + 2f) return Move.None;
+        return left >= right ? Move.Left : Move.Right;
+    }
+
+    // Falling from rest (a flight still holds the hero up) with the push down every fall starts with.
+    private static float SecondsToLand(HeroController hero, float height)
+    {
+        float g = MathF.Max(1f, -Physics.Gravity.Y);
+        var body = hero.Body;
+        float down = body != null && !body.IsKinematic ? MathF.Max(0f, -body.Velocity.Y) : 0f;
+        return (-down + MathF.Sqrt(down * down + 2f * g * height)) / g;
+    }
+
+    private float SurfaceBelow(Vector3 from, float fallback)
+    {
+        bool hitTriggers = Physics.queriesHitTriggers;
+        Physics.queriesHitTriggers = false;
+        bool found = Physics.Raycast(from, -Vector3.UnitY, out var hit, from.Y + 50f, trackMask);
+        Physics.queriesHitTriggers = hitTriggers;
+        return found ? hit.Point.Y : MathF.Min(0f, fallback);
+    }
+
+    private LaneView LookFrom(float x, float feetY, float z)
+    {
+        float low = Ray(new Vector3(x, feetY + lowRay, z), Vector3.UnitZ, lookAhead);
+        float high = Ray(new Vector3(x, feetY + highRay, z), Vector3.UnitZ, lookAhead);
+        return new LaneView(low + z, high + z);
     }
 
     /// <summary>Units per second the nearest obstacle of the hero's lane came closer since the last look (0 when unknown).</summary>
@@ -139,7 +231,7 @@ public sealed class AutoplayBot : Behaviour
     }
 
     public Reach ReachAt(float unitsPerSecond) =>
-        new(unitsPerSecond * jumpLead + margin, unitsPerSecond * rollLead + margin, unitsPerSecond * planLead + margin * 2f);
+        new(unitsPerSecond * jumpLead + margin, unitsPerSecond * rollLead + margin, unitsPerSecond * planLead + margin * 2f, unitsPerSecond * swerveLead + margin);
 
     /// <summary>
     /// Chooses a move for the hero in <paramref name="lane"/> (−1, 0, 1). On a ramp the wagon it leads to
@@ -155,8 +247,9 @@ public sealed class AutoplayBot : Behaviour
         if (high && !low) return here.High <= reach.Roll ? Move.Roll : Move.None;
 
         // Blocked at both heights: the free neighbour that stays clear the furthest.
-        float left = lane > -1 && leftFree ? views[lane].Clear : -1f;
-        float right = lane < 1 && rightFree ? views[lane + 2].Clear : -1f;
+        // A neighbour blocked within the swerve would be hit side-on before the hero is across.
+        float left = lane > -1 && leftFree && views[lane].Clear > reach.Swerve ? views[lane].Clear : -1f;
+        float right = lane < 1 && rightFree && views[lane + 2].Clear > reach.Swerve ? views[lane + 2].Clear : -1f;
         float best = MathF.Max(left, right);
         if (best > here.Clear + 2f) return left >= right ? Move.Left : Move.Right;
         // Nowhere better to go: a jump is the last chance (onto a low wagon, over a gap).
