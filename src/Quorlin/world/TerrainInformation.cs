@@ -43,13 +43,13 @@ public sealed class TerrainInformation : Behaviour
         if (coinInsteads != null) AddGrandChildren(coinInsteads, listInsteads);
         foreach (var obj in listObjectChilds)
         {
-            if (FindStarter(obj) != null) listDisplays.Add(obj);
+            if (TerrainDisplays.FindStarter(obj) != null) listDisplays.Add(obj);
             else AddChildren(obj, listDisplays);
         }
         foreach (var d in listDisplays)
         {
             listOriginPointDisplays.Add(d.transform.LocalPosition);
-            displayStarters.Add(FindStarter(d));
+            displayStarters.Add(TerrainDisplays.FindStarter(d));
         }
         foreach (var i in listInsteads) listOriginPointInsteads.Add(i.transform.LocalPosition);
     }
@@ -118,19 +118,6 @@ public sealed class TerrainInformation : Behaviour
         obj.transform.LocalPosition = listOriginPointDisplays[i];
         // A display with neither a barrier nor an item is plain scenery: shown and put back, nothing to start.
         displayStarters[i]?.CallStart();
-    }
-
-    private static ITerrainDisplay? FindStarter(GameObject obj)
-    {
-        ITerrainDisplay? first = null;
-        var components = new List<ITerrainDisplay>(2);
-        obj.GetComponents(components);
-        foreach (var c in components)
-        {
-            if (c.IsBarrier) return c;
-            first ??= c;
-        }
-        return first;
     }
 
     private static void AddChildren(GameObject parent, List<GameObject> into)

@@ -36,7 +36,6 @@ public sealed class GameBarrierController : Behaviour, ITerrainDisplay
     public const float HornSideRange = 5f;
 
     private const string GuideOn = "YES";
-    private static readonly List<ITerrainDisplay> StarterScratch = new(2);
 
     public bool IsBarrier => true;
 
@@ -124,39 +123,7 @@ public sealed class GameBarrierController : Behaviour, ITerrainDisplay
 
     private void GiveWay()
     {
-        var other = objectOther;
-        if (other != null)
-        {
-            other.SetActive(true);
-            StarterScratch.Clear();
-            other.GetComponents(StarterScratch);
-            ITerrainDisplay? starter = null;
-            foreach (var s in StarterScratch)
-            {
-                if (s.IsBarrier)
-                {
-                    starter = s;
-                    break;
-                }
-                starter ??= s;
-            }
-            StarterScratch.Clear();
-            if (starter != null)
-            {
-                starter.CallStart();
-            }
-            else
-            {
-                // A group of items: each one shows and decides for itself.
-                var group = other.transform;
-                for (int i = 0; i < group.ChildCount; i++)
-                {
-                    var child = group.GetChild(i).gameObject;
-                    child.SetActive(true);
-                    child.GetComponent<ItemInformation>()?.CallStart();
-                }
-            }
-        }
+        TerrainDisplays.StartInstead(objectOther);
         Hide();
     }
 

@@ -31,7 +31,6 @@ public sealed class ItemInformation : Behaviour, ITerrainDisplay, IRebornItem
     public Behaviour? magnetFollow;
 
     private const string GuideOn = "YES";
-    private static readonly List<ITerrainDisplay> StarterScratch = new(2);
 
     // Mission and challenge looks, made once per model and switched on as the current task asks.
     private readonly List<Prefab> lookModels = new();
@@ -231,39 +230,7 @@ public sealed class ItemInformation : Behaviour, ITerrainDisplay, IRebornItem
 
     private void GiveWay()
     {
-        var other = objectOther;
-        if (other != null)
-        {
-            other.SetActive(true);
-            StarterScratch.Clear();
-            other.GetComponents(StarterScratch);
-            ITerrainDisplay? starter = null;
-            foreach (var s in StarterScratch)
-            {
-                if (s.IsBarrier)
-                {
-                    starter = s;
-                    break;
-                }
-                starter ??= s;
-            }
-            StarterScratch.Clear();
-            if (starter != null)
-            {
-                starter.CallStart();
-            }
-            else
-            {
-                // A group of items: each one shows and decides for itself.
-                var t = other.transform;
-                for (int i = 0; i < t.ChildCount; i++)
-                {
-                    var child = t.GetChild(i).gameObject;
-                    child.SetActive(true);
-                    child.GetComponent<ItemInformation>()?.CallStart();
-                }
-            }
-        }
+        TerrainDisplays.StartInstead(objectOther);
         Hide();
     }
 
