@@ -92,6 +92,11 @@ internal sealed class UiPainter
     {
         var r = cmd.Rect;
         if (r.Width <= 0f || r.Height <= 0f) return;
+        if (cmd.Fill == FillMethod.Radial360 && cmd.FillAmount < 0.999f)
+        {
+            RadialRect(cmd);
+            return;
+        }
         float radius = Math.Clamp(cmd.CornerRadius, 0f, MathF.Min(r.Width, r.Height) * 0.5f);
         float border = Math.Clamp(cmd.BorderWidth, 0f, MathF.Min(r.Width, r.Height) * 0.5f);
         int segments = radius <= 0f ? 0 : Math.Clamp((int)(radius / 2.5f), 2, 10);
@@ -149,6 +154,52 @@ internal sealed class UiPainter
             Rlgl.Vertex2f(b.X, b.Y);
         }
         Rlgl.End();
+    }
+
+    /// <summary>
+    /// A plain shape partly filled clockwise from twelve o'clock (count-down rings): the sweep meets the ellipse
+    /// of a fully rounded shape, or the rectangle's edge otherwise. Borders are left to the shape behind.
+    /// </summary>
+    private static void RadialRect(in UiDrawCommand cmd)
+    {
+        float amount = Math.Clamp(cmd.FillAmount, 0f, 1f);
+        if (amount <= 0f || cmd.Color.A <= 0f) return;
+        var r = cmd.Rect;
+        var c = r.Center;
+        float hw = r.Width * 0.5f, hh = r.Height * 0.5f;
+        bool round = cmd.CornerRadius >= MathF.Min(hw, hh) - 0.5f;
+        int steps = Math.Max(2, (int)MathF.Ceiling(64f * amount));
+        Span<Vector2> sweep = stackalloc Vector2[steps + 1];
+        float end = amount * MathF.Tau;
+        for (int i = 0; i <= steps; i++)
+        {
+            float angle = end * i / steps;
+            if (round)
+            {
+                var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+                float t = 1f / MathF.Sqrt(d.X * d.X / (hw * hw) + d.Y * d.Y / (hh * hh));
+                sweep[i] = c + d * t;
+            }
+            else
+            {
+                sweep[i] = EdgePoint(c, hw, hh, angle);
+            }
+        }
+        var color = cmd.Color.ToPremultiplied();
+        Rlgl.CheckRenderBatchLimit(steps * 4);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        for (int i = 0; i < steps; i++)
+        {
+            Rlgl.Vertex2f(c.X, c.Y);
+            Rlgl.Vertex2f(sweep[i].X, sweep[i].Y);
+            Rlgl.Vertex2f(sweep[i + 1].X, sweep[i + 1].Y);
+            Rlgl.Vertex2f(sweep[i + 1].X, sweep[i + 1].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Ring(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, RlColor color)

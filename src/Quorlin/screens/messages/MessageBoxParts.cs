@@ -89,10 +89,9 @@ internal static class MessageBoxParts
     {
         var badge = new GameObject("IconKey", parent).AddComponent<Image>();
         badge.RectTransform.Place(anchor, position, new Vector2(size, size));
-        badge.Color = UiStyle.Key;
-        badge.CornerRadius = size * 0.3f;
-        badge.BorderWidth = UiStyle.PanelBorderWidth;
-        badge.BorderColor = UiStyle.PanelBorder;
+        badge.Sprite = KeyIcon.Sprite;
+        badge.Color = Color.White;
+        badge.PreserveAspect = true;
         badge.RaycastTarget = false;
         return badge;
     }
