@@ -15,10 +15,13 @@ public sealed class CharacterModelBuilder
     public const string ShadowName = "Shadow";
 
     private readonly CharacterData data;
-    private readonly Dictionary<string, Material> materials = new(StringComparer.Ordinal);
-    private readonly Dictionary<(Vector3, int), Mesh> meshes = new();
+    private readonly FigureParts parts;
 
-    public CharacterModelBuilder(CharacterData data) => this.data = data;
+    public CharacterModelBuilder(CharacterData data)
+    {
+        this.data = data;
+        parts = new FigureParts("Hero" + data.idHero);
+    }
 
     /// <summary>Where the hips bone rests below the model object.</summary>
     public Vector3 HipsRest => new(0f, data.build.legLength, 0f);
@@ -55,14 +58,7 @@ public sealed class CharacterModelBuilder
     }
 
     /// <summary>A soft dark disc on the ground under the character.</summary>
-    public GameObject BuildShadow(Transform parent)
-    {
-        var shadow = new GameObject(ShadowName, parent);
-        shadow.transform.LocalPosition = new Vector3(0f, 0.015f, 0f);
-        shadow.AddComponent<MeshFilter>().Mesh = Primitives.Cylinder(data.build.shoulderWidth * 2.1f, 0.02f, Color.White, 16, "HeroShadow");
-        shadow.AddComponent<MeshRenderer>().Material = new Material(new Color(0f, 0f, 0f, 0.3f), "HeroShadow");
-        return shadow;
-    }
+    public GameObject BuildShadow(Transform parent) => parts.Shadow(parent, ShadowName, data.build.shoulderWidth * 2.1f);
 
     private void BuildHead(Transform head)
     {
@@ -116,37 +112,9 @@ public sealed class CharacterModelBuilder
         Part(foot, new Vector3(thick * 1.07f, 0.03f, 0.28f), new Vector3(0f, -CharacterBuild.SoleHeight + 0.015f, 0.05f), c.accent);
     }
 
-    private static Transform Bone(string path, Transform parent, Vector3 localPosition)
-    {
-        var bone = new GameObject(HeroBones.NameOf(path), parent);
-        bone.transform.LocalPosition = localPosition;
-        return bone.transform;
-    }
+    private static Transform Bone(string path, Transform parent, Vector3 localPosition) => FigureParts.Bone(path, parent, localPosition);
 
-    private void Part(Transform bone, Vector3 size, Vector3 center, string color) => Shape(bone, size, center, color, 0);
+    private void Part(Transform bone, Vector3 size, Vector3 center, string color) => parts.Box(bone, size, center, color);
 
-    private void Sphere(Transform bone, float diameter, Vector3 center, string color) => Shape(bone, new Vector3(diameter), center, color, 1);
-
-    private void Shape(Transform bone, Vector3 size, Vector3 center, string color, int kind)
-    {
-        var part = new GameObject(bone.gameObject.Name + "Mesh", bone);
-        part.transform.LocalPosition = center;
-        if (!meshes.TryGetValue((size, kind), out var mesh))
-        {
-            mesh = kind == 0 ? Primitives.Box(size, Color.White, "HeroPart") : Primitives.Sphere(size.X, Color.White, 6, 10, "HeroPuff");
-            meshes[(size, kind)] = mesh;
-        }
-        part.AddComponent<MeshFilter>().Mesh = mesh;
-        part.AddComponent<MeshRenderer>().Material = MaterialOf(color);
-    }
-
-    private Material MaterialOf(string color)
-    {
-        if (!materials.TryGetValue(color, out var m))
-        {
-            m = new Material(Color.Hex(color), data.idHero + color);
-            materials[color] = m;
-        }
-        return m;
-    }
+    private void Sphere(Transform bone, float diameter, Vector3 center, string color) => parts.Sphere(bone, diameter, center, color);
 }

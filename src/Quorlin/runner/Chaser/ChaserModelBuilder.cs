@@ -17,8 +17,8 @@ public sealed class ChaserModelBuilder
     public const string ShadowName = "Shadow";
     public const string CapName = "Cap";
 
-    private static readonly Dictionary<string, Material> Materials = new(StringComparer.Ordinal);
-    private static readonly Dictionary<(Vector3, int), Mesh> Meshes = new();
+    // One set of meshes and materials for every chaser ever built: they differ only by where they stand.
+    private static readonly FigureParts Parts = new("Chaser");
 
     private readonly ChaserData data;
 
@@ -64,14 +64,7 @@ public sealed class ChaserModelBuilder
         return model;
     }
 
-    public GameObject BuildShadow(Transform parent)
-    {
-        var shadow = new GameObject(ShadowName, parent);
-        shadow.transform.LocalPosition = new Vector3(0f, 0.015f, 0f);
-        shadow.AddComponent<MeshFilter>().Mesh = Primitives.Cylinder(data.build.shoulderWidth * 2.1f, 0.02f, Color.White, 16, "ChaserShadow");
-        shadow.AddComponent<MeshRenderer>().Material = new Material(new Color(0f, 0f, 0f, 0.3f), "ChaserShadow");
-        return shadow;
-    }
+    public GameObject BuildShadow(Transform parent) => Parts.Shadow(parent, ShadowName, data.build.shoulderWidth * 2.1f);
 
     private void BuildHead(Transform head)
     {
@@ -127,33 +120,7 @@ public sealed class ChaserModelBuilder
         Part(foot, new Vector3(thick * 1.1f, CharacterBuild.SoleHeight, 0.3f), new Vector3(0f, -CharacterBuild.SoleHeight * 0.5f, 0.06f), c.boots);
     }
 
-    private static Transform Bone(string path, Transform parent, Vector3 localPosition)
-    {
-        var bone = new GameObject(HeroBones.NameOf(path), parent);
-        bone.transform.LocalPosition = localPosition;
-        return bone.transform;
-    }
+    private static Transform Bone(string path, Transform parent, Vector3 localPosition) => FigureParts.Bone(path, parent, localPosition);
 
-    private static void Part(Transform bone, Vector3 size, Vector3 center, string color)
-    {
-        var part = new GameObject(bone.gameObject.Name + "Mesh", bone);
-        part.transform.LocalPosition = center;
-        if (!Meshes.TryGetValue((size, 0), out var mesh))
-        {
-            mesh = Primitives.Box(size, Color.White, "ChaserPart");
-            Meshes[(size, 0)] = mesh;
-        }
-        part.AddComponent<MeshFilter>().Mesh = mesh;
-        part.AddComponent<MeshRenderer>().Material = MaterialOf(color);
-    }
-
-    private static Material MaterialOf(string color)
-    {
-        if (!Materials.TryGetValue(color, out var m))
-        {
-            m = new Material(Color.Hex(color), "Chaser" + color);
-            Materials[color] = m;
-        }
-        return m;
-    }
+    private static void Part(Transform bone, Vector3 size, Vector3 center, string color) => Parts.Box(bone, size, center, color);
 }
