@@ -35,7 +35,10 @@ public sealed class TerrainController : Behaviour, IRunTrack
 
     string IRunTrack.CodeRunTerrain => listCodeTerrain;
 
-    public float numEditSpeed = 0.75f;
+    /// <summary>The track speed per unit of game speed when the track content sets none.</summary>
+    public const float defaultNumEditSpeed = 0.75f;
+
+    public float numEditSpeed = defaultNumEditSpeed;
     public float pointBySpeed = 1f;
     public float timeChangeSpeed = 3f;
     public float stepSpeedMove = 0.001f;
