@@ -46,7 +46,7 @@ public sealed partial class HeroController : Behaviour
 
     public float numSpeedAni = 3f;
     public float numSpeedAct = 2f;
-    public float moveLeftRight = 5f;
+    public float moveLeftRight = TrackLanes.Width;
     public float speedMoveLeftRight = 1f;
     public float speedMoveBack = 1f;
     public float jumpNormalHeight = 5f;

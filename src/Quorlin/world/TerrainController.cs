@@ -284,6 +284,8 @@ public sealed class TerrainController : Behaviour, IRunTrack
     }
 
     // ---- Speed ----
+    // These, the start speed in ResetTerrain and the bonus road's stop (SetBonusScene) and return (TurnRound)
+    // are the only writes of Modules.speedGame; oldSpeedGame keeps the run's speed while a bonus road is laid.
 
     public void UpdateSpeedMap()
     {
@@ -363,6 +365,8 @@ public sealed class TerrainController : Behaviour, IRunTrack
     /// <summary>Builds the menu's view from the saved resume point and restarts the speed ramp.</summary>
     public void ResetTerrain()
     {
+        // Every return to the menu resets the track right after the registry: the next run starts slow.
+        Modules.speedGame = Modules.startSpeedGame;
         EnsureStarted();
         CancelInvoke(nameof(UpdateSpeedBack));
         CancelInvoke(nameof(UpdateSpeedMap));

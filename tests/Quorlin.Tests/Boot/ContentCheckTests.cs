@@ -26,6 +26,8 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("characters/characters.json", "characters[0].build.legLength", "\"long\"", "characters.json, $.characters[0].build.legLength (line")]
     // A value the game cannot use, found by the file's own check.
     [InlineData("characters/chaser.json", "colors.skin", "\"pink\"", "chaser.json, $.colors.skin: Chaser: 'pink' is not a colour.")]
+    // The lane change must cover the one lane width.
+    [InlineData("characters/characters.json", "characters[1].tuning.moveLeftRight", "4", "characters.json, $.characters[1].tuning.moveLeftRight: ")]
     // A scene file named outside the track folder.
     [InlineData("track/track.json", "scenes[1]", "\"../../secret.json\"", "track.json, $.scenes[1]: '../../secret.json' must be a plain file name")]
     // The track checks that used to run only in tests: a sequence naming no block.

@@ -53,6 +53,9 @@ public static class CharacterCatalog
             if (t.numSpeedAni <= 0f || t.numSpeedAct <= 0f || t.moveLeftRight <= 0f || t.speedMoveLeftRight <= 0f || t.speedMoveBack <= 0f
                 || t.speedJumpNormal <= 0f || t.jumpNormalHeight <= 0f)
                 throw new ContentException(FileName, at + ".tuning", $"Character {c.idHero}: speeds and heights must be positive.");
+            if (t.moveLeftRight != TrackLanes.Width)
+                throw new ContentException(FileName, at + ".tuning.moveLeftRight",
+                    FormattableString.Invariant($"Character {c.idHero}: a lane change must cover the lane width, {TrackLanes.Width}."));
         }
     }
 
