@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Quorlin.Boot;
 using Quorlin.Core;
-using Quorlin.Tests.Core;
+using Quorlin.Testing;
 
 namespace Quorlin.Tests.Boot;
 

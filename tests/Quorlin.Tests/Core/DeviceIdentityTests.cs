@@ -1,4 +1,5 @@
 using Quorlin.Core;
+using Quorlin.Testing;
 
 namespace Quorlin.Tests.Core;
 

@@ -1,6 +1,5 @@
 using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
-using Quorlin.Runner.Characters;
 
 namespace Quorlin.Runner.Chaser;
 

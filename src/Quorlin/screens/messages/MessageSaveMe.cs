@@ -16,7 +16,7 @@ namespace Quorlin.Screens.Messages;
 /// time-out follow physics steps, so a slow frame never shortens the player's time; the seconds shown follow
 /// real time.
 /// </summary>
-public sealed class MessageSaveMe : Behaviour, ISaveMeBox
+public sealed class MessageSaveMe : RunMessageBox, ISaveMeBox
 {
     private const float advertGrantDelay = 0.5f;
     private const int warningSeconds = 5;
@@ -46,8 +46,6 @@ public sealed class MessageSaveMe : Behaviour, ISaveMeBox
     public Label? AdvertLabel { get; set; }
 
     /// <summary>Where the box hands its decision; set by the builder.</summary>
-    public IRunLifecycle? Run { get; set; }
-
     /// <summary>Where rewarded videos come from; nothing is loaded until an advert service is connected.</summary>
     public IRewardedAdvert Adverts { get; set; } = NoRewardedAdvert.Instance;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorlin.Core;
-using Quorlin.World.Blocks;
 using Quorlin.World.Content;
 
 namespace Quorlin.World.Items;
