@@ -88,6 +88,14 @@ public sealed class SettingsStore
 
     public void SetInt(string key, int value) => Set(key, SettingValue.FromInt(value));
 
+    /// <summary>Whether <paramref name="key"/> holds an int (false when it is absent or holds a string).</summary>
+    public bool IsInt(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+            return _entries.TryGetValue(key, out SettingValue v) && v.IsInt;
+    }
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

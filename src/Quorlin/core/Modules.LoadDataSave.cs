@@ -8,8 +8,9 @@ public static partial class Modules
 {
     /// <summary>
     /// Fills the registry from the settings store, once at start-up, before any page reads it. A value that is
-    /// absent, edited by hand, written on another device or holding a character outside the store's alphabet
-    /// takes its default, silently; the stored value stays until it is next written.
+    /// absent takes its default; one edited by hand, written with another key or holding a character outside the
+    /// store's alphabet takes its default too, and so does a number that is not one or lies outside its range
+    /// (past its highest it takes the highest): these are logged. The stored value stays until it is next written.
     /// </summary>
     public static void LoadDataSave()
     {
@@ -32,39 +33,49 @@ public static partial class Modules
         namePlayOnline = OnlineName(SaveKeys.NetworkNamePlay, "Play");
         nameRoomOnline = OnlineName(SaveKeys.NetworkNameRoom, "Room");
         LoadBonusWinFirst();
+        totalMysteryBox = ProtectedInt(SaveKeys.SaveMysteryBox, 0, 0, int.MaxValue);
     }
 
-    // Saved data is bound to this installation: its identifier's prefix becomes the cipher key.
+    // The cipher key is kept in the save itself, so the save reads back wherever it goes with it: a lost or
+    // replaced device-id file costs nothing. A save from before that took the device identifier's prefix, which
+    // is then recorded beside it.
     private static void UseDeviceKey()
     {
+        string kept = Prefs.GetString(SaveKeys.SaveStoreKey, "");
+        if (DeviceIdentity.IsUsable(kept))
+        {
+            SaveLoadData.khoaBiMat = kept;
+            return;
+        }
         string? id = DeviceIdentity.Current;
         if (id != null && DeviceIdentity.IsUsable(id))
             SaveLoadData.khoaBiMat = id[..DeviceIdentity.minimumLength];
         else
             Log.Once(LogLevel.Warn, "store-key-fallback", "No device identifier is known; saved data uses the configured store key.");
+        Prefs.SetString(SaveKeys.SaveStoreKey, SaveLoadData.khoaBiMat);
+        Prefs.Save();
     }
 
     private static void LoadBalances()
     {
-        string score = SaveLoadData.LoadData(SaveKeys.SaveScore, true);
-        totalScore = IntParseFast(score.Length > 0 ? score : SavedValueFormat.Whole(totalScore));
-        totalCoin = ProtectedInt(SaveKeys.SaveCoin, "0");
-        totalKey = ProtectedInt(SaveKeys.SaveKey, "0");
-        totalSkis = ProtectedInt(SaveKeys.SaveSkis, "5");
-        totalHeadStart = ProtectedInt(SaveKeys.SaveHeadStart, "3");
-        totalScoreBooster = ProtectedInt(SaveKeys.SaveScoreBooster, "0");
+        totalScore = ProtectedInt(SaveKeys.SaveScore, IntParseFast(SavedValueFormat.Whole(totalScore)), 0, int.MaxValue);
+        totalCoin = ProtectedInt(SaveKeys.SaveCoin, 0, 0, int.MaxValue);
+        totalKey = ProtectedInt(SaveKeys.SaveKey, 0, 0, int.MaxValue);
+        totalSkis = ProtectedInt(SaveKeys.SaveSkis, 5, 0, maxHoverboard);
+        totalHeadStart = ProtectedInt(SaveKeys.SaveHeadStart, 3, 0, maxHeadstart);
+        totalScoreBooster = ProtectedInt(SaveKeys.SaveScoreBooster, 0, 0, maxScorebooster);
     }
 
     private static void LoadSelectionAndLevels()
     {
         codeHeroUse = Protected(SaveKeys.SaveBodyHero, "001");
         codeSkisUse = Protected(SaveKeys.SaveSkisHero, "001");
-        levelUpgradeRocket = ProtectedInt(SaveKeys.SaveLevelRocket, "0");
-        levelUpgradePower = ProtectedInt(SaveKeys.SaveLevelPower, "0");
-        levelUpgradeMagnet = ProtectedInt(SaveKeys.SaveLevelMagnet, "0");
-        levelUpgradeXPoint = ProtectedInt(SaveKeys.SaveLevelXPoint, "0");
-        levelUpgradeCable = ProtectedInt(SaveKeys.SaveLevelCable, "0");
-        levelUpgradeSkis = ProtectedInt(SaveKeys.SaveLevelSkis, "0");
+        levelUpgradeRocket = ProtectedInt(SaveKeys.SaveLevelRocket, 0, 0, maxLevelItem);
+        levelUpgradePower = ProtectedInt(SaveKeys.SaveLevelPower, 0, 0, maxLevelItem);
+        levelUpgradeMagnet = ProtectedInt(SaveKeys.SaveLevelMagnet, 0, 0, maxLevelItem);
+        levelUpgradeXPoint = ProtectedInt(SaveKeys.SaveLevelXPoint, 0, 0, maxLevelItem);
+        levelUpgradeCable = ProtectedInt(SaveKeys.SaveLevelCable, 0, 0, maxLevelItem);
+        levelUpgradeSkis = ProtectedInt(SaveKeys.SaveLevelSkis, 0, 0, maxLevelItem);
     }
 
     private static void LoadUnlocks()
@@ -77,7 +88,7 @@ public static partial class Modules
     // stored choice (English at first) stands and detection is tried again next start.
     private static void LoadLanguage()
     {
-        autoCheckLang = ProtectedInt(SaveKeys.SaveCheckLanguage, "1");
+        autoCheckLang = ProtectedInt(SaveKeys.SaveCheckLanguage, 1, 0, 1);
         if (autoCheckLang == 1)
         {
             string detected = SystemLanguage.CountryCode;
@@ -103,15 +114,15 @@ public static partial class Modules
 
     private static void LoadSettings()
     {
-        volumeBackground = ProtectedInt(SaveKeys.SaveSetVolumeBG, "1");
-        volumeAction = ProtectedInt(SaveKeys.SaveSetVolumeAT, "1");
-        reducedEffect = ProtectedInt(SaveKeys.SaveReducedEffect, "0");
+        volumeBackground = ProtectedInt(SaveKeys.SaveSetVolumeBG, 1, 0, 1);
+        volumeAction = ProtectedInt(SaveKeys.SaveSetVolumeAT, 1, 0, 1);
+        reducedEffect = ProtectedInt(SaveKeys.SaveReducedEffect, 0, 0, 2);
         // Saved with the other settings, so it is restored with them too.
-        skyEffect = ProtectedInt(SaveKeys.SaveSkyEffect, "0");
-        valueSensitivity = ProtectedInt(SaveKeys.SaveSensitivity, "60");
-        countryEnemy = ProtectedInt(SaveKeys.SaveCountryEnemy, "1");
-        curvedWorld = ProtectedInt(SaveKeys.SaveCurvedWorld, "1");
-        clickRate = ProtectedInt(SaveKeys.SaveRateGame, "0");
+        skyEffect = ProtectedInt(SaveKeys.SaveSkyEffect, 0, 0, 1);
+        valueSensitivity = ProtectedInt(SaveKeys.SaveSensitivity, 60, 0, 100);
+        countryEnemy = ProtectedInt(SaveKeys.SaveCountryEnemy, 1, 0, 1);
+        curvedWorld = ProtectedInt(SaveKeys.SaveCurvedWorld, 1, 0, 1);
+        clickRate = ProtectedInt(SaveKeys.SaveRateGame, 0, 0, 1);
     }
 
     // A new build restarts the track sequence from its start; balances, unlocks, levels and settings stay.
@@ -128,10 +139,10 @@ public static partial class Modules
 
     private static void LoadTrackPoint()
     {
-        indexTypeTerrain = ProtectedInt(SaveKeys.SaveIndexTypeTerrain, "0");
-        indexRunTerrain = ProtectedInt(SaveKeys.SaveIndexRunTerrain, "0");
-        pointRunTerrain = SavedValueFormat.ReadPoint(Protected(SaveKeys.SavePointRunTerrain, "0"));
-        pointHeroTerrain = SavedValueFormat.ReadPoint(Protected(SaveKeys.SavePointHeroTerrain, "0"));
+        indexTypeTerrain = ProtectedInt(SaveKeys.SaveIndexTypeTerrain, 0, 0, int.MaxValue);
+        indexRunTerrain = ProtectedInt(SaveKeys.SaveIndexRunTerrain, 0, 0, int.MaxValue);
+        pointRunTerrain = ProtectedPoint(SaveKeys.SavePointRunTerrain);
+        pointHeroTerrain = ProtectedPoint(SaveKeys.SavePointHeroTerrain);
         listCodeTerrain = Protected(SaveKeys.SaveCodeRunTerrain, "");
     }
 
@@ -152,7 +163,7 @@ public static partial class Modules
     // A generated name is not written back: the lobby saves a name once the player accepts it.
     private static string OnlineName(string key, string prefix)
     {
-        string name = SaveLoadData.LoadData(key, true).Replace(" ", "", StringComparison.Ordinal);
+        string name = Protected(key, "").Replace(" ", "", StringComparison.Ordinal);
         return name.Length > 0 ? name : prefix + SavedValueFormat.Whole(Rng.Range(0, 1000));
     }
 
@@ -160,16 +171,42 @@ public static partial class Modules
     {
         string[] pieces = Protected(SaveKeys.SaveBonusWinFirst, "0;0;0").Split(';');
         // Missing pieces count as 0 rather than failing the whole load.
-        bonusFirst = pieces.Length > 0 ? IntParseFast(pieces[0]) : 0;
-        bonusWin = pieces.Length > 1 ? IntParseFast(pieces[1]) : 0;
-        totalWin = pieces.Length > 2 ? IntParseFast(pieces[2]) : 0;
+        bonusFirst = pieces.Length > 0 ? SavedNumber.Read(SaveKeys.SaveBonusWinFirst, pieces[0], 0, 0, 1) : 0;
+        bonusWin = pieces.Length > 1 ? SavedNumber.Read(SaveKeys.SaveBonusWinFirst, pieces[1], 0, 0, 3) : 0;
+        totalWin = pieces.Length > 2 ? SavedNumber.Read(SaveKeys.SaveBonusWinFirst, pieces[2], 0, 0, 100) : 0;
     }
 
     private static string Protected(string key, string fallback)
     {
         string value = SaveLoadData.LoadData(key, true);
-        return value.Length > 0 ? value : fallback;
+        if (value.Length > 0)
+            return value;
+        if (Prefs.GetString(key, "").Length > 0)
+            Log.Once(LogLevel.Warn, "saved-check:" + key,
+                $"The saved value {key} did not pass its check (changed by hand, damaged, or outside the store's characters); its default is used.");
+        return fallback;
     }
 
-    private static int ProtectedInt(string key, string fallback) => IntParseFast(Protected(key, fallback));
+    // A number longer than any int is refused before its copy is deciphered: a damaged file may hold megabytes.
+    private static int ProtectedInt(string key, int fallback, int min, int max)
+    {
+        int stored = Prefs.GetString(key, "").Length;
+        if (stored > SavedNumber.maxLength)
+        {
+            SavedNumber.Report(key, $"has {stored.ToString(System.Globalization.CultureInfo.InvariantCulture)} characters, too long for a number", fallback);
+            return fallback;
+        }
+        string text = Protected(key, "");
+        return text.Length == 0 ? fallback : SavedNumber.Read(key, text, fallback, min, max);
+    }
+
+    // A track point: thousandths, a leading "-" when negative (every "-" is then dropped, as the format reads it).
+    private static float ProtectedPoint(string key)
+    {
+        string text = Protected(key, "0");
+        string digits = text.Length > 0 && text[0] == '-' ? text.Replace("-", "", StringComparison.Ordinal) : text;
+        if (SavedNumber.Read(key, digits, -1, 0, int.MaxValue) < 0)
+            return 0f;
+        return SavedValueFormat.ReadPoint(text);
+    }
 }

@@ -16,6 +16,9 @@ public static partial class Modules
 
     public static void SaveScoreBooster() => SaveWhole(SaveKeys.SaveScoreBooster, totalScoreBooster);
 
+    /// <summary>Mystery boxes picked up and not yet opened; the box page saves after each opening.</summary>
+    public static void SaveMysteryBox() => SaveWhole(SaveKeys.SaveMysteryBox, totalMysteryBox);
+
     public static void SaveBodyHero() => SaveText(SaveKeys.SaveBodyHero, codeHeroUse);
 
     public static void SaveSkisHero() => SaveText(SaveKeys.SaveSkisHero, codeSkisUse);

@@ -91,6 +91,7 @@ public sealed partial class PageMainGame
         else if (Modules.startViewOnline)
         {
             Modules.gameGuide = "NO";
+            Modules.SaveGameGuide();
         }
         else
         {
