@@ -37,6 +37,7 @@ public static class MainGameCanvas
 
         BuildMenu(page, root);
         BuildHud(page, root);
+        SaveProblemNotice.Build(root);
         return canvas;
     }
 
