@@ -20,21 +20,13 @@ public static class SavedNumber
             Report(key, $"is not a whole number ({Describe(text)})", fallback);
             return fallback;
         }
-        if (value > max)
-        {
-            Report(key, $"is {value.ToString(CultureInfo.InvariantCulture)}, above its highest", max);
-            return max;
-        }
-        if (value < min)
-        {
-            Report(key, $"is {value.ToString(CultureInfo.InvariantCulture)}, below its lowest", fallback);
-            return fallback;
-        }
-        return (int)value;
+        return InRange(key, value, fallback, min, max);
     }
 
     /// <summary>An int kept as an int in the store (the plain counters), checked against its range.</summary>
-    public static int Check(string key, int value, int fallback, int min, int max)
+    public static int Check(string key, int value, int fallback, int min, int max) => InRange(key, value, fallback, min, max);
+
+    private static int InRange(string key, long value, int fallback, int min, int max)
     {
         if (value > max)
         {
@@ -46,7 +38,7 @@ public static class SavedNumber
             Report(key, $"is {value.ToString(CultureInfo.InvariantCulture)}, below its lowest", fallback);
             return fallback;
         }
-        return value;
+        return (int)value;
     }
 
     /// <summary>Logs that <paramref name="key"/> held something unusable and which value is used instead.</summary>
