@@ -1,3 +1,4 @@
+using Quorlin.Boot;
 using System.Text;
 using Quorlin.Core;
 using Quorlin.Engine.Storage;
