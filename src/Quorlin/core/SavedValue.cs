@@ -183,7 +183,11 @@ public sealed class SavedValue
         int stored = Prefs.GetString(key, "").Length;
         if (stored <= SavedNumber.maxLength)
             return false;
-        SavedNumber.Report(key, $"has {stored.ToString(CultureInfo.InvariantCulture)} characters, too long for a number", kind == SavedKind.whole ? fallbackNumber : 0);
+        string what = $"has {stored.ToString(CultureInfo.InvariantCulture)} characters, too long for a number";
+        if (kind == SavedKind.whole)
+            SavedNumber.Report(key, what, fallbackNumber);
+        else
+            Log.Once(LogLevel.Warn, "saved-number:" + key, $"The saved value {key} {what}; its default is used instead.");
         return true;
     }
 
