@@ -36,6 +36,23 @@ public sealed class AudioClip
     /// <summary>Samples per channel.</summary>
     public int FrameCount => Samples.Length / Channels;
 
+    /// <summary>
+    /// Where a looping play comes back to, in frames: what lies before it is an intro heard once (a ride
+    /// fading in, a count-in). 0 loops the whole clip.
+    /// </summary>
+    public int LoopStartFrame
+    {
+        get => loopStartFrame;
+        init
+        {
+            if (value < 0 || (value > 0 && value >= FrameCount))
+                throw new ArgumentOutOfRangeException(nameof(LoopStartFrame), value, "The loop must start inside the clip.");
+            loopStartFrame = value;
+        }
+    }
+
+    private readonly int loopStartFrame;
+
     /// <summary>Duration in seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;
 

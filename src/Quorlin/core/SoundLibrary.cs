@@ -63,6 +63,9 @@ public sealed class SoundLibrary
     public AudioClip audioPoFar { get; }
     public AudioClip audioCoin { get; }
 
+    public AudioClip? audioRocketRide { get; }
+    public AudioClip? audioCableRide { get; }
+
     /// <summary>Every sound, in the order the resource list holds them.</summary>
     public IReadOnlyList<AudioClip> All =>
     [
