@@ -21,8 +21,8 @@ internal static class SoundReport
         double createMs = watch.Elapsed.TotalMilliseconds;
 
         var clips = new List<AudioClip>(sounds.All);
-        if (sounds.audioRocketRide != null) clips.Add(sounds.audioRocketRide);
-        if (sounds.audioCableRide != null) clips.Add(sounds.audioCableRide);
+        clips.Add(sounds.audioRocketRide);
+        clips.Add(sounds.audioCableRide);
 
         Console.WriteLine("| clip | length s | loudness LUFS | peak dBFS | DC | silent tail ms | last sample |");
         Console.WriteLine("|---|---|---|---|---|---|---|");

@@ -19,22 +19,24 @@ public sealed class SoundLibrary
         audioSwipeUp = EffectSounds.SwipeUp();
         audioSwipeDown = EffectSounds.SwipeDown();
         audioUpSkis = EffectSounds.UpSkis();
-        audioCollider = EffectSounds.Collider();
-        audioColliderDie = EffectSounds.ColliderDie();
+        audioCollider = ImpactSounds.Collider();
+        audioColliderDie = ImpactSounds.ColliderDie();
         audioSurprise = EffectSounds.Surprise();
         audioShowMessage = EffectSounds.ShowMessage();
-        audioRocket = EffectSounds.Rocket();
-        audioCable = EffectSounds.Cable();
+        audioRocket = RideSounds.Rocket();
+        audioCable = RideSounds.Cable();
         audioTrapoline = EffectSounds.Trapoline();
-        audioBrokenGlass = EffectSounds.BrokenGlass();
+        audioBrokenGlass = ImpactSounds.BrokenGlass();
         audioParReborn = EffectSounds.ParReborn();
-        audioParColSkis = EffectSounds.ParColSkis();
+        audioParColSkis = ImpactSounds.ParColSkis();
         audioBonusText = EffectSounds.BonusText();
         audioEatBonusBox = EffectSounds.EatBonusBox();
         audioPoStart = EffectSounds.PoStart();
         audioPoNear = EffectSounds.PoNear();
         audioPoFar = EffectSounds.PoFar();
         audioCoin = EffectSounds.Coin();
+        audioRocketRide = RideSounds.RocketRide();
+        audioCableRide = RideSounds.CableRide();
     }
 
     public AudioClip audioBackgrond { get; }
@@ -63,8 +65,9 @@ public sealed class SoundLibrary
     public AudioClip audioPoFar { get; }
     public AudioClip audioCoin { get; }
 
-    public AudioClip? audioRocketRide { get; }
-    public AudioClip? audioCableRide { get; }
+    /// <summary>The loops that carry a jetpack and a hoverbike ride after their start sounds.</summary>
+    public AudioClip audioRocketRide { get; }
+    public AudioClip audioCableRide { get; }
 
     /// <summary>Every sound, in the order the resource list holds them.</summary>
     public IReadOnlyList<AudioClip> All =>

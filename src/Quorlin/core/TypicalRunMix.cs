@@ -45,11 +45,11 @@ public static class TypicalRunMix
         Fx(sounds.audioPoNear, 7.7f);
         Fx(sounds.audioSwipeMove, 9.0f);
         Fx(sounds.audioRocket, 10.0f);
-        if (sounds.audioRocketRide != null) Ride(sounds.audioRocketRide, 10.0f, 6f);
+        Ride(sounds.audioRocketRide, 10.0f, 6f);
         Fx(sounds.audioPoFar, 13.0f);
         Fx(sounds.audioSwipeMove, 16.5f);
         Fx(sounds.audioCable, 18.0f);
-        if (sounds.audioCableRide != null) Ride(sounds.audioCableRide, 18.0f, 5f);
+        Ride(sounds.audioCableRide, 18.0f, 5f);
         Fx(sounds.audioSwipeMove, 20.0f);
         Fx(sounds.audioTrapoline, 23.5f);
         Fx(sounds.audioEatBonusBox, 25.0f);
