@@ -19,6 +19,9 @@ internal static class SoundReport
         var watch = Stopwatch.StartNew();
         var sounds = SoundLibrary.Create();
         double createMs = watch.Elapsed.TotalMilliseconds;
+        _ = sounds.audioBackgrond.Samples;
+        _ = sounds.audioRoadBonus.Samples;
+        double musicMs = watch.Elapsed.TotalMilliseconds;
 
         var clips = new List<AudioClip>(sounds.All);
         clips.Add(sounds.audioRocketRide);
@@ -42,10 +45,13 @@ internal static class SoundReport
         float mixPeak = 0f;
         foreach (float s in mix.Samples) mixPeak = Math.Max(mixPeak, Math.Abs(s));
         Console.WriteLine(FormattableString.Invariant($"mix: {mix.Samples.Length / (float)mix.SampleRate:0.0} s, peak {mixPeak:0.000}, crash over music above 250 Hz {TypicalRunMix.CrashOverMusic(sounds):+0.0;-0.0} dB"));
-        Console.WriteLine(FormattableString.Invariant($"synthesis of every sound: {createMs:0} ms (first call, includes JIT)"));
+        Console.WriteLine(FormattableString.Invariant($"first synthesis: {createMs:0} ms on the loading thread, music ready after {musicMs:0} ms (includes JIT)"));
         watch.Restart();
-        SoundLibrary.Create();
-        Console.WriteLine(FormattableString.Invariant($"synthesis again: {watch.Elapsed.TotalMilliseconds:0} ms"));
+        var again = SoundLibrary.Create();
+        createMs = watch.Elapsed.TotalMilliseconds;
+        _ = again.audioBackgrond.Samples;
+        _ = again.audioRoadBonus.Samples;
+        Console.WriteLine(FormattableString.Invariant($"synthesis again: {createMs:0} ms on the loading thread, music ready after {watch.Elapsed.TotalMilliseconds:0} ms"));
         Console.WriteLine("wrote " + Path.GetFullPath(folder));
         return 0;
     }
