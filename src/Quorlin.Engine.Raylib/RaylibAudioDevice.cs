@@ -6,8 +6,9 @@ using static Raylib_cs.Raylib;
 namespace Quorlin.Engine.Raylib;
 
 /// <summary>
-/// Plays clips through raylib. Each clip is loaded once; overlapping plays of one clip use sound aliases
-/// (up to <see cref="MaxVoicesPerClip"/>, then the oldest one-shot is cut). Voice lifetimes come from a
+/// Plays clips through raylib. One-shots: each clip is loaded once; overlapping plays of one clip use sound
+/// aliases (up to <see cref="MaxVoicesPerClip"/>, then the oldest one-shot is cut). Loops (music, rides)
+/// play as audio streams fed from the clip every frame (<see cref="LoopStream"/>), so they join gaplessly. Voice lifetimes come from a
 /// <see cref="VoiceClock"/> and the voice limit is kept with or without a sound card, so without one the
 /// device plays silence yet reports voices exactly as it would with one.
 /// </summary>
@@ -35,6 +36,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
     private readonly List<int> finished = new();
+    private readonly Dictionary<int, LoopStream> loops = new();
+    private readonly List<LoopStream> fading = new();
     private bool disposed;
 
     public RaylibAudioDevice()
@@ -57,6 +60,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (clip.Samples.Length == 0) return 0;
         int id = clock.Start(clip, pitch, loop);
+        if (loop)
+        {
+            if (IsReady) loops[id] = new LoopStream(clip, Math.Clamp(volume, 0f, 1f), pitch);
+            voices[id] = new Voice { Pitch = pitch, Loop = true, Slot = -1 };
+            return id;
+        }
         var voice = new Voice { Pitch = pitch, Loop = loop, Slot = -1 };
         var sounds = Load(clip);
         if (sounds != null)
@@ -80,13 +89,19 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         clock.Stop(voice);
         Release(voice);
+        if (loops.Remove(voice, out var stream))
+        {
+            stream.FadeOut();
+            fading.Add(stream);
+        }
     }
 
     public bool IsPlaying(int voice) => clock.IsPlaying(voice);
 
     public void SetVolume(int voice, float volume)
     {
-        if (IsReady && voices.TryGetValue(voice, out var v) && v.Slot >= 0) SetSoundVolume(v.Clip.Sounds[v.Slot], Math.Clamp(volume, 0f, 1f));
+        if (loops.TryGetValue(voice, out var stream)) stream.SetVolume(Math.Clamp(volume, 0f, 1f));
+        else if (IsReady && voices.TryGetValue(voice, out var v) && v.Slot >= 0) SetSoundVolume(v.Clip.Sounds[v.Slot], Math.Clamp(volume, 0f, 1f));
     }
 
     public void SetPitch(int voice, float pitch)
@@ -95,7 +110,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         clock.Repitch(voice, v.Pitch, pitch);
         v.Pitch = pitch;
         voices[voice] = v;
-        if (IsReady && v.Slot >= 0) SetSoundPitch(v.Clip.Sounds[v.Slot], Math.Max(0.01f, pitch));
+        if (loops.TryGetValue(voice, out var stream)) stream.SetPitch(pitch);
+        else if (IsReady && v.Slot >= 0) SetSoundPitch(v.Clip.Sounds[v.Slot], Math.Max(0.01f, pitch));
     }
 
     public void Update(float unscaledDeltaTime)
@@ -103,10 +119,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         clock.Advance(unscaledDeltaTime, finished);
         for (int i = 0; i < finished.Count; i++) Release(finished[i]);
         if (!IsReady) return;
-        foreach (var (_, v) in voices)
+        foreach (var (_, stream) in loops) stream.Update(unscaledDeltaTime);
+        for (int i = fading.Count - 1; i >= 0; i--)
         {
-            // raylib plays a sound once; a looping voice starts it again whenever it runs out.
-            if (v.Loop && v.Slot >= 0 && !IsSoundPlaying(v.Clip.Sounds[v.Slot])) PlaySound(v.Clip.Sounds[v.Slot]);
+            fading[i].Update(unscaledDeltaTime);
+            if (!fading[i].Faded) continue;
+            fading[i].Dispose();
+            fading.RemoveAt(i);
         }
     }
 
@@ -187,6 +206,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (disposed) return;
         disposed = true;
         if (!IsReady) return;
+        foreach (var stream in loops.Values) stream.Dispose();
+        foreach (var stream in fading) stream.Dispose();
+        loops.Clear();
+        fading.Clear();
         foreach (var c in clips.Values)
         {
             if (c.Sounds.Count == 0) continue;

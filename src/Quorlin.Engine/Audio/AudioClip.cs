@@ -37,13 +37,14 @@ public sealed class AudioClip
     /// A clip whose samples are made on a worker thread (minutes of music take a while): it can be handed
     /// round at once, and whoever first needs the samples waits for them.
     /// </summary>
-    public static AudioClip Rendering(string name, Func<float[]> render, int sampleRate = DefaultSampleRate, int channels = 1)
+    public static AudioClip Rendering(string name, Func<float[]> render, int sampleRate = DefaultSampleRate, int channels = 1,
+        Synthesis.SoundRole? masteredAs = null)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(render);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
-        return new AudioClip(name, Task.Run(render), sampleRate, channels);
+        return new AudioClip(name, Task.Run(render), sampleRate, channels) { MasteredAs = masteredAs };
     }
 
     private float[] Finish()
@@ -88,6 +89,9 @@ public sealed class AudioClip
     }
 
     private readonly int loopStartFrame;
+
+    /// <summary>The role the clip was mastered for, when it was (tests and reports check the level by it).</summary>
+    public Synthesis.SoundRole? MasteredAs { get; init; }
 
     /// <summary>Duration in seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;

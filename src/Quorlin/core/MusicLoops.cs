@@ -29,7 +29,8 @@ internal static class MusicLoops
     /// every effect together, and nobody hears it before the loading screen is over.
     /// </summary>
     public static (AudioClip Background, AudioClip RoadBonus) Start() =>
-        (AudioClip.Rendering("Background", Background, Rate), AudioClip.Rendering("RoadBonus", RoadBonus, Rate));
+        (AudioClip.Rendering("Background", Background, Rate, masteredAs: SoundRole.Music),
+         AudioClip.Rendering("RoadBonus", RoadBonus, Rate, masteredAs: SoundRole.Music));
 
     /// <summary>The menu and run music: 32 bars in C at 116 beats a minute (66 s).</summary>
     public static float[] Background()

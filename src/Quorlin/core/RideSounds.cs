@@ -90,6 +90,6 @@ internal static class RideSounds
     private static AudioClip Master(string name, float[] loop)
     {
         Mastering.Loop(loop, SoundRole.Ride, Rate);
-        return SeamlessLoop.WithFadeIn(name, loop, FadeIn, Rate);
+        return SeamlessLoop.WithFadeIn(name, loop, FadeIn, Rate, SoundRole.Ride);
     }
 }

@@ -25,7 +25,7 @@ internal static class SoundParts
         float[] mix = Mixer.Silence(seconds + 0.001f);
         foreach (var layer in layers)
             Mixer.AddAt(mix, layer.Samples, layer.At, layer.Gain);
-        return new AudioClip(name, Mastering.OneShot(mix, role, Rate));
+        return new AudioClip(name, Mastering.OneShot(mix, role, Rate)) { MasteredAs = role };
     }
 
     public static Layer At(this float[] samples, float at, float gain = 1f) => new(samples, at, gain);

@@ -46,6 +46,9 @@ public static class Mastering
         RemoveDcOneShot(samples, sampleRate);
         SetLoudness(samples, sampleRate, TargetLoudness(role), whole: false);
         float[] trimmed = TrimTail(samples, sampleRate);
+        RemoveMean(trimmed);
+        // Taking off the mean can lift a limited peak by as much as the (tiny) mean: clip that hair.
+        Levels.Limit(trimmed, Ceiling);
         FadeOut(trimmed, sampleRate, FadeOutSeconds);
         return trimmed;
     }
@@ -65,6 +68,23 @@ public static class Mastering
     {
         var cut = Biquad.HighPass(20, 0.7071, sampleRate);
         cut.Run(samples);
+    }
+
+    /// <summary>
+    /// Takes off what offset the high-pass left (it cannot settle in a short sound) under a window that is
+    /// zero at both ends, so the sound still starts and ends where it did.
+    /// </summary>
+    public static void RemoveMean(float[] samples)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (samples.Length < 3) return;
+        double mean = SignalChecks.DcOffset(samples), windowSum = 0;
+        int n = samples.Length;
+        for (int i = 0; i < n; i++) windowSum += Window(i, n);
+        double scale = mean * n / windowSum;
+        for (int i = 0; i < n; i++) samples[i] -= (float)(scale * Window(i, n));
+
+        static double Window(int i, int n) => Math.Sin(Math.PI * i / (n - 1));
     }
 
     /// <summary>

@@ -37,7 +37,7 @@ public static class SeamlessLoop
     /// A clip that fades in over <paramref name="introSeconds"/> and then loops <paramref name="loop"/>:
     /// the intro is the loop's own last part, so it runs straight on into the loop's first sample.
     /// </summary>
-    public static AudioClip WithFadeIn(string name, float[] loop, float introSeconds, int sampleRate)
+    public static AudioClip WithFadeIn(string name, float[] loop, float introSeconds, int sampleRate, SoundRole? masteredAs = null)
     {
         ArgumentNullException.ThrowIfNull(loop);
         int intro = Math.Clamp((int)(introSeconds * sampleRate), 1, loop.Length - 1);
@@ -48,6 +48,6 @@ public static class SeamlessLoop
             samples[i] = loop[loop.Length - intro + i] * t * t;
         }
         loop.CopyTo(samples, intro);
-        return new AudioClip(name, samples, sampleRate) { LoopStartFrame = intro };
+        return new AudioClip(name, samples, sampleRate) { LoopStartFrame = intro, MasteredAs = masteredAs };
     }
 }
