@@ -44,7 +44,7 @@ internal static class SoundReport
         File.WriteAllBytes(Path.Combine(folder, "mix-typical-run.wav"), mix.ToClip("mix").ToWav16());
         float mixPeak = 0f;
         foreach (float s in mix.Samples) mixPeak = Math.Max(mixPeak, Math.Abs(s));
-        Console.WriteLine(FormattableString.Invariant($"mix: {mix.Samples.Length / (float)mix.SampleRate:0.0} s, peak {mixPeak:0.000}, crash over music above 250 Hz {TypicalRunMix.CrashOverMusic(sounds):+0.0;-0.0} dB"));
+        Console.WriteLine(FormattableString.Invariant($"mix: {mix.Samples.Length / (float)mix.SampleRate:0.0} s, peak {mixPeak:0.000}, crash over music above 250 Hz {TypicalRunMix.CrashOverMusic(sounds):+0.0;-0.0} dB, stumble {TypicalRunMix.OverMusic(sounds, TypicalRunMix.Stumble(sounds)):+0.0;-0.0} dB"));
         Console.WriteLine(FormattableString.Invariant($"first synthesis: {createMs:0} ms on the loading thread, music ready after {musicMs:0} ms (includes JIT)"));
         watch.Restart();
         var again = SoundLibrary.Create();

@@ -33,16 +33,18 @@ internal static class ImpactSounds
     public static AudioClip Collider()
     {
         float[] knock = Partials(0.25f, 420f, 0.12f, 1f, 2.1f, 3.3f);
-        float[] scrape = BandNoise(111, 0.3f, 1500f, 0.9f, 0.25f, 0.01f);
-        Saturation.Apply(scrape, 2f);
+        float[] scrape = BandNoise(111, 0.4f, 1500f, 0.9f, 0.35f, 0.01f);
+        Saturation.Apply(scrape, 3f);
+        float[] crunch = BandNoise(112, 0.16f, 1000f, 1.1f, 0.12f);
+        Saturation.Apply(crunch, 3f);
         float[] bump = Thud(0.3f, 210f, 70f, 0.25f);
         Saturation.Apply(bump, 3f);
         return Clip("Collider", SoundRole.Alert,
-            bump.At(0f, 0.8f),
-            BandNoise(112, 0.1f, 900f, 1.1f, 0.05f).At(0f, 0.9f),
-            knock.At(0f, 0.5f),
-            scrape.At(0.03f, 0.45f),
-            Debris(113, 4, 0.08f, 0.3f, 1500f, 4000f).At(0f, 0.35f));
+            bump.At(0f, 0.5f),
+            crunch.At(0f, 1.1f),
+            knock.At(0f, 0.7f),
+            scrape.At(0.03f, 0.7f),
+            Debris(113, 5, 0.08f, 0.3f, 1500f, 4000f).At(0f, 0.45f));
     }
 
     /// <summary>Glass breaking: a sharp crack, a spray of bright shards, a fine sizzle settling.</summary>

@@ -17,7 +17,7 @@ internal static class MusicLoops
     public const int Rate = 22050;
 
     private static readonly Voice Bass = new() { Waveform = Waveform.Saw, Envelope = new Envelope(0.004f, 0.12f, 0.6f, 0.04f), LowPassHz = 1100f, Volume = 0.5f };
-    private static readonly Voice Sub = new() { Waveform = Waveform.Sine, Envelope = new Envelope(0.004f, 0.1f, 0.8f, 0.04f), Volume = 0.3f };
+    private static readonly Voice Sub = new() { Waveform = Waveform.Sine, Envelope = new Envelope(0.004f, 0.1f, 0.8f, 0.04f), Volume = 0.22f };
     private static readonly Voice Stab = new() { Waveform = Waveform.Square, DutyCycle = 0.25f, Envelope = new Envelope(0.004f, 0.12f, 0.3f, 0.08f), LowPassHz = 2200f, Volume = 0.1f };
     private static readonly Voice Pad = new() { Waveform = Waveform.Saw, Envelope = new Envelope(0.3f, 0.5f, 0.7f, 0.6f), LowPassHz = 1300f, Volume = 0.08f };
     private static readonly Voice Lead = new() { Waveform = Waveform.Square, DutyCycle = 0.25f, Envelope = new Envelope(0.006f, 0.1f, 0.6f, 0.06f), LowPassHz = 3500f, Volume = 0.2f };

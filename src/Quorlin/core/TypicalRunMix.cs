@@ -21,8 +21,14 @@ public static class TypicalRunMix
     /// <summary>The music cue alone.</summary>
     public static Cue Music(SoundLibrary sounds) => new(sounds.audioBackgrond, 0f, 1f, 1f, Seconds);
 
+    /// <summary>When the stumble happens.</summary>
+    public const float StumbleAt = 7.5f;
+
     /// <summary>The crash cue alone.</summary>
     public static Cue Crash(SoundLibrary sounds) => new(sounds.audioColliderDie, CrashAt, Modules.effectVolume, 1f, null);
+
+    /// <summary>The stumble cue alone.</summary>
+    public static Cue Stumble(SoundLibrary sounds) => new(sounds.audioCollider, StumbleAt, Modules.effectVolume, 1f, null);
 
     /// <summary>Every effect of the half minute, the crash included, in time order.</summary>
     public static List<Cue> Effects(SoundLibrary sounds)
@@ -40,8 +46,8 @@ public static class TypicalRunMix
             Fx(sounds.audioCoin, 3.4f + i * 0.2f, Math.Min(Modules.minPitchCoin + i * Modules.numChangePith, Modules.maxPitchCoin));
         Fx(sounds.audioSwipeDown, 5.2f);
         Fx(sounds.audioUpSkis, 6.0f);
-        Fx(sounds.audioCollider, 7.5f);
-        Fx(sounds.audioParColSkis, 7.5f);
+        cues.Add(Stumble(sounds));
+        Fx(sounds.audioParColSkis, StumbleAt);
         Fx(sounds.audioPoNear, 7.7f);
         Fx(sounds.audioSwipeMove, 9.0f);
         Fx(sounds.audioRocket, 10.0f);
@@ -73,16 +79,19 @@ public static class TypicalRunMix
     }
 
     /// <summary>
-    /// How far the crash stands above the music where the ear places a hit (above 250 Hz), in dB over the
-    /// 400 ms after it starts: positive means it cuts through.
+    /// How far a hit stands above the music where the ear places it (above 250 Hz), in dB over the 400 ms
+    /// after it starts: positive means it cuts through.
     /// </summary>
-    public static float CrashOverMusic(SoundLibrary sounds)
+    public static float OverMusic(SoundLibrary sounds, Cue hit)
     {
         ArgumentNullException.ThrowIfNull(sounds);
         var music = Render([Music(sounds)]);
-        var crash = Render([Crash(sounds)]);
-        int start = (int)(CrashAt * music.SampleRate), count = (int)(Loudness.WindowSeconds * music.SampleRate);
-        return SignalChecks.LevelAbove(crash.Samples, crash.SampleRate, 250f, start, count)
+        var alone = Render([hit]);
+        int start = (int)(hit.At * music.SampleRate), count = (int)(Loudness.WindowSeconds * music.SampleRate);
+        return SignalChecks.LevelAbove(alone.Samples, alone.SampleRate, 250f, start, count)
              - SignalChecks.LevelAbove(music.Samples, music.SampleRate, 250f, start, count);
     }
+
+    /// <summary>The crash's margin over the music (see <see cref="OverMusic"/>).</summary>
+    public static float CrashOverMusic(SoundLibrary sounds) => OverMusic(sounds, Crash(sounds));
 }
