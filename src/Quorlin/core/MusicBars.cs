@@ -28,6 +28,14 @@ internal sealed class MusicBars
         return [root, root + (minor ? 3 : 4), root + 7];
     }
 
+    /// <summary>A tune in eighths: the phrases one after another from <paramref name="bar"/>.</summary>
+    public void Tune(Voice voice, int bar, float gain, params string[] phrases)
+    {
+        float beat = BarStart(bar);
+        foreach (string phrase in phrases)
+            beat = song.AddPattern(voice, phrase, 0.5f, beat, gain);
+    }
+
     // --- bass ------------------------------------------------------------------------------------
 
     /// <summary>Eighths jumping between the root and its octave, the fifth on the seventh eighth.</summary>

@@ -60,10 +60,11 @@ internal static class MusicLoops
             if (b % 4 == 3) bars.Fill(b, @long: b == 11);
         }
         bars.Crash(4);
-        song.AddPattern(Lead, "E5 G5 C6 G5 E5:2 D5 E5  C5:2 E5 A5 G5:2 E5:2", 0.5f, BarStart(4));
-        song.AddPattern(Lead, "F5 A5 C6 A5 G5:2 F5 E5  D5:2 G5 B5 D6:2 B5:2", 0.5f, BarStart(6));
-        song.AddPattern(Lead, "E5 G5 C6 D6 E6:2 D6 C6  A5:2 C6 E6 D6:2 C6:2", 0.5f, BarStart(8));
-        song.AddPattern(Lead, "A5 C6 F6 C6 B5:2 A5 G5  D6:3 - B5 D6 G5:2", 0.5f, BarStart(10));
+        bars.Tune(Lead, 4, 1f,
+            "E5 G5 C6 G5 E5:2 D5 E5  C5:2 E5 A5 G5:2 E5:2",
+            "F5 A5 C6 A5 G5:2 F5 E5  D5:2 G5 B5 D6:2 B5:2",
+            "E5 G5 C6 D6 E6:2 D6 C6  A5:2 C6 E6 D6:2 C6:2",
+            "A5 C6 F6 C6 B5:2 A5 G5  D6:3 - B5 D6 G5:2");
 
         // Chorus, bars 12-19: new chords, four on the floor, a driving bass and a longer-breathed tune.
         for (int b = 12; b < 20; b++)
@@ -77,10 +78,11 @@ internal static class MusicLoops
             if (b % 4 == 3) bars.Fill(b, @long: b == 19);
         }
         bars.Crash(12);
-        song.AddPattern(Lead, "A5:3 C6 B5 A5 G5 E5  F5:3 A5 G5 F5 E5 C5", 0.5f, BarStart(12));
-        song.AddPattern(Lead, "E5:2 G5 C6 B5:2 G5:2  D5:2 G5 B5 A5:2 G5:2", 0.5f, BarStart(14));
-        song.AddPattern(Lead, "A5:3 C6 B5 A5 G5 E5  F5:3 A5 C6 A5 F5 A5", 0.5f, BarStart(16));
-        song.AddPattern(Lead, "D6:2 C6 A5 F5:2 D5:2  G5:2 B5 D6 G6:4", 0.5f, BarStart(18));
+        bars.Tune(Lead, 12, 1f,
+            "A5:3 C6 B5 A5 G5 E5  F5:3 A5 G5 F5 E5 C5",
+            "E5:2 G5 C6 B5:2 G5:2  D5:2 G5 B5 A5:2 G5:2",
+            "A5:3 C6 B5 A5 G5 E5  F5:3 A5 C6 A5 F5 A5",
+            "D6:2 C6 A5 F5:2 D5:2  G5:2 B5 D6 G6:4");
 
         // Break, bars 20-23: the drums drop to half time, arpeggios over held chords.
         for (int b = 20; b < 24; b++)
@@ -92,7 +94,7 @@ internal static class MusicLoops
             bars.Arpeggio(Counter, b, chord, 4, b - 20, 0.9f);
         }
         bars.Fill(23, @long: true);
-        song.AddPattern(Lead, "A5:8 G5:4 B5:4  G5:8 E5:8", 0.5f, BarStart(20), 0.7f);
+        bars.Tune(Lead, 20, 0.7f, "A5:8 G5:4 B5:4  G5:8 E5:8");
 
         // Return, bars 24-31: the verse again, higher, with a counter-melody; the last bar fills back to the top.
         for (int b = 24; b < 32; b++)
@@ -104,12 +106,14 @@ internal static class MusicLoops
             if (b % 4 == 3) bars.Fill(b, @long: b == 31);
         }
         bars.Crash(24);
-        song.AddPattern(Lead, "E6 G6 C6 G5 E6:2 D6 E6  C6:2 E6 A5 G5:2 E5:2", 0.5f, BarStart(24));
-        song.AddPattern(Lead, "F5 A5 C6 A5 G5:2 F5 E5  D5:2 G5 B5 D6:2 B5:2", 0.5f, BarStart(26));
-        song.AddPattern(Lead, "E5 G5 C6 D6 E6:2 D6 C6  A5:2 C6 E6 D6:2 C6:2", 0.5f, BarStart(28));
-        song.AddPattern(Lead, "A5 C6 F6 C6 B5:2 A5 G5  G5:2 B5 D6 F6:2 D6:2", 0.5f, BarStart(30));
-        song.AddPattern(Counter, "C5:2 E5:2 C5:2 A4:2 A4:2 C5:2 E5:4  F4:2 A4:2 C5:4 B4:2 G4:2 D5:4", 0.5f, BarStart(24));
-        song.AddPattern(Counter, "E5:2 G5:2 E5:2 C5:2 C5:2 E5:2 A5:4  A4:2 C5:2 F5:4 D5:2 B4:2 G4:4", 0.5f, BarStart(28));
+        bars.Tune(Lead, 24, 1f,
+            "E6 G6 C6 G5 E6:2 D6 E6  C6:2 E6 A5 G5:2 E5:2",
+            "F5 A5 C6 A5 G5:2 F5 E5  D5:2 G5 B5 D6:2 B5:2",
+            "E5 G5 C6 D6 E6:2 D6 C6  A5:2 C6 E6 D6:2 C6:2",
+            "A5 C6 F6 C6 B5:2 A5 G5  G5:2 B5 D6 F6:2 D6:2");
+        bars.Tune(Counter, 24, 1f,
+            "C5:2 E5:2 C5:2 A4:2 A4:2 C5:2 E5:4  F4:2 A4:2 C5:4 B4:2 G4:2 D5:4",
+            "E5:2 G5:2 E5:2 C5:2 C5:2 E5:2 A5:4  A4:2 C5:2 F5:4 D5:2 B4:2 G4:4");
         return Render(song);
     }
 
@@ -157,11 +161,13 @@ internal static class MusicLoops
             if (b % 4 == 3) bars.Fill(b, @long: b % 8 == 7);
             if (b % 8 == 0) bars.Crash(b);
         }
-        song.AddPattern(Lead, "F#5:3 A5 B5:2 A5:2  D6:4 C#6:2 A5:2  B5:3 A5 G5:2 F#5:2  E5:6 A5:2", 0.5f, BarStart(8));
-        song.AddPattern(Lead, "F#5:3 A5 B5:2 D6:2  E6:4 C#6:2 A5:2  F#6:3 E6 D6:2 C#6:2  B5:8", 0.5f, BarStart(12));
-        song.AddPattern(Counter, "B5:8 D6:8 F#5:8 E5:8  B5:8 G5:8 A5:16", 0.5f, BarStart(16), 0.8f);
-        song.AddPattern(Lead, "D6 - A5 D6 - A5 D6 E6  F#6:2 E6 D6 B5:4  G5 - B5 D6 - G6 F#6 E6  E6:2 C#6 A5 E5:4", 0.5f, BarStart(24));
-        song.AddPattern(Lead, "D6 - A5 D6 - A5 D6 E6  F#6:2 A6 F#6 D6:4  G6 - F#6 E6 - D6 C#6 B5  A5:2 C#6 E6 A6:4", 0.5f, BarStart(28));
+        bars.Tune(Lead, 8, 1f,
+            "F#5:3 A5 B5:2 A5:2  D6:4 C#6:2 A5:2  B5:3 A5 G5:2 F#5:2  E5:6 A5:2",
+            "F#5:3 A5 B5:2 D6:2  E6:4 C#6:2 A5:2  F#6:3 E6 D6:2 C#6:2  B5:8");
+        bars.Tune(Counter, 16, 0.8f, "B5:8 D6:8 F#5:8 E5:8  B5:8 G5:8 A5:16");
+        bars.Tune(Lead, 24, 1f,
+            "D6 - A5 D6 - A5 D6 E6  F#6:2 E6 D6 B5:4  G5 - B5 D6 - G6 F#6 E6  E6:2 C#6 A5 E5:4",
+            "D6 - A5 D6 - A5 D6 E6  F#6:2 A6 F#6 D6:4  G6 - F#6 E6 - D6 C#6 B5  A5:2 C#6 E6 A6:4");
         return Render(song);
     }
 

@@ -45,8 +45,11 @@ internal static class RideSounds
         float[] roar = Noise(221, seconds, 0f, 0f, Envelope.Flat);
         var body = Biquad.BandPass(900, 0.6, Rate);
         body.Run(roar);
+        // The hiss of the jet, kept under 6 kHz: a flat top end reads as static, not as flame.
         float[] hiss = Noise(222, seconds, 0f, 2500f, Envelope.Flat);
-        Mixer.Add(roar, hiss, 0.35f);
+        var dull = Biquad.LowPass(6000, 0.7, Rate);
+        dull.Run(hiss);
+        Mixer.Add(roar, hiss, 0.25f);
         float[] rumble = Noise(223, seconds, 250f, 40f, Envelope.Flat);
         Mixer.Add(roar, rumble, 1.4f);
         float[] noise = SeamlessLoop.Crossfade(roar, loop, fade);
@@ -72,7 +75,10 @@ internal static class RideSounds
         Mixer.Add(hum, Periodic(motor, SeamlessLoop.FitFrequency(110.8f, loop, Rate), loop), 0.8f);
         Mixer.Add(hum, Periodic(new Voice { Waveform = Waveform.Saw, Envelope = Envelope.Flat, LowPassHz = 2500f },
             SeamlessLoop.FitFrequency(660f, loop, Rate), loop), 0.12f);
-        float[] air = SeamlessLoop.Crossfade(Noise(231, (loop + fade) / (float)Rate + 0.01f, 1800f, 300f, Envelope.Flat), loop, fade);
+        float[] rush = Noise(231, (loop + fade) / (float)Rate + 0.01f, 1800f, 300f, Envelope.Flat);
+        var soft = Biquad.LowPass(3500, 0.7, Rate);
+        soft.Run(rush);
+        float[] air = SeamlessLoop.Crossfade(rush, loop, fade);
         float wobble = SeamlessLoop.FitFrequency(2.5f, loop, Rate);
         var ride = new float[loop];
         for (int i = 0; i < loop; i++)
