@@ -21,7 +21,6 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         public readonly List<Sound> Sounds = new(2);
         public readonly List<int> Owners = new(2);
-        public readonly List<bool> Looping = new(2);
     }
 
     private struct Voice
@@ -29,7 +28,6 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         public ClipSounds Clip;
         public int Slot;
         public float Pitch;
-        public bool Loop;
     }
 
     private readonly VoiceClock clock = new();
@@ -63,14 +61,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (loop)
         {
             if (IsReady) loops[id] = new LoopStream(clip, Math.Clamp(volume, 0f, 1f), pitch);
-            voices[id] = new Voice { Pitch = pitch, Loop = true, Slot = -1 };
+            voices[id] = new Voice { Pitch = pitch, Slot = -1 };
             return id;
         }
-        var voice = new Voice { Pitch = pitch, Loop = loop, Slot = -1 };
+        var voice = new Voice { Pitch = pitch, Slot = -1 };
         var sounds = Load(clip);
         if (sounds != null)
         {
-            int slot = Acquire(sounds, id, loop);
+            int slot = Acquire(sounds, id);
             voice.Clip = sounds;
             voice.Slot = slot;
             if (IsReady)
@@ -148,46 +146,38 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         UnloadWave(wave);
         entry.Sounds.Add(sound);
         entry.Owners.Add(0);
-        entry.Looping.Add(false);
         clips[clip] = entry;
         return entry;
     }
 
     /// <summary>
-    /// A slot of the clip for <paramref name="voice"/>: an idle one, a new alias, or else the oldest one-shot
-    /// cut short (a loop is cut only when every slot loops). Voice ids grow, so the smallest is the oldest.
+    /// A slot of the clip for the one-shot <paramref name="voice"/>: an idle one, a new alias, or else the
+    /// oldest one cut short (loops are streams and hold no slot). Voice ids grow, so the smallest is the oldest.
     /// </summary>
-    private int Acquire(ClipSounds sounds, int voice, bool loop)
+    private int Acquire(ClipSounds sounds, int voice)
     {
         for (int i = 0; i < sounds.Owners.Count; i++)
         {
             if (sounds.Owners[i] != 0) continue;
             sounds.Owners[i] = voice;
-            sounds.Looping[i] = loop;
             return i;
         }
         if (sounds.Owners.Count < MaxVoicesPerClip)
         {
             if (IsReady) sounds.Sounds.Add(LoadSoundAlias(sounds.Sounds[0]));
             sounds.Owners.Add(voice);
-            sounds.Looping.Add(loop);
             return sounds.Owners.Count - 1;
         }
-        int oldest = -1;
-        for (int pass = 0; pass < 2 && oldest < 0; pass++)
+        int oldest = 0;
+        for (int i = 1; i < sounds.Owners.Count; i++)
         {
-            for (int i = 0; i < sounds.Owners.Count; i++)
-            {
-                if (pass == 0 && sounds.Looping[i]) continue;
-                if (oldest < 0 || sounds.Owners[i] < sounds.Owners[oldest]) oldest = i;
-            }
+            if (sounds.Owners[i] < sounds.Owners[oldest]) oldest = i;
         }
         int cut = sounds.Owners[oldest];
         clock.Stop(cut);
         voices.Remove(cut);
         if (IsReady) StopSound(sounds.Sounds[oldest]);
         sounds.Owners[oldest] = voice;
-        sounds.Looping[oldest] = loop;
         return oldest;
     }
 
