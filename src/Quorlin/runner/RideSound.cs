@@ -27,7 +27,8 @@ public sealed class RideSound : Behaviour
     public void Begin(AudioClip? clip, TypeItems kind)
     {
         if (clip == null || Modules.volumeAction <= 0) return;
-        source ??= gameObject.GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        // Its own player: another source on the hero must not be cut or looped by a ride.
+        source ??= gameObject.AddComponent<AudioSource>();
         if (IsPlaying && source.Clip == clip) return;
         ride = kind;
         paused = false;
