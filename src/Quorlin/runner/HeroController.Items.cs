@@ -191,10 +191,15 @@ public sealed partial class HeroController : IItemTaker
     public void RemoveGuide()
     {
         Modules.panelGameGuide?.SetActive(false);
+        // The panels were never filled during the guide: icon, count and letters are set before they show.
         if (Modules.dataMissionsUse.Length > 0)
+        {
+            Modules.UpdateValueMissions();
             Modules.panelMissions?.SetActive(true);
+        }
         if (Modules.dataChallengeUse.Length > 0)
         {
+            Modules.UpdateValueChallenge();
             Modules.panelChallenge?.SetActive(true);
             CancelInvoke(nameof(AudoHideChallenge));
             Invoke(nameof(AudoHideChallenge), ChallengeShowTime);
