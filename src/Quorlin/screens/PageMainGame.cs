@@ -147,6 +147,7 @@ public sealed partial class PageMainGame : Behaviour
         pageAnimator = GetComponent<Animator>();
         track = GetComponent<TerrainController>();
         cameraFollow = GetComponent<CameraController>();
+        if (track != null) track.showMessageBonusRoad = ShowMessageBonusRoadAction;
         ChangeAllLanguage();
     }
 
@@ -165,6 +166,7 @@ public sealed partial class PageMainGame : Behaviour
     }
 
     private static readonly Action ReCreateButtonItemBuysAction = BoostButtons.ReCreateButtonItemBuys;
+    private static readonly Action<int> ShowMessageBonusRoadAction = Modules.ShowMessageBonusRoad;
 
     /// <summary>A coin flying to the menu's balance has landed: the coin icon pulses.</summary>
     public void ScaleIconCoinMenu() => IconPulse.Play(iconMenuCoin);
