@@ -31,4 +31,26 @@ public sealed class WiringRunTests : LiveTrackFixture
         // It flashes and goes.
         Assert.True(FramesUntil(() => !banner.ActiveSelf, 60 * (int)(BannerBuilder.showSeconds + 2f)) >= 0, "the banner stays up");
     }
+
+    private static bool StandingBarrier(Quorlin.World.GameBarrierController b) =>
+        b.speedMove == 0f && !IsSlowSpeed(b) && b.gameObject.GetComponentInChildren<Quorlin.World.BarrierInformation>(true) is { neverDestroy: false };
+
+    [Fact]
+    public void A_board_used_up_by_a_crash_is_gone_at_once_and_the_next_crash_ends_the_run()
+    {
+        StartCleanRun();
+        Modules.totalSkis = 3;
+        float lane = TakeFreeLane(60f);
+        TapKey(Quorlin.Engine.Input.KeyCode.Space);
+        Assert.True(Modules.useSkis, "no board");
+        int crashes = Played(Modules.audioParColSkis);
+        PlaceBarrier(StandingBarrier, lane, 30f);
+        Assert.True(FramesUntil(() => Played(Modules.audioParColSkis) > crashes, 600) >= 0, "the board never met the barrier");
+        Assert.False(Modules.useSkis);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+
+        // A barrier that comes into reach a moment later meets the hero on foot.
+        PlaceBarrier(StandingBarrier, lane, 4f);
+        Assert.True(FramesUntil(() => Modules.statusGame == StatusGame.over, 18) >= 0, "the used-up board took a second crash");
+    }
 }
