@@ -53,4 +53,40 @@ public sealed class WiringRunTests : LiveTrackFixture
         PlaceBarrier(StandingBarrier, lane, 4f);
         Assert.True(FramesUntil(() => Modules.statusGame == StatusGame.over, 18) >= 0, "the used-up board took a second crash");
     }
+
+    [Fact]
+    public void A_bonus_road_tile_that_lets_go_under_the_hero_shows_the_fall()
+    {
+        StartCleanRun();
+        TakeBonusRoad();
+        Host.Step(10);
+        Assert.False(Hero.checkFalling);
+        foreach (var tile in Quorlin.Engine.Scene.World.Current.FindObjectsOfType<Quorlin.Runner.BonusRoadDown>(false)) tile.StartTrap();
+        // The tile drops faster than the hero; the moment the hero loses it, it falls.
+        Assert.True(FramesUntil(() => Hero.checkFalling, 30) >= 0, "the hero shows no fall as its tile drops");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ground_under_the_middle_lane_is_a_barrier_only_when_it_stays_for_good(bool neverDestroy)
+    {
+        StartCleanRun();
+        MoveToLane(5f);
+        // Placed so that the next step brings it over the middle of the hero's row, where the ray looks.
+        var barrier = PlaceBarrier(StandingBarrier, 0f, 0.3f);
+        Host.Step(1);
+        float top = 0f;
+        foreach (var info in barrier.gameObject.GetComponentsInChildren<Quorlin.World.BarrierInformation>(true))
+        {
+            info.neverDestroy = neverDestroy;
+            var b = info.gameObject.GetComponent<Quorlin.Engine.Physics.Collider>()!.Bounds;
+            if (b.Min.X < 0f && b.Max.X > 0f && b.Min.Z < 0f && b.Max.Z > 0f) top = MathF.Max(top, b.Max.Y);
+        }
+        Assert.True(top > 0.5f, $"the barrier's top over the middle lane is at {top}");
+        // As at a run's end on a roof: the probe stands above it.
+        var hero = Modules.mainCharacter!.transform;
+        hero.Position = new System.Numerics.Vector3(hero.Position.X, top + 1f, 0f);
+        Assert.Equal(neverDestroy ? top : 0f, Hero.GetGroundNear(), 2);
+    }
 }
