@@ -55,15 +55,22 @@ public sealed class WiringRunTests : LiveTrackFixture
     }
 
     [Fact]
-    public void A_bonus_road_tile_that_lets_go_under_the_hero_shows_the_fall()
+    public void A_bonus_road_tile_that_lets_go_under_the_hero_is_no_ground_while_it_is_still_close()
     {
         StartCleanRun();
         TakeBonusRoad();
-        Host.Step(10);
-        Assert.False(Hero.checkFalling);
-        foreach (var tile in Quorlin.Engine.Scene.World.Current.FindObjectsOfType<Quorlin.Runner.BonusRoadDown>(false)) tile.StartTrap();
-        // The tile drops faster than the hero; the moment the hero loses it, it falls.
-        Assert.True(FramesUntil(() => Hero.checkFalling, 30) >= 0, "the hero shows no fall as its tile drops");
+        Assert.True(FramesUntil(() => Modules.mainCharacter!.transform.Position.Y < 0.5f && !Hero.checkFalling, 600) >= 0, "the hero never stood on the road");
+        var probe = Hero.pointCheckRay!.transform.Position;
+        Assert.True(Quorlin.Engine.Physics.Physics.Raycast(probe, -System.Numerics.Vector3.UnitY, out var hit));
+        var tile = hit.Collider.gameObject.GetComponent<Quorlin.Runner.BonusRoadDown>();
+        Assert.NotNull(tile);
+        Assert.True(Hero.CheckNearGround(5.5f));
+
+        tile!.StartTrap();
+        Host.Step(1);
+        Assert.True(tile.GetStatusTrap());
+        Assert.True(hit.Collider.Bounds.Max.Y > probe.Y - 5.5f, "the tile is already far below");
+        Assert.False(Hero.CheckNearGround(5.5f));
     }
 
     [Theory]
