@@ -96,4 +96,58 @@ public sealed class WiringRunTests : LiveTrackFixture
         hero.Position = new System.Numerics.Vector3(hero.Position.X, top + 1f, 0f);
         Assert.Equal(neverDestroy ? top : 0f, Hero.GetGroundNear(), 2);
     }
+
+    [Fact]
+    public void A_track_without_a_bonus_scene_lets_the_lifted_hero_down_on_the_current_scene()
+    {
+        StartCleanRun();
+        Track.listIndexScenesBonus.Clear();
+        int scene = Track.indexScenesNow;
+        float lane = TakeFreeLane(40f);
+        PlaceItem(TypeItems.roadBonus, lane, 1f, 30f);
+        Assert.True(FramesUntil(() => Modules.useBonus, 240) >= 0, "the bonus road was not taken");
+        Assert.True(FramesUntil(() => Modules.statusGame == StatusGame.play, 900) >= 0, "the hero never came down");
+        Assert.Equal(scene, Track.indexScenesNow);
+        Assert.Equal(1, Track.runFront);
+        Host.Step(60);
+        Assert.NotEqual(StatusGame.stop, Modules.statusGame);
+    }
+
+    [Fact]
+    public void Rival_lists_of_unequal_length_keep_the_rivals_all_three_describe()
+    {
+        StartCleanRun();
+        var marker = new GameObject("panelHighScoreNow");
+        new GameObject("Avatar", marker.transform).AddComponent<Image>();
+        new GameObject("TextHighScore", marker.transform).AddComponent<Label>();
+        Modules.panelHighScoreNow = marker;
+        Modules.fbHighScore.AddRange([900f, 5f, 1f]);
+        Modules.fbNameEnemy.AddRange(["ann", "bo"]);
+        Modules.fbAvatarEnemy.AddRange(["Null"]);
+        Modules.totalScoreNow = 1f;
+        Host.Step(5);
+        Assert.Empty(Modules.fbHighScore);
+        Assert.Empty(Modules.fbNameEnemy);
+        Assert.Empty(Modules.fbAvatarEnemy);
+        Assert.False(marker.ActiveSelf);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+    }
+
+    [Fact]
+    public void A_gate_that_takes_the_camera_through_stays_with_its_block()
+    {
+        StartCleanRun();
+        var block = Track.listShowTerrain[0].transform;
+        var gate = Quorlin.World.ItemFactory.Create(TypeItems.nextGate, block, new System.Numerics.Vector3(HeroX, 1f, 0f));
+        gate.pointFllow = new GameObject("PointFollow", gate.transform);
+        var camera = Page.GetComponent<Quorlin.Runner.CameraController>()!;
+        // What the gate's touch does: the hero's own step for it.
+        Hero.PrepareItem(gate);
+        Assert.Equal(Quorlin.Runner.HeroController.GateFollowName, camera.objectFollow?.Name);
+        Assert.Same(block, gate.transform.Parent);
+        Assert.True(FramesUntil(() => camera.objectFollow == Modules.mainCharacter, 180) >= 0, "the camera never came back");
+        Host.Step(2);
+        Assert.True(gate.IsAlive, "the pooled gate was destroyed");
+        Assert.Same(block, gate.transform.Parent);
+    }
 }
