@@ -63,6 +63,9 @@ public static class MainGameScene
 
             page.containMainGame = containMainGame;
             page.parentCam = rig;
+            page.parReborn = RunParticles.Reborn(containMainGame.transform);
+            page.parSkisCollider = RunParticles.SkisCollider(containMainGame.transform);
+            page.parSpeedFly = RunParticles.SpeedFly(cameraObject.transform);
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
             BuildMessages(page, canvas.transform);
 

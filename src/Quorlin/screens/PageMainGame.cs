@@ -65,6 +65,10 @@ public sealed partial class PageMainGame : Behaviour
     public GameObject? panelTextEffectBonus;
     public GameObject? panelTextEffectWinLose;
     public GameObject? parentResultOnline;
+    /// <summary>The speed lines of a flight, the revive burst and the burst of a board taking a crash.</summary>
+    public Engine.Rendering.ParticleSystem? parSpeedFly;
+    public Engine.Rendering.ParticleSystem? parReborn;
+    public Engine.Rendering.ParticleSystem? parSkisCollider;
 
     public GameObject? mesSaveMeBox;
     public GameObject? mesPauseGame;
@@ -197,6 +201,9 @@ public sealed partial class PageMainGame : Behaviour
         Modules.panelTextEffectBonus = panelTextEffectBonus;
         Modules.panelTextEffectWinLose = panelTextEffectWinLose;
         Modules.parentResultOnline = parentResultOnline;
+        Modules.parSpeedFly = parSpeedFly;
+        Modules.parReborn = parReborn;
+        Modules.parSkisCollider = parSkisCollider;
         Modules.mesSaveMeBox = mesSaveMeBox;
         Modules.mesNotEnoughKey = mesNotEnoughKey;
         Modules.bonusFirstBox = bonusFirstBox;

@@ -150,4 +150,71 @@ public sealed class WiringRunTests : LiveTrackFixture
         Assert.True(gate.IsAlive, "the pooled gate was destroyed");
         Assert.Same(block, gate.transform.Parent);
     }
+
+    [Fact]
+    public void A_key_revive_bursts_around_the_hero()
+    {
+        StartCleanRun();
+        float lane = TakeFreeLane(40f);
+        PlaceBarrier(StandingBarrier, lane, 20f);
+        Assert.True(FramesUntil(() => Modules.mesSaveMeBox!.ActiveSelf, 600) >= 0, "no crash, no save-me box");
+        var burst = Page.parReborn!;
+        Assert.Same(burst, Modules.parReborn);
+        Assert.False(burst.IsPlaying);
+        Modules.totalKey = 1;
+        ClickButton(Modules.mesSaveMeBox!, "ButSaveMeKey");
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.True(burst.ParticleCount > 0, "no revive burst");
+        var at = burst.transform.Position;
+        var hero = Modules.mainCharacter!.transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(at, hero) < 1.5f, $"the burst is at {at}, the hero at {hero}");
+    }
+
+    [Fact]
+    public void Speed_lines_stream_during_a_jetpack_flight_and_stop_when_it_ends()
+    {
+        StartCleanRun();
+        var lines = Page.parSpeedFly!;
+        Assert.Same(lines, Modules.parSpeedFly);
+        Hero.RunFunctionItem(TypeItems.jetpack, HeroX, false);
+        Host.Step(10);
+        Assert.True(lines.IsEmitting && lines.ParticleCount > 0, "no speed lines in the flight");
+        Assert.True(FramesUntil(() => !Modules.useRocket, 60 * 40) >= 0, "the flight never ended");
+        Assert.False(lines.IsEmitting);
+    }
+
+    [Fact]
+    public void A_board_taking_a_crash_bursts_where_it_was()
+    {
+        StartCleanRun();
+        Modules.totalSkis = 3;
+        float lane = TakeFreeLane(60f);
+        TapKey(Quorlin.Engine.Input.KeyCode.Space);
+        var burst = Page.parSkisCollider!;
+        Assert.Same(burst, Modules.parSkisCollider);
+        PlaceBarrier(StandingBarrier, lane, 30f);
+        Assert.True(FramesUntil(() => !Modules.useSkis, 600) >= 0, "the board never met the barrier");
+        Host.Step(1);
+        Assert.True(burst.ParticleCount > 0, "no burst of the board");
+    }
+
+    [Fact]
+    public void A_board_riding_along_a_wall_throws_sparks_on_the_walls_side()
+    {
+        StartCleanRun();
+        Modules.totalSkis = 3;
+        TapKey(Quorlin.Engine.Input.KeyCode.Space);
+        var board = Modules.GetChildGameObject(Modules.mainCharacter!, Quorlin.Runner.HeroController.SkisModelName)!;
+        var sparks = board.GetComponent<Quorlin.Runner.PlaySparksSkis>();
+        Assert.NotNull(sparks);
+        Assert.NotNull(sparks!.parLeft);
+        Assert.NotNull(sparks.parRight);
+
+        var wall = PlaceBarrier(b => b.gameObject.GetComponentInChildren<Quorlin.World.BarrierInformation>(true) is { supportSkis: true, isWallLeft: true }, -5f, 9f);
+        Assert.True(FramesUntil(() => wall.transform.Position.Z < 3f, 300) >= 0);
+        TapKey(Quorlin.Engine.Input.KeyCode.LeftArrow);
+        Assert.True(FramesUntil(() => Hero.handleJumpSkisWall != 0, 60) >= 0, "no wall ride");
+        Assert.True(sparks.parLeft!.IsEmitting, "no sparks on the wall's side");
+        Assert.False(sparks.parRight!.IsEmitting, $"right sparks too; wall {Hero.handleJumpSkisWall}");
+    }
 }

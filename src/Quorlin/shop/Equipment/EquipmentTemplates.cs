@@ -113,6 +113,9 @@ public static class EquipmentTemplates
             var (_, deck, stripe) = BoardLooks[0];
             var go = Piece("Skis", parent, EquipmentModels.Board(BoardLooks[0].id, Color.Hex(deck), Color.Hex(stripe)), TypeMagnet.hoverboard);
             BuildBoardLook(go.transform);
+            var sparks = go.AddComponent<PlaySparksSkis>();
+            sparks.parLeft = RunParticles.Sparks(go.transform, leftSide: true);
+            sparks.parRight = RunParticles.Sparks(go.transform, leftSide: false);
             return go;
         }
 
