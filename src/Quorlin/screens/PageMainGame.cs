@@ -277,6 +277,7 @@ public sealed partial class PageMainGame : Behaviour
             Modules.mainCharacter = hero;
             WireHero(hero);
             hero.GetComponent<IRunHero>()?.PlayMenuAnimation();
+            GiveBoard(hero);
         }
 
         if (policeCar != null)
@@ -296,6 +297,16 @@ public sealed partial class PageMainGame : Behaviour
             createEnemyLeft.transform.Rotation = Quaternion.Identity;
             createEnemyLeft.GetComponent<IRunChaser>()?.PlayIdleStart();
         }
+    }
+
+    // The chosen board is the hero's for the run, and in the menu the hero stands on it.
+    private static void GiveBoard(GameObject heroObject)
+    {
+        var controller = heroObject.GetComponent<HeroController>();
+        var board = Shop.EquipmentTemplates.FindBoard(Modules.codeSkisUse);
+        if (controller == null || board == null) return;
+        controller.mySkis = board;
+        Modules.SetModelUseItem(heroObject.transform, controller.codeBody, board, Shop.EquipmentNames.Skis, true);
     }
 
     // The hero's seams into the rest of the game: the end of a run, the head-start lock and the track's ground.
