@@ -217,4 +217,62 @@ public sealed class WiringRunTests : LiveTrackFixture
         Assert.True(sparks.parLeft!.IsEmitting, "no sparks on the wall's side");
         Assert.False(sparks.parRight!.IsEmitting, $"right sparks too; wall {Hero.handleJumpSkisWall}");
     }
+
+    private void CrashIntoTheSaveMeBox()
+    {
+        StartCleanRun();
+        float lane = TakeFreeLane(40f);
+        PlaceBarrier(StandingBarrier, lane, 20f);
+        Assert.True(FramesUntil(() => Modules.mesSaveMeBox!.ActiveSelf, 600) >= 0, "no crash, no save-me box");
+        Host.Step(15);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Too_few_keys_for_a_revive_open_the_buy_keys_box_which_revives_or_ends_the_run(bool keysArrive)
+    {
+        CrashIntoTheSaveMeBox();
+        Modules.totalKey = 0;
+        Modules.bonusFirst = 1;
+        ClickButton(Modules.mesSaveMeBox!, "ButSaveMeKey");
+        var box = Modules.mesNotEnoughKey!;
+        Assert.True(box.ActiveInHierarchy, "the buy-keys box did not open");
+        Assert.True(Modules.mesSaveMeBox!.ActiveSelf);
+        Assert.True(Modules.mesSaveMeBox.GetComponent<MessageSaveMe>()!.mesShow, "the count-down stopped");
+        Assert.Equal(AllLanguages.playKeyNeed[0] + " 1", Page.textNeedKeys!.Text);
+        Assert.Equal("0", Page.textTotalKeySave!.Text);
+        // The main page's own key labels are the box's.
+        Page.UpdateNeedKeys(8);
+        Assert.Equal(AllLanguages.playKeyNeed[0] + " 8", box.GetComponent<MessageBuyKeys>()!.NeedKeysLabel!.Text);
+
+        if (keysArrive) Modules.totalKey = 1;
+        ClickButton(box, "ButApply");
+        Host.Step(30);
+        Assert.False(box.ActiveSelf);
+        Assert.False(Modules.mesSaveMeBox.ActiveSelf);
+        if (keysArrive)
+        {
+            Assert.Equal(StatusGame.play, Modules.statusGame);
+            Assert.Equal(0, Modules.totalKey);
+        }
+        else
+        {
+            Assert.True(Modules.showScorePlay, "the run did not end");
+            Assert.False(Page.containMainGame!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void A_count_down_running_out_closes_the_buy_keys_box_with_the_save_me_box()
+    {
+        CrashIntoTheSaveMeBox();
+        Modules.totalKey = 0;
+        Modules.bonusFirst = 1;
+        ClickButton(Modules.mesSaveMeBox!, "ButSaveMeKey");
+        Assert.True(Modules.mesNotEnoughKey!.ActiveSelf);
+        Assert.True(FramesUntil(() => !Modules.mesSaveMeBox!.ActiveSelf, 300) >= 0, "the count-down never ran out");
+        Assert.False(Modules.mesNotEnoughKey.ActiveSelf);
+        Assert.True(Modules.showScorePlay);
+    }
 }
