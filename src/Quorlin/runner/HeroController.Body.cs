@@ -67,7 +67,7 @@ public sealed partial class HeroController
         if (!Physics.Raycast(origin, -Vector3.UnitY, out RaycastHit hit))
             return true;
         // A bonus-road tile that has let go is no ground any more, however close it still is.
-        var tile = hit.Collider.gameObject.GetComponent<BonusRoadDown>();
+        var tile = hit.Collider.gameObject.GetComponent<World.Blocks.BonusRoadDown>();
         if (tile != null)
             return !tile.GetStatusTrap();
         return MathF.Abs(hit.Point.Y - origin.Y) <= heightCheck;
@@ -85,7 +85,7 @@ public sealed partial class HeroController
             // Track ground, and barriers that stay for good (a platform, a roof), are ground; anything else (a
             // train, a barrier on the ground) is looked through, cast again from just below it.
             var hitObject = hit.Collider.gameObject;
-            var info = hitObject.GetComponent<World.BarrierInformation>();
+            var info = hitObject.GetComponent<World.Barriers.BarrierInformation>();
             if (info != null ? info.neverDestroy : hitObject.Layer == terrain)
                 return hit.Point.Y;
             origin = new Vector3(0f, hit.Point.Y - 0.1f, 0f);

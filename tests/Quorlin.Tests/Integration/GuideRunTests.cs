@@ -4,6 +4,7 @@ using Quorlin.Engine.UI;
 using Quorlin.Meta;
 using Quorlin.Runner;
 using Quorlin.Screens;
+using Quorlin.Screens.Boosts;
 
 namespace Quorlin.Tests.Integration;
 

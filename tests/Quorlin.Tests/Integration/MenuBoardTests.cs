@@ -2,7 +2,7 @@ using Quorlin.Core;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Runner;
-using Quorlin.Shop;
+using Quorlin.Shop.Equipment;
 
 namespace Quorlin.Tests.Integration;
 
@@ -21,7 +21,7 @@ public sealed class MenuBoardTests : GameFixture
         Page.ResetGame(false);
         Host.Step(2);
 
-        var chosen = EquipmentTemplates.FindBoard("003")!;
+        var chosen = SkisController.Find(Modules.listSkisUse, "003")!;
         Assert.Equal("003", chosen.GetComponent<SkisController>()!.idSkis);
         Assert.Same(chosen, Hero.mySkis);
         var worn = WornBoard();

@@ -2,6 +2,7 @@ using Quorlin.Core;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 using Quorlin.Screens;
+using Quorlin.Screens.Messages;
 using Quorlin.Text;
 
 namespace Quorlin.Tests.Integration;
@@ -32,8 +33,8 @@ public sealed class WiringRunTests : LiveTrackFixture
         Assert.True(FramesUntil(() => !banner.ActiveSelf, 60 * (int)(BannerBuilder.showSeconds + 2f)) >= 0, "the banner stays up");
     }
 
-    private static bool StandingBarrier(Quorlin.World.GameBarrierController b) =>
-        b.speedMove == 0f && !IsSlowSpeed(b) && b.gameObject.GetComponentInChildren<Quorlin.World.BarrierInformation>(true) is { neverDestroy: false };
+    private static bool StandingBarrier(Quorlin.World.Barriers.GameBarrierController b) =>
+        b.speedMove == 0f && !IsSlowSpeed(b) && b.gameObject.GetComponentInChildren<Quorlin.World.Barriers.BarrierInformation>(true) is { neverDestroy: false };
 
     [Fact]
     public void A_board_used_up_by_a_crash_is_gone_at_once_and_the_next_crash_ends_the_run()
@@ -62,7 +63,7 @@ public sealed class WiringRunTests : LiveTrackFixture
         Assert.True(FramesUntil(() => Modules.mainCharacter!.transform.Position.Y < 0.5f && !Hero.checkFalling, 600) >= 0, "the hero never stood on the road");
         var probe = Hero.pointCheckRay!.transform.Position;
         Assert.True(Quorlin.Engine.Physics.Physics.Raycast(probe, -System.Numerics.Vector3.UnitY, out var hit));
-        var tile = hit.Collider.gameObject.GetComponent<Quorlin.Runner.BonusRoadDown>();
+        var tile = hit.Collider.gameObject.GetComponent<Quorlin.World.Blocks.BonusRoadDown>();
         Assert.NotNull(tile);
         Assert.True(Hero.CheckNearGround(5.5f));
 
@@ -84,7 +85,7 @@ public sealed class WiringRunTests : LiveTrackFixture
         var barrier = PlaceBarrier(StandingBarrier, 0f, 0.3f);
         Host.Step(1);
         float top = 0f;
-        foreach (var info in barrier.gameObject.GetComponentsInChildren<Quorlin.World.BarrierInformation>(true))
+        foreach (var info in barrier.gameObject.GetComponentsInChildren<Quorlin.World.Barriers.BarrierInformation>(true))
         {
             info.neverDestroy = neverDestroy;
             var b = info.gameObject.GetComponent<Quorlin.Engine.Physics.Collider>()!.Bounds;
@@ -138,7 +139,7 @@ public sealed class WiringRunTests : LiveTrackFixture
     {
         StartCleanRun();
         var block = Track.listShowTerrain[0].transform;
-        var gate = Quorlin.World.ItemFactory.Create(TypeItems.nextGate, block, new System.Numerics.Vector3(HeroX, 1f, 0f));
+        var gate = Quorlin.World.Items.ItemFactory.Create(TypeItems.nextGate, block, new System.Numerics.Vector3(HeroX, 1f, 0f));
         gate.pointFllow = new GameObject("PointFollow", gate.transform);
         var camera = Page.GetComponent<Quorlin.Runner.CameraController>()!;
         // What the gate's touch does: the hero's own step for it.
@@ -210,7 +211,7 @@ public sealed class WiringRunTests : LiveTrackFixture
         Assert.NotNull(sparks!.parLeft);
         Assert.NotNull(sparks.parRight);
 
-        var wall = PlaceBarrier(b => b.gameObject.GetComponentInChildren<Quorlin.World.BarrierInformation>(true) is { supportSkis: true, isWallLeft: true }, -5f, 9f);
+        var wall = PlaceBarrier(b => b.gameObject.GetComponentInChildren<Quorlin.World.Barriers.BarrierInformation>(true) is { supportSkis: true, isWallLeft: true }, -5f, 9f);
         Assert.True(FramesUntil(() => wall.transform.Position.Z < 3f, 300) >= 0);
         TapKey(Quorlin.Engine.Input.KeyCode.LeftArrow);
         Assert.True(FramesUntil(() => Hero.handleJumpSkisWall != 0, 60) >= 0, "no wall ride");

@@ -5,14 +5,15 @@ using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Runner;
 using Quorlin.Runner.Characters;
+using Quorlin.Runner.PowerUps;
 using Quorlin.Shop.Boards;
 
-namespace Quorlin.Shop;
+namespace Quorlin.Shop.Equipment;
 
 /// <summary>
 /// The equipment templates with their body tables: made once at start-up under one hidden holder that
-/// survives scene changes, and handed to the registry (shoes, magnet, jetpack, hoverbike). The board, the
-/// parasol and the balloon have no registry place; they are kept here.
+/// survives scene changes, and handed to the registry (shoes, magnet, jetpack, hoverbike) and, for the
+/// board, the parasol and the balloon, to <see cref="WornTemplates"/>.
 /// </summary>
 public static class EquipmentTemplates
 {
@@ -20,11 +21,6 @@ public static class EquipmentTemplates
 
     /// <summary>The model object of every character: pieces that go under the feet hang on it, not on a bone that swings.</summary>
     public const string ModelRoot = CharacterModelBuilder.ModelName;
-
-    /// <summary>The hoverboard template ("Skis"); it takes the look of the selected board.</summary>
-    public static GameObject? board;
-    public static GameObject? parasol;
-    public static GameObject? balloon;
 
     /// <summary>The board looks, one per hoverboard code, in shop order (from the boards content).</summary>
     public static IReadOnlyList<(string id, string deck, string stripe)> BoardLooks => boardLooks ??= ReadLooks();
@@ -67,11 +63,11 @@ public static class EquipmentTemplates
         Modules.listSkisUse.Clear();
         foreach (var data in BoardCatalog.Default)
             Modules.listSkisUse.Add(BoardTemplate(t, data));
-        board = Modules.listSkisUse.Count > 0 ? FindBoard(BoardCatalog.DefaultBoard) : null;
-        parasol = Template("ParasolTemplate", t, Models.Parasol,
+        WornTemplates.board = SkisController.Find(Modules.listSkisUse, BoardCatalog.DefaultBoard);
+        WornTemplates.parasol = Template("ParasolTemplate", t, Models.Parasol,
             Row("N01", HeroBones.Spine, new(-0.3f, 0.75f, 0f), One, new(0f, 0f, 12f)),
             Row("N02", HeroBones.Spine, new(-0.36f, 0.8f, 0f), new(1.15f, 1.15f, 1.15f), new(0f, 0f, 12f)));
-        balloon = Template("BalloonTemplate", t, Models.Balloon,
+        WornTemplates.balloon = Template("BalloonTemplate", t, Models.Balloon,
             Row("N01", ModelRoot, new(0f, 1.3f, 0f), One),
             Row("N02", ModelRoot, new(0f, 1.4f, 0f), One));
         return holder;
@@ -88,16 +84,6 @@ public static class EquipmentTemplates
         record.idSkis = data.idSkis;
         record.costSkis = data.costSkis;
         return go;
-    }
-
-    /// <summary>The template of board <paramref name="idSkis"/> in <see cref="Modules.listSkisUse"/>; the first board when there is none.</summary>
-    public static GameObject? FindBoard(string idSkis)
-    {
-        var list = Modules.listSkisUse;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].GetComponent<SkisController>() is { } record && string.Equals(record.idSkis, idSkis, StringComparison.Ordinal))
-                return list[i];
-        return list.Count > 0 ? list[0] : null;
     }
 
     private static SetupItemBody Row(string body, string bonePath, Vector3 point, Vector3 scale, Vector3 angle = default) =>
