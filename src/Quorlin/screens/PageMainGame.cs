@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Animation;
 using Quorlin.Engine.Scene;
+using Quorlin.Engine.Storage;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
 using Quorlin.Meta.Panels;
@@ -94,6 +95,12 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
     public ChallengeBox? challengeBox;
     /// <summary>The menu's coin icon, which pulses when a flying coin lands on it.</summary>
     public Transform? iconMenuCoin;
+
+    /// <summary>Sets up the run's marker of the next score to beat.</summary>
+    public IRivalMarker? rivalMarker;
+    /// <summary>How many one-second re-checks wait for the rival list after the run starts, and how many were made.</summary>
+    public int maxTime = 5;
+    public int Runtime;
 
     public GameObject? buttonPause;
     /// <summary>Anchors of the "+N" effects next to the hoverboard and key counters.</summary>
@@ -256,6 +263,9 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
         WriteWhole(textTotalSkis, Modules.totalSkis);
         WriteWhole(textTotalKeys, Modules.totalKey);
 
+        // A rival check still waiting from the last run has no run to set up.
+        CancelInvoke(nameof(CheckAvatarEnemy));
+        Runtime = 0;
         Modules.ResetGame();
         track?.ResetTerrain();
         cameraFollow?.CallStart();
@@ -266,6 +276,7 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
         RefreshMenuCoins();
     }
 
+    /// <summary>A play from the results page starts at once; otherwise a player of a few launches who has not rated is asked.</summary>
     private void CheckTapNow()
     {
         if (Modules.autoTapPlay)
@@ -273,7 +284,17 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
             Modules.autoTapPlay = false;
             ClickPlayGame(false);
         }
+        else if (Modules.totalUseGame > RatePromptLaunches && Prefs.GetInt(SaveGameKey) == 0)
+        {
+            Invoke(nameof(ShowRateBox), 1f);
+        }
     }
+
+    /// <summary>Launches after which the menu asks for a rating.</summary>
+    public const int RatePromptLaunches = 4;
+
+    /// <summary>The plain key set once the player has rated the game.</summary>
+    public const string SaveGameKey = "savegame";
 
     /// <summary>Builds this run's hero from the chosen character, and the chaser behind it.</summary>
     public void CreateCharacters()
