@@ -22,6 +22,7 @@ public static class RunParticles
     public static ParticleSystem Reborn(Transform parent) => Burst(parent, RebornName, system =>
     {
         system.Shape = ParticleShape.Sphere;
+        system.ShapeRadius = 0.5f;
         system.StartLifetime = new FloatRange(0.6f, 1.1f);
         system.StartSpeed = new FloatRange(3f, 7f);
         system.StartSize = new FloatRange(0.25f, 0.45f);
