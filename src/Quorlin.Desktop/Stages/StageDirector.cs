@@ -67,9 +67,7 @@ internal sealed class StageDirector : Behaviour
         switch (step)
         {
             case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
-                Modules.gameGuide = "NO";
-                page.ClickPlayGame(false);
-                step = 1;
+                Play(page, "NO");
                 break;
             case 1 when Modules.statusGame == StatusGame.play && waited > 60:
                 Hero.RunFunctionItem(TypeItems.roadBonus, Modules.mainCharacter!.transform.Position.X, false);
@@ -90,13 +88,11 @@ internal sealed class StageDirector : Behaviour
         switch (step)
         {
             case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
-                Modules.gameGuide = "YES";
                 Modules.dataMissionsUse = "M01;stage;0;7;0;250";
                 Modules.dataChallengeUse = "C01;stage;RUN;0;100,200";
                 Modules.ResetMissions();
                 Modules.ResetChallenge();
-                page.ClickPlayGame(false);
-                step = 1;
+                Play(page, "YES");
                 break;
             case 1 when Modules.statusGame == StatusGame.play && waited > 120:
                 // What the guide's last step does once the moves are made.
@@ -114,9 +110,7 @@ internal sealed class StageDirector : Behaviour
         switch (step)
         {
             case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
-                Modules.gameGuide = "NO";
-                page.ClickPlayGame(false);
-                step = 1;
+                Play(page, "NO");
                 break;
             case 1 when Modules.mesSaveMeBox is { ActiveSelf: true }:
                 step = 2;
@@ -138,6 +132,14 @@ internal sealed class StageDirector : Behaviour
                 Moment();
                 break;
         }
+    }
+
+    // The tap on the menu, with the first-run guide on or off.
+    private void Play(PageMainGame page, string guide)
+    {
+        Modules.gameGuide = guide;
+        page.ClickPlayGame(false);
+        step = 1;
     }
 
     private void Moment()

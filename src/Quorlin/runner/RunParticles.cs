@@ -52,16 +52,9 @@ public static class RunParticles
     /// <summary>Thin white streaks rushing past the camera while the track runs faster in a flight.</summary>
     public static ParticleSystem SpeedFly(Transform camera)
     {
-        var go = new GameObject(SpeedFlyName, camera);
-        go.transform.LocalPosition = new Vector3(0f, 0f, SpeedLinesAhead);
-        // Turned round: the lines come at the camera from ahead.
-        go.transform.LocalRotation = Mathf.Euler(0f, 180f, 0f);
-        var system = go.AddComponent<ParticleSystem>();
-        system.PlayOnAwake = false;
-        system.Looping = true;
+        var system = Emitter(camera, SpeedFlyName, new Vector3(0f, 0f, SpeedLinesAhead), 180f, looping: true, duration: 1f, rate: 90f);
+        // Turned round: the lines come at the camera from ahead, in the camera's own space.
         system.WorldSpace = false;
-        system.Duration = 1f;
-        system.EmissionRate = 90f;
         system.Shape = ParticleShape.Cone;
         system.ConeAngle = 14f;
         system.ShapeRadius = 7f;
@@ -77,15 +70,9 @@ public static class RunParticles
     /// <summary>Orange sparks off one side of a board; the board's <see cref="PlaySparksSkis"/> plays them.</summary>
     public static ParticleSystem Sparks(Transform board, bool leftSide)
     {
-        var go = new GameObject(leftSide ? "SparksLeft" : "SparksRight", board);
-        go.transform.LocalPosition = new Vector3(leftSide ? -0.45f : 0.45f, 0.05f, -0.2f);
         // Out to the wall's side and back along the track.
-        go.transform.LocalRotation = Mathf.Euler(0f, leftSide ? -120f : 120f, 0f);
-        var system = go.AddComponent<ParticleSystem>();
-        system.PlayOnAwake = false;
-        system.Looping = false;
-        system.Duration = 0.7f;
-        system.EmissionRate = 70f;
+        var system = Emitter(board, leftSide ? "SparksLeft" : "SparksRight", new Vector3(leftSide ? -0.45f : 0.45f, 0.05f, -0.2f),
+            leftSide ? -120f : 120f, looping: false, duration: 0.7f, rate: 70f);
         system.Shape = ParticleShape.Cone;
         system.ConeAngle = 30f;
         system.StartLifetime = new FloatRange(0.2f, 0.4f);
@@ -100,14 +87,22 @@ public static class RunParticles
 
     private static ParticleSystem Burst(Transform parent, string name, Action<ParticleSystem> setUp)
     {
-        var go = new GameObject(name, parent);
-        var system = go.AddComponent<ParticleSystem>();
-        system.PlayOnAwake = false;
-        system.Looping = false;
-        system.Duration = 0.1f;
-        system.EmissionRate = 0f;
+        var system = Emitter(parent, name, Vector3.Zero, 0f, looping: false, duration: 0.1f, rate: 0f);
         setUp(system);
         return Stopped(system);
+    }
+
+    private static ParticleSystem Emitter(Transform parent, string name, Vector3 at, float turn, bool looping, float duration, float rate)
+    {
+        var go = new GameObject(name, parent);
+        go.transform.LocalPosition = at;
+        go.transform.LocalRotation = Mathf.Euler(0f, turn, 0f);
+        var system = go.AddComponent<ParticleSystem>();
+        system.PlayOnAwake = false;
+        system.Looping = looping;
+        system.Duration = duration;
+        system.EmissionRate = rate;
+        return system;
     }
 
     // A system added to a live object has already started by the time its play-on-wake is switched off.

@@ -36,8 +36,8 @@ public sealed class WiringRunTests : LiveTrackFixture
     private static bool StandingBarrier(Quorlin.World.Barriers.GameBarrierController b) =>
         b.speedMove == 0f && !IsSlowSpeed(b) && b.gameObject.GetComponentInChildren<Quorlin.World.Barriers.BarrierInformation>(true) is { neverDestroy: false };
 
-    [Fact]
-    public void A_board_used_up_by_a_crash_is_gone_at_once_and_the_next_crash_ends_the_run()
+    /// <summary>A run on a board into a barrier in a free lane, up to the moment the board takes the crash; returns the lane.</summary>
+    private float RideABoardIntoABarrier()
     {
         StartCleanRun();
         Modules.totalSkis = 3;
@@ -47,6 +47,13 @@ public sealed class WiringRunTests : LiveTrackFixture
         int crashes = Played(Modules.audioParColSkis);
         PlaceBarrier(StandingBarrier, lane, 30f);
         Assert.True(FramesUntil(() => Played(Modules.audioParColSkis) > crashes, 600) >= 0, "the board never met the barrier");
+        return lane;
+    }
+
+    [Fact]
+    public void A_board_used_up_by_a_crash_is_gone_at_once_and_the_next_crash_ends_the_run()
+    {
+        float lane = RideABoardIntoABarrier();
         Assert.False(Modules.useSkis);
         Assert.Equal(StatusGame.play, Modules.statusGame);
 
@@ -187,14 +194,9 @@ public sealed class WiringRunTests : LiveTrackFixture
     [Fact]
     public void A_board_taking_a_crash_bursts_where_it_was()
     {
-        StartCleanRun();
-        Modules.totalSkis = 3;
-        float lane = TakeFreeLane(60f);
-        TapKey(Quorlin.Engine.Input.KeyCode.Space);
+        RideABoardIntoABarrier();
         var burst = Page.parSkisCollider!;
         Assert.Same(burst, Modules.parSkisCollider);
-        PlaceBarrier(StandingBarrier, lane, 30f);
-        Assert.True(FramesUntil(() => !Modules.useSkis, 600) >= 0, "the board never met the barrier");
         Host.Step(1);
         Assert.True(burst.ParticleCount > 0, "no burst of the board");
     }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 
 namespace Quorlin.Shop.Boards;
@@ -12,13 +12,6 @@ public static class BoardCatalog
     /// <summary>The board every player starts with, and the one a saved code this build lacks falls back to.</summary>
     public const string DefaultBoard = "001";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private static IReadOnlyList<BoardData>? loaded;
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "characters", FileName);
@@ -29,21 +22,7 @@ public static class BoardCatalog
     /// <exception cref="BoardContentException">The file cannot be read or fails the checks.</exception>
     public static IReadOnlyList<BoardData> Load(string path)
     {
-        BoardCatalogData data;
-        try
-        {
-            using var stream = File.OpenRead(path);
-            data = JsonSerializer.Deserialize<BoardCatalogData>(stream, Options)
-                ?? throw new BoardContentException($"{FileName} is empty.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new BoardContentException($"Cannot read board content file {path}.", e);
-        }
-        catch (JsonException e)
-        {
-            throw new BoardContentException($"{FileName}: {e.Message}", e);
-        }
+        var data = ContentJson.Read<BoardCatalogData>(path, "board", static (message, inner) => inner == null ? new BoardContentException(message) : new BoardContentException(message, inner));
         Check(data.boards);
         return data.boards;
     }
