@@ -33,6 +33,27 @@ public sealed class WiringRunTests : LiveTrackFixture
         Assert.True(FramesUntil(() => !banner.ActiveSelf, 60 * (int)(BannerBuilder.showSeconds + 2f)) >= 0, "the banner stays up");
     }
 
+    [Theory]
+    [InlineData(TextEffectBanners.typeRivalPassed)]
+    [InlineData(TextEffectBanners.typePassedByRival)]
+    public void The_rival_banners_flash_through_the_registry_and_a_bonus_road_banner_does_not_cut_them_short(int type)
+    {
+        StartCleanRun();
+        Modules.ShowMessageBonusRoad(type);
+        var banner = Page.panelTextEffectBonus!;
+        Assert.True(banner.ActiveInHierarchy);
+        var (top, bottom) = type == TextEffectBanners.typeRivalPassed
+            ? (AllLanguages.playWinTop[0], AllLanguages.playWinDown[0])
+            : (AllLanguages.playLoseTop[0], AllLanguages.playLoseDown[0]);
+        Assert.Equal(top, Line(banner, 0));
+        Assert.Equal(bottom, Line(banner, 1));
+
+        Host.Step(10);
+        Modules.ShowMessageBonusRoad(TextEffectBanners.typeBonusRoad);
+        Assert.Equal(top, Line(banner, 0));
+        Assert.Equal(type, Modules.oldTypeMessage);
+    }
+
     private static bool StandingBarrier(Quorlin.World.Barriers.GameBarrierController b) =>
         b.speedMove == 0f && !IsSlowSpeed(b) && b.gameObject.GetComponentInChildren<Quorlin.World.Barriers.BarrierInformation>(true) is { neverDestroy: false };
 
