@@ -11,6 +11,7 @@ internal static class Program
           game-headless [frames]  the same without a window
           run [frames] [seed]  a seeded five-minute bot run, headless (18000 frames after start-up, seed 11)
           save [saves]      one settings save, as each pickup makes it: atomic write and flush (200 saves)
+          sounds DIR        every clip, the music and a typical run's mix as WAV in DIR, with their levels
         """;
 
     private static int Main(string[] args)
@@ -29,6 +30,8 @@ internal static class Program
                     rest.Length > 1 && int.TryParse(rest[1], out int seed) ? seed : 11);
             case "save":
                 return SaveBenchmark.Run(rest.Length > 0 && int.TryParse(rest[0], out int s) && s > 0 ? s : 200);
+            case "sounds":
+                return SoundReport.Run(rest.Length > 0 ? rest[0] : "artifacts/sounds");
             case "track":
                 return TrackBenchmark.Run(rest);
             default:
