@@ -1,6 +1,7 @@
 using Quorlin.Boot;
 using Quorlin.Core;
 using Quorlin.Desktop.Showcase;
+using Quorlin.Desktop.Stages;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Raylib;
@@ -19,7 +20,9 @@ internal static class Program
     private static int Main(string[] args)
     {
         bool showcase = args.Contains("--showcase");
+        string? stage = TakeStage(ref args, out string? stageError);
         var options = LaunchOptions.Parse(args.Where(a => a != "--showcase").ToArray(), out string? error);
+        error ??= stageError;
         if (error != null)
         {
             Console.Error.WriteLine(error);
@@ -29,6 +32,8 @@ internal static class Program
         {
             Console.WriteLine(LaunchOptions.Usage);
             Console.WriteLine("  --showcase             open the engine showcase scene instead of the game (developers)");
+            Console.WriteLine("  --stage NAME           play the way to one moment and quit a few frames after it, for");
+            Console.WriteLine("                         --screenshot (developers): " + string.Join(", ", StageDirector.Names));
             return 0;
         }
 
@@ -61,7 +66,7 @@ internal static class Program
 
         try
         {
-            return Run(options, dataDir, showcase);
+            return Run(options, dataDir, showcase, stage);
         }
         catch (WindowUnavailableException ex)
         {
@@ -77,7 +82,7 @@ internal static class Program
         }
     }
 
-    private static int Run(LaunchOptions options, string dataDir, bool showcase)
+    private static int Run(LaunchOptions options, string dataDir, bool showcase, string? stage)
     {
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text });
@@ -96,10 +101,24 @@ internal static class Program
             Screens.PageMainGame.autoplay = options.Autoplay;
             Boot.GameScenes.RegisterAll();
             GameBoot.Start(host, dataDir, options);
+            if (stage != null) StageDirector.Start(host, stage);
         }
 
         host.Run();
         return 0;
+    }
+
+    /// <summary>Takes "--stage NAME" out of the arguments; an unknown or missing name is an error.</summary>
+    private static string? TakeStage(ref string[] args, out string? error)
+    {
+        error = null;
+        int at = Array.IndexOf(args, "--stage");
+        if (at < 0) return null;
+        string? name = at + 1 < args.Length ? args[at + 1] : null;
+        args = args.Where((_, i) => i != at && i != at + 1).ToArray();
+        if (name != null && StageDirector.Names.Contains(name)) return name;
+        error = $"--stage needs one of {string.Join(", ", StageDirector.Names)}{(name == null ? "" : $", not '{name}'")}.";
+        return null;
     }
 
     /// <summary>The showcase's quit: the game's own boot saves its screenshot and state itself.</summary>

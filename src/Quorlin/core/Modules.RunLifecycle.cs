@@ -73,6 +73,9 @@ public static partial class Modules
     /// <summary>Keys the next revive of this run costs: 2 to the power of the revives so far.</summary>
     public static int RebornPrice() => 1 << Math.Clamp(timeSaveMe, 0, 30);
 
+    /// <summary>How far above the hero's feet the revive burst goes off.</summary>
+    public const float rebornBurstHeight = 1f;
+
     /// <summary>Revives the hero now, with the way ahead cleared (also after a rewarded advert, unpaid).</summary>
     public static void RebornInstance()
     {
@@ -83,7 +86,8 @@ public static partial class Modules
         hero?.ReStart(false);
         if (parReborn != null && mainCharacter != null)
         {
-            parReborn.transform.Position = mainCharacter.transform.Position;
+            // Around the body, not at the feet.
+            parReborn.transform.Position = mainCharacter.transform.Position + new System.Numerics.Vector3(0f, rebornBurstHeight, 0f);
             parReborn.Play();
         }
         PlayAudioClipFree(audioParReborn, false);

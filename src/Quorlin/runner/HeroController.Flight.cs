@@ -54,6 +54,7 @@ public sealed partial class HeroController
     public void RemoveEffectItemFly()
     {
         Modules.speedAddMoreUse = 1f;
+        Modules.parSpeedFly?.Stop();
         if (myCollider == null)
             return;
         var t = myCollider.transform;
