@@ -2,6 +2,9 @@ using Quorlin.Core;
 using Quorlin.Meta.Content;
 using Quorlin.Runner.Characters;
 using Quorlin.Runner.Chaser;
+using Quorlin.Shop.Boards;
+using Quorlin.Text;
+using Quorlin.Text.Content;
 using Quorlin.World;
 using Quorlin.World.Barriers;
 using Quorlin.World.Content;
@@ -10,8 +13,8 @@ namespace Quorlin.Boot;
 
 /// <summary>
 /// Every check of the shipped content in one pass: each file reads, the track can be built and run (block
-/// codes, sequences, scenes, items against barriers, a free lane everywhere), the missions can be met and
-/// the game scene's characters exist. The desktop program runs it before it opens the window, and
+/// codes, sequences, scenes, items against barriers, a free lane everywhere), the missions can be met, the
+/// game scene's characters exist, the boards are sound and every text is there in every language. The desktop program runs it before it opens the window, and
 /// --check-content runs it alone. Each problem is one line that starts with the file it is in.
 /// </summary>
 public static class ContentCheck
@@ -41,7 +44,27 @@ public static class ContentCheck
                 if (!HasCharacter(characters, id))
                     problems.Add($"{CharacterCatalog.FileName}: the game offers character {id}, which the file does not describe.");
         Read(() => ChaserCatalog.Load(Path.Combine(contentRoot, "characters", ChaserCatalog.FileName)), problems);
+        Read(() => BoardCatalog.Load(Path.Combine(contentRoot, "characters", BoardCatalog.FileName)), problems);
+        CheckTexts(Path.Combine(contentRoot, TextContentLoader.folderName), problems);
         return problems;
+    }
+
+    // The texts files have their own reader (entries by key and language, no escapes); its errors name the file
+    // and the key the same way. A broken shipped file can already stop the text table from filling itself.
+    private static void CheckTexts(string folder, List<string> problems)
+    {
+        try
+        {
+            TextContentLoader.Load(folder, LanguageCodes.inOrder, AllLanguages.Placeholders());
+        }
+        catch (TextContentException e)
+        {
+            problems.Add(e.Message);
+        }
+        catch (TypeInitializationException e) when (e.InnerException is TextContentException inner)
+        {
+            problems.Add(inner.Message);
+        }
     }
 
     private static T? Read<T>(Func<T> load, List<string> problems) where T : class

@@ -32,6 +32,9 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("track/track.json", "scenes[1]", "\"../../secret.json\"", "track.json, $.scenes[1]: '../../secret.json' must be a plain file name")]
     // The track checks that used to run only in tests: a sequence naming no block.
     [InlineData("track/city.json", "sequence[0]", "\"NOPE\"", "city.json: Scene 1 (")]
+    // A board and a text are checked in the same pass.
+    [InlineData("characters/boards.json", "boards[0].deck", "\"plank\"", "boards.json, $.boards[0].deck: ")]
+    [InlineData("texts/hero.json", "heroCharacters.VN", "null", "hero.json, heroCharacters VN: ")]
     // The mission checks likewise.
     [InlineData("missions/missions.json", "missions[0].count", "0", "missions.json: Mission ")]
     public void A_fault_is_reported_with_its_file_and_place(string file, string path, string json, string expected)
@@ -76,7 +79,8 @@ public sealed class ContentCheckTests : IDisposable
             else if (last) node.AsObject()[step] = value;
             else node = node[step]!;
         }
-        File.WriteAllText(full, root.ToJsonString());
+        // Written out as it reads: the texts files allow no escapes.
+        File.WriteAllText(full, root.ToJsonString(new System.Text.Json.JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }));
     }
 
     private static void CopyDirectory(string from, string to)

@@ -21,8 +21,15 @@ public sealed class MessageBuyKeys : RunMessageBox
 
     public Label? CancelLabel { get; set; }
 
-    public void Open()
+    // The save-me box this one was opened over, told of the decision taken here.
+    private MessageSaveMe? owner;
+
+    public void Open() => Open(null);
+
+    /// <summary>Opens over the save-me box <paramref name="saveMe"/>, which closes with this box's decision.</summary>
+    public void Open(MessageSaveMe? saveMe)
     {
+        owner = saveMe;
         MessageBoxAnimator.Open(gameObject);
         StartShowMessage();
     }
@@ -43,6 +50,7 @@ public sealed class MessageBuyKeys : RunMessageBox
     {
         bool revived = Run != null && Run.HandleReborn();
         gameObject.SetActive(false);
+        TellOwner(revived);
         if (revived) return;
         if (Run != null) RunEnding.EndFromMessage(Run);
         ButtonSound.Play();
@@ -50,8 +58,16 @@ public sealed class MessageBuyKeys : RunMessageBox
 
     public void ButtonCancel()
     {
+        TellOwner(false);
         if (Run != null) RunEnding.EndFromMessage(Run);
         gameObject.SetActive(false);
         ButtonSound.Play();
+    }
+
+    private void TellOwner(bool revived)
+    {
+        var saveMe = owner;
+        owner = null;
+        saveMe?.DecidedElsewhere(revived);
     }
 }

@@ -45,7 +45,9 @@ public sealed class MessageSaveMe : RunMessageBox, ISaveMeBox
     /// <summary>The advert button's caption.</summary>
     public Label? AdvertLabel { get; set; }
 
-    /// <summary>Where the box hands its decision; set by the builder.</summary>
+    /// <summary>The not-enough-keys box, opened over this one when the keys fall short of the price.</summary>
+    public MessageBuyKeys? buyKeysBox;
+
     /// <summary>Where rewarded videos come from; nothing is loaded until an advert service is connected.</summary>
     public IRewardedAdvert Adverts { get; set; } = NoRewardedAdvert.Instance;
 
@@ -87,8 +89,30 @@ public sealed class MessageSaveMe : RunMessageBox, ISaveMeBox
     {
         if (tunTime >= totalTime || decided || advertRevivePending) return;
         ButtonSound.Play();
-        if (Run == null || !Run.HandleReborn()) return;
-        Close();
+        if (Run == null) return;
+        if (Run.HandleReborn())
+        {
+            Close();
+            return;
+        }
+        // Too few keys: the count-down goes on, and the box that says how many are needed opens over this one.
+        if (buyKeysBox != null && !buyKeysBox.gameObject.ActiveSelf) buyKeysBox.Open(this);
+    }
+
+    /// <summary>The buy-keys box over this one has decided: revived (this box closes) or the run ended (it goes).</summary>
+    public void DecidedElsewhere(bool revived)
+    {
+        if (decided) return;
+        if (revived)
+        {
+            Close();
+            return;
+        }
+        decided = true;
+        mesShow = false;
+        CancelInvoke(nameof(HandleClickAdsDone));
+        advertRevivePending = false;
+        gameObject.SetActive(false);
     }
 
     public void OnFreeClick()
@@ -151,6 +175,8 @@ public sealed class MessageSaveMe : RunMessageBox, ISaveMeBox
         CancelInvoke(nameof(HandleClickAdsDone));
         advertRevivePending = false;
         gameObject.SetActive(false);
+        // The time that ran out was the buy-keys box's too.
+        buyKeysBox?.gameObject.SetActive(false);
         if (Run != null) RunEnding.EndFromMessage(Run);
     }
 
