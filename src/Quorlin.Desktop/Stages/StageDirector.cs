@@ -20,8 +20,10 @@ internal sealed class StageDirector : Behaviour
     public const string GuideEnd = "guide-end";
     public const string Revive = "revive";
     public const string Flight = "flight";
+    public const string HighScore = "high-score";
+    public const string Results = "results";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight];
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, HighScore, Results];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -57,6 +59,8 @@ internal sealed class StageDirector : Behaviour
             case GuideEnd: StepGuideEnd(page); break;
             case Revive: StepRevive(page); break;
             case Flight: StepFlight(page); break;
+            case HighScore: StepRunEnd(beatBest: true); break;
+            case Results: StepRunEnd(beatBest: false); break;
         }
     }
 
@@ -150,6 +154,29 @@ internal sealed class StageDirector : Behaviour
                 waited = 0;
                 break;
             case 2 when waited > 90:
+                framesAfter = 0;
+                Moment();
+                break;
+        }
+    }
+
+    // A run of 40 coins ends from the menu: over the best it shows the high-score page with the character in
+    // place, otherwise the results with their counts done.
+    private void StepRunEnd(bool beatBest)
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                Modules.coinPlayer = 40;
+                // Below the best: a best in memory only, so the stage saves no score it did not run.
+                if (!beatBest && Modules.totalScore < 5000f) Modules.totalScore = 5000f;
+                Modules.scorePlayer = beatBest ? Modules.totalScore + 1234f : 3210f;
+                Modules.statusGame = StatusGame.over;
+                Modules.HandleGameOver();
+                step = 1;
+                waited = 0;
+                break;
+            case 1 when waited > 90:
                 framesAfter = 0;
                 Moment();
                 break;

@@ -9,6 +9,7 @@ using Quorlin.Runner.Characters;
 using Quorlin.Runner.Chaser;
 using Quorlin.Screens;
 using Quorlin.Screens.Messages;
+using Quorlin.Screens.Pages;
 using Quorlin.World;
 using Quorlin.World.Content;
 using Quorlin.World.Items;
@@ -72,8 +73,11 @@ public static class MainGameScene
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
             BuildMessages(page, canvas.transform);
 
-            page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
-            page.containHighScore = MinimalPage.BuildRoot("ContainHighScore", true);
+            var adverts = page.mesSaveMeBox?.GetComponent<MessageSaveMe>()?.Adverts ?? NoRewardedAdvert.Instance;
+            var results = AchievementPageBuilder.Build(adverts);
+            results.popRate = page.rateBox;
+            page.containAchievement = results.containAchievement!.gameObject;
+            page.containHighScore = HighScorePageBuilder.Build().containHighScore!.gameObject;
             page.containOpenBox = MinimalPage.BuildRoot("ContainOpenBox", false);
 
             foreach (var id in heroIds)

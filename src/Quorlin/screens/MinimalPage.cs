@@ -9,8 +9,8 @@ using static Quorlin.Screens.UiKit;
 namespace Quorlin.Screens;
 
 /// <summary>
-/// The stand-in for a page whose own screen comes later (results, high score, mystery box): it shows the
-/// run's score and coins and goes back to the menu on a tap, so a run always leads back to the next.
+/// The stand-in for the mystery-box page until its own screen is built: it shows the run's score and coins
+/// and, on a tap, goes on to the results when the run's end asked for them, else back to the menu.
 /// </summary>
 public sealed class MinimalPage : Behaviour
 {
@@ -19,6 +19,9 @@ public sealed class MinimalPage : Behaviour
     public Label? textCoins;
     public Label? textTap;
     public bool newHighScore;
+
+    /// <summary>What the run's end writes to <see cref="Modules.nextPageOpenBox"/> when the results come after the boxes.</summary>
+    public const string ShowAchievement = "ShowAchievement";
 
     /// <summary>Builds a page root (inactive) with its "MainCamera" child; the root is named after the page.</summary>
     public static GameObject BuildRoot(string name, bool newHighScore)
@@ -81,12 +84,19 @@ public sealed class MinimalPage : Behaviour
         if (PageMainGame.autoplay) Invoke(nameof(Continue), 2f);
     }
 
-    /// <summary>Back to the menu through the main page's reset.</summary>
+    /// <summary>On to the results page when the run's end asked for it, else back to the menu through the main page's reset.</summary>
     public void Continue()
     {
         CancelInvoke(nameof(Continue));
         if (!gameObject.ActiveInHierarchy) return;
         PageMainGame.PlayButtonSound();
+        if (Modules.nextPageOpenBox == ShowAchievement && Modules.containAchievement != null)
+        {
+            Modules.nextPageOpenBox = "";
+            transform.Parent?.gameObject.SetActive(false);
+            Modules.OpenPageRoot(Modules.containAchievement);
+            return;
+        }
         if (PageMainGame.autoplay) Modules.autoTapPlay = true;
         PageMainGame.instance?.ResetGame(false);
     }

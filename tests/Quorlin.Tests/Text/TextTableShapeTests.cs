@@ -30,12 +30,13 @@ public class TextTableShapeTests
         "shopDetailUpgrades", "shopDetailHoverboard", "shopDetailChestbox", "shopDetailHeadstart",
         "shopDetailScoreBooster",
         "otherNewHighScore", "otherTapContinue", "otherTapOpen", "notifiTitle", "notifiContent",
+        "pageCollect", "pageTripled", "pageBest", "pageBigReward",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_134_plain_keys()
+    public void Table_has_exactly_the_138_plain_keys()
     {
-        Assert.Equal(134, plainKeys.Length);
+        Assert.Equal(138, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 
