@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+using Microsoft.Extensions.Options;
+using Quorlin.ScoreServer.Settings;
+
+namespace Quorlin.ScoreServer.Answers;
+
+/// <summary>
+/// Rendered rival lists and rankings, kept until a write changes their table or they grow older than
+/// the cache age setting. Many readers asking for the same answer at once share one query.
+/// </summary>
+public sealed class AnswerCache
+{
+    private sealed class Entry(long generation, long expiresAt, Lazy<Task<string>> answer)
+    {
+        public long Generation { get; } = generation;
+        public long ExpiresAt { get; } = expiresAt;
+        public Lazy<Task<string>> Answer { get; } = answer;
+    }
+
+    private readonly ConcurrentDictionary<AnswerKey, Entry> entries = new();
+    private readonly ConcurrentDictionary<string, long> generations = new(StringComparer.Ordinal);
+    private readonly long maxAgeTicks;
+    private readonly TimeProvider clock;
+
+    public AnswerCache(IOptions<ScoreServerSettings> settings, TimeProvider clock)
+    {
+        this.clock = clock;
+        maxAgeTicks = (long)(Math.Max(0, settings.Value.CacheSeconds) * clock.TimestampFrequency);
+    }
+
+    /// <summary>The cached answer, or the one <paramref name="load"/> makes now.</summary>
+    public Task<string> GetAsync(AnswerKey key, Func<AnswerKey, Task<string>> load)
+    {
+        long now = clock.GetTimestamp();
+        long generation = generations.GetValueOrDefault(key.Table);
+        if (entries.TryGetValue(key, out var cached) && IsFresh(cached, generation, now))
+            return cached.Answer.Value;
+        // Only the entry that wins the race is ever started, so concurrent misses share one query.
+        var entry = entries.AddOrUpdate(
+            key,
+            k => NewEntry(k, generation, now, load),
+            (k, old) => IsFresh(old, generation, now) ? old : NewEntry(k, generation, now, load));
+        return entry.Answer.Value;
+    }
+
+    /// <summary>Drops every answer of the table: called after a write to it has committed.</summary>
+    public void Invalidate(string table) => generations.AddOrUpdate(table, 1, (_, g) => g + 1);
+
+    private bool IsFresh(Entry entry, long generation, long now)
+    {
+        if (entry.Generation != generation || now >= entry.ExpiresAt)
+            return false;
+        // A failed query is not kept: the next reader tries again.
+        return !entry.Answer.IsValueCreated || !entry.Answer.Value.IsFaulted && !entry.Answer.Value.IsCanceled;
+    }
+
+    private Entry NewEntry(AnswerKey key, long generation, long now, Func<AnswerKey, Task<string>> load) =>
+        new(generation, now + maxAgeTicks, new Lazy<Task<string>>(() => load(key), LazyThreadSafetyMode.ExecutionAndPublication));
+}
