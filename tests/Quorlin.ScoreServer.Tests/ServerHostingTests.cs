@@ -1,0 +1,66 @@
+using System.Net;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Quorlin.ScoreServer.Tests.Support;
+
+namespace Quorlin.ScoreServer.Tests;
+
+/// <summary>What sits in front of the store, the same whichever store is behind: limits, logs, the command line.</summary>
+public sealed class ServerHostingTests(SqliteFixture fixture) : IClassFixture<SqliteFixture>
+{
+    [Fact]
+    public async Task AClientOverItsRateIsAnswered429WhileHealthStaysOpen()
+    {
+        await using var server = await fixture.StartFreshAsync(new Dictionary<string, string> { ["RatePermits"] = "3", ["RateWindowSeconds"] = "600" });
+
+        for (int i = 0; i < 3; i++)
+            Assert.Equal("null", await server.RankingAsync());
+        var (status, body) = await server.SendAsync("/PostScoreQN.php", RunningServer.ScoreForm("limited-1", 1, "RL"));
+        Assert.Equal((HttpStatusCode.TooManyRequests, "too many requests"), (status, body));
+        using var health = await server.Client.GetAsync("/health");
+        Assert.Equal(HttpStatusCode.OK, health.StatusCode);
+    }
+
+    [Fact]
+    public async Task RequestLinesAtDebugNeverHoldTheDeviceId()
+    {
+        var logs = new CapturedLogs();
+        const string deviceId = "device-4f1c9a7e-5b2d-4c8e-9f0a-secret";
+        await using (var server = await RunningServer.StartAsync(await fixture.NewStoreAsync(), null, b =>
+        {
+            b.Logging.AddProvider(logs);
+            b.Logging.SetMinimumLevel(LogLevel.Debug);
+        }))
+        {
+            await server.PostScoreAsync(deviceId, 10, "LG");
+            await server.SendAsync("/PostScoreQN.php", RunningServer.ScoreForm(deviceId, 10, "lg"));
+        }
+
+        Assert.Contains(logs.Lines, l => l.Contains("/PostScoreQN.php 200", StringComparison.Ordinal) && l.Contains("Player=", StringComparison.Ordinal));
+        Assert.Contains(logs.Lines, l => l.Contains("/PostScoreQN.php 400", StringComparison.Ordinal));
+        Assert.DoesNotContain(logs.Lines, l => l.Contains(deviceId[..12], StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--urls", "http://0.0.0.0:8080", "--store", "sqlite:/tmp/x.db", "--data-dir", "/tmp" }, null)]
+    [InlineData(new[] { "--store=sqlite:/tmp/x.db", "--ScoreServer:RatePermits", "5" }, null)]
+    [InlineData(new[] { "--stor", "sqlite:/tmp/x.db" }, "unknown option --stor")]
+    [InlineData(new[] { "--urls" }, "--urls needs a value")]
+    [InlineData(new[] { "serve" }, "unexpected argument serve")]
+    public void TheCommandLineIsChecked(string[] args, string? problem) => Assert.Equal(problem, ServerCommandLine.Check(args));
+
+    [Theory]
+    [InlineData("mysql:server=x")]
+    [InlineData("sqlite:")]
+    [InlineData("postgres:")]
+    public void AnUnknownStoreIsRefusedAtStart(string store) =>
+        Assert.Throws<ArgumentException>(() => ScoreServerApp.Build(["--store", store, "--urls", "http://127.0.0.1:0"]));
+
+    [Fact]
+    public void TheStoreDescriptionForLogsLeavesThePasswordOut()
+    {
+        var address = Settings.StoreAddress.Parse("postgres:Host=db.internal;Database=scores;Username=quorlin;Password=hunter2", "/tmp");
+        Assert.Equal("postgres host db.internal port 5432 database scores", address.Describe());
+    }
+}
