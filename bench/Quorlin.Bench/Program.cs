@@ -10,6 +10,7 @@ internal static class Program
           game [frames]     the whole game with the bot playing, in its window, unpaced (3000 frames; needs a display)
           game-headless [frames]  the same without a window
           run [frames]      a seeded five-minute bot run, headless (18000 frames after start-up)
+          scores [seconds] [connections]  the score server against bare Kestrel, posts and rival reads (5 s, 128)
         """;
 
     private static int Main(string[] args)
@@ -25,6 +26,8 @@ internal static class Program
                 return GameBenchmark.Run(mode == "game-headless", rest.Length > 0 && int.TryParse(rest[0], out int g) && g > 0 ? g : 3000);
             case "run":
                 return GameBenchmark.Run(headless: true, rest.Length > 0 && int.TryParse(rest[0], out int r) && r > 0 ? r : 18000);
+            case "scores":
+                return Scores.ScoreBenchmark.Run(rest);
             case "track":
                 return TrackBenchmark.Run(rest);
             default:

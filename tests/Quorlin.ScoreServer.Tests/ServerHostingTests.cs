@@ -41,6 +41,20 @@ public sealed class ServerHostingTests(SqliteFixture fixture) : IClassFixture<Sq
         Assert.DoesNotContain(logs.Lines, l => l.Contains(deviceId[..12], StringComparison.Ordinal));
     }
 
+    [Fact]
+    public async Task ChangesMadeBesideTheServerShowOnceTheCachedListIsOlderThanItsAge()
+    {
+        await using var server = await fixture.StartFreshAsync(new Dictionary<string, string> { ["CacheSeconds"] = "0.3" });
+        await server.PostScoreAsync("aged-1", 50, "AG", name: "Before");
+        Assert.Equal("Before;Null;50", await server.RivalsAsync("AG"));
+
+        await using (var store = server.OpenStore())
+            await store.RenameAsync("aged-1", "After", default);
+        Assert.Equal("Before;Null;50", await server.RivalsAsync("AG"));
+        await Task.Delay(400);
+        Assert.Equal("After;Null;50", await server.RivalsAsync("AG"));
+    }
+
     [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--urls", "http://0.0.0.0:8080", "--store", "sqlite:/tmp/x.db", "--data-dir", "/tmp" }, null)]

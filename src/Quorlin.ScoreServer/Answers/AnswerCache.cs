@@ -5,16 +5,16 @@ using Quorlin.ScoreServer.Settings;
 namespace Quorlin.ScoreServer.Answers;
 
 /// <summary>
-/// Rendered rival lists and rankings, kept until a write changes their table or they grow older than
+/// Rendered rival lists and rankings, one per table and country, kept until a write changes their table or they grow older than
 /// the cache age setting. Many readers asking for the same answer at once share one query.
 /// </summary>
 public sealed class AnswerCache
 {
-    private sealed class Entry(long generation, long expiresAt, Lazy<Task<string>> answer)
+    private sealed class Entry(long generation, long expiresAt, Lazy<Task<RankedLines>> answer)
     {
         public long Generation { get; } = generation;
         public long ExpiresAt { get; } = expiresAt;
-        public Lazy<Task<string>> Answer { get; } = answer;
+        public Lazy<Task<RankedLines>> Answer { get; } = answer;
     }
 
     private readonly ConcurrentDictionary<AnswerKey, Entry> entries = new();
@@ -28,8 +28,8 @@ public sealed class AnswerCache
         maxAgeTicks = (long)(Math.Max(0, settings.Value.CacheSeconds) * clock.TimestampFrequency);
     }
 
-    /// <summary>The cached answer, or the one <paramref name="load"/> makes now.</summary>
-    public Task<string> GetAsync(AnswerKey key, Func<AnswerKey, Task<string>> load)
+    /// <summary>The cached list, or the one <paramref name="load"/> makes now.</summary>
+    public Task<RankedLines> GetAsync(AnswerKey key, Func<AnswerKey, Task<RankedLines>> load)
     {
         long now = clock.GetTimestamp();
         long generation = generations.GetValueOrDefault(key.Table);
@@ -54,6 +54,6 @@ public sealed class AnswerCache
         return !entry.Answer.IsValueCreated || !entry.Answer.Value.IsFaulted && !entry.Answer.Value.IsCanceled;
     }
 
-    private Entry NewEntry(AnswerKey key, long generation, long now, Func<AnswerKey, Task<string>> load) =>
-        new(generation, now + maxAgeTicks, new Lazy<Task<string>>(() => load(key), LazyThreadSafetyMode.ExecutionAndPublication));
+    private Entry NewEntry(AnswerKey key, long generation, long now, Func<AnswerKey, Task<RankedLines>> load) =>
+        new(generation, now + maxAgeTicks, new Lazy<Task<RankedLines>>(() => load(key), LazyThreadSafetyMode.ExecutionAndPublication));
 }

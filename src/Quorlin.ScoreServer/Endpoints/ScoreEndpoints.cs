@@ -63,8 +63,8 @@ public static class ScoreEndpoints
             return refusal!;
         if (RequestRules.ReadRivalRequest(form, settings.Value.Table, out string? country, out int limit) is { } error)
             return PlainText.Refuse(StatusCodes.Status400BadRequest, error);
-        return await AnswerAsync(cache, logs, new AnswerKey(AnswerKind.Rivals, settings.Value.Table, country, limit),
-            async key => AnswerText.Lines(await store.TopByScoreAsync(key.Table, key.Country, key.Limit, CancellationToken.None)));
+        return await AnswerAsync(cache, logs, new AnswerKey(AnswerKind.Rivals, settings.Value.Table, country), limit,
+            async key => new RankedLines(await store.TopByScoreAsync(key.Table, key.Country, FieldRules.MaxLimit, CancellationToken.None)));
     }
 
     /// <summary>
@@ -80,15 +80,15 @@ public static class ScoreEndpoints
             return refusal!;
         if (RequestRules.ReadRankingRequest(form, settings.Value.Table, out int limit) is { } error)
             return PlainText.Refuse(StatusCodes.Status400BadRequest, error);
-        return await AnswerAsync(cache, logs, new AnswerKey(AnswerKind.Ranking, settings.Value.Table, null, limit),
-            async key => AnswerText.Lines(await store.TopByWinsAsync(key.Table, key.Limit, CancellationToken.None)));
+        return await AnswerAsync(cache, logs, new AnswerKey(AnswerKind.Ranking, settings.Value.Table, null), limit,
+            async key => new RankedLines(await store.TopByWinsAsync(key.Table, FieldRules.MaxLimit, CancellationToken.None)));
     }
 
-    private static async Task<IResult> AnswerAsync(AnswerCache cache, ILoggerFactory logs, AnswerKey key, Func<AnswerKey, Task<string>> load)
+    private static async Task<IResult> AnswerAsync(AnswerCache cache, ILoggerFactory logs, AnswerKey key, int limit, Func<AnswerKey, Task<RankedLines>> load)
     {
         try
         {
-            return PlainText.Ok(await cache.GetAsync(key, load));
+            return PlainText.Ok((await cache.GetAsync(key, load)).Take(limit));
         }
         catch (Exception e)
         {

@@ -28,6 +28,9 @@ public sealed class ScoreWriter : IHostedService
     private readonly ILogger<ScoreWriter> log;
     private readonly int batchSize;
     private Task loop = Task.CompletedTask;
+    private long commits;
+    private long committedPosts;
+    private long commitTicks;
 
     public ScoreWriter(IScoreStore store, AnswerCache cache, StoreReadiness readiness, IOptions<ScoreServerSettings> settings, ILogger<ScoreWriter> log)
     {
@@ -37,6 +40,10 @@ public sealed class ScoreWriter : IHostedService
         this.log = log;
         batchSize = Math.Max(1, settings.Value.WriteBatchSize);
     }
+
+    /// <summary>Transactions committed so far, the posts they carried (their ratio is the group-commit gain) and the time they took.</summary>
+    public (long Commits, long Posts, TimeSpan Writing) Totals =>
+        (Interlocked.Read(ref commits), Interlocked.Read(ref committedPosts), TimeSpan.FromTicks(Interlocked.Read(ref commitTicks)));
 
     /// <summary>Completes once the post is committed; throws when the store could not take it.</summary>
     public async Task SubmitAsync(ScorePost post, CancellationToken cancel)
@@ -76,7 +83,11 @@ public sealed class ScoreWriter : IHostedService
     {
         try
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             await CommitAsync(PostMerger.Merge(batch));
+            Interlocked.Add(ref commitTicks, System.Diagnostics.Stopwatch.GetElapsedTime(start).Ticks);
+            Interlocked.Increment(ref commits);
+            Interlocked.Add(ref committedPosts, batch.Count);
             foreach (var pending in batch)
                 pending.Committed.TrySetResult();
         }
