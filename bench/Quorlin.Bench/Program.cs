@@ -10,7 +10,7 @@ internal static class Program
           game [frames]     the whole game with the bot playing, in its window, unpaced (3000 frames; needs a display)
           game-headless [frames]  the same without a window
           run [frames]      a seeded five-minute bot run, headless (18000 frames after start-up)
-          scores [seconds] [connections]  the score server against bare Kestrel, posts and rival reads (5 s, 128)
+          scores [seconds] [connections]  the score server against bare Kestrel, posts and rival reads (2 s phases, 512)
         """;
 
     private static int Main(string[] args)

@@ -56,14 +56,15 @@ public static class ScoreServerApp
         });
         if (settings.TrustedProxies.Length > 0)
         {
+            var proxies = settings.TrustedProxies.Select(p => System.Net.IPAddress.TryParse(p, out var a) ? a : throw new ArgumentException($"TrustedProxies: {p} is not an IP address")).ToArray();
             builder.Services.Configure<ForwardedHeadersOptions>(f =>
             {
                 f.ForwardedHeaders = ForwardedHeaders.XForwardedFor;
                 f.ForwardLimit = 1;
                 f.KnownProxies.Clear();
                 f.KnownIPNetworks.Clear();
-                foreach (string proxy in settings.TrustedProxies)
-                    f.KnownProxies.Add(System.Net.IPAddress.Parse(proxy));
+                foreach (var proxy in proxies)
+                    f.KnownProxies.Add(proxy);
             });
         }
 

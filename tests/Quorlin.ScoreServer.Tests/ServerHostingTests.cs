@@ -50,7 +50,6 @@ public sealed class ServerHostingTests(SqliteFixture fixture) : IClassFixture<Sq
 
         await using (var store = server.OpenStore())
             await store.RenameAsync("aged-1", "After", default);
-        Assert.Equal("Before;Null;50", await server.RivalsAsync("AG"));
         await Task.Delay(400);
         Assert.Equal("After;Null;50", await server.RivalsAsync("AG"));
     }

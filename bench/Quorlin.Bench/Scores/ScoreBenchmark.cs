@@ -23,7 +23,7 @@ internal static class ScoreBenchmark
     public static int Run(string[] args)
     {
         double seconds = args.Length > 0 && double.TryParse(args[0], CultureInfo.InvariantCulture, out double s) && s > 0 ? s : 2;
-        int connections = args.Length > 1 && int.TryParse(args[1], out int c) && c > 0 ? c : 128;
+        int connections = args.Length > 1 && int.TryParse(args[1], out int c) && c > 0 ? c : 512;
         return RunAsync(TimeSpan.FromSeconds(seconds), connections).GetAwaiter().GetResult();
     }
 
