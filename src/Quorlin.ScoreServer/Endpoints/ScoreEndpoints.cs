@@ -30,9 +30,7 @@ public static class ScoreEndpoints
 
     private static async Task<IResult> PostScoreAsync(HttpContext http, ScoreWriter writer, StoreReadiness readiness, IOptions<ScoreServerSettings> settings)
     {
-        if (!readiness.IsReady)
-            return NotReady();
-        var (form, refusal) = await FormBody.ReadAsync(http);
+        var (form, refusal) = await OpenAsync(http, readiness);
         if (form is null)
             return refusal!;
         if (RequestRules.ReadScorePost(form, settings.Value.Table, out var post) is { } error)
@@ -56,9 +54,7 @@ public static class ScoreEndpoints
 
     private static async Task<IResult> RivalsAsync(HttpContext http, IScoreStore store, AnswerCache cache, StoreReadiness readiness, IOptions<ScoreServerSettings> settings, ILoggerFactory logs)
     {
-        if (!readiness.IsReady)
-            return NotReady();
-        var (form, refusal) = await FormBody.ReadAsync(http);
+        var (form, refusal) = await OpenAsync(http, readiness);
         if (form is null)
             return refusal!;
         if (RequestRules.ReadRivalRequest(form, settings.Value.Table, out string? country, out int limit) is { } error)
@@ -73,9 +69,7 @@ public static class ScoreEndpoints
     /// </summary>
     private static async Task<IResult> RankingAsync(HttpContext http, IScoreStore store, AnswerCache cache, StoreReadiness readiness, IOptions<ScoreServerSettings> settings, ILoggerFactory logs)
     {
-        if (!readiness.IsReady)
-            return NotReady();
-        var (form, refusal) = await FormBody.ReadAsync(http);
+        var (form, refusal) = await OpenAsync(http, readiness);
         if (form is null)
             return refusal!;
         if (RequestRules.ReadRankingRequest(form, settings.Value.Table, out int limit) is { } error)
@@ -97,5 +91,7 @@ public static class ScoreEndpoints
         }
     }
 
-    private static IResult NotReady() => PlainText.Refuse(StatusCodes.Status503ServiceUnavailable, "starting");
+    /// <summary>The request's form, or the refusal when the store is not ready yet or the form is unreadable.</summary>
+    private static async Task<(IFormCollection? Form, IResult? Refusal)> OpenAsync(HttpContext http, StoreReadiness readiness) =>
+        readiness.IsReady ? await FormBody.ReadAsync(http) : (null, PlainText.Refuse(StatusCodes.Status503ServiceUnavailable, "starting"));
 }
