@@ -19,14 +19,13 @@ public static class ScoreServerApp
 {
     public const string DefaultUrls = "http://127.0.0.1:5080";
 
-    /// <param name="configure">Lets tests and the benchmark add settings or loggers before the app is built.</param>
+    /// <param name="configure">Lets tests replace services or add loggers just before the app is built.</param>
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         if (string.IsNullOrEmpty(builder.Configuration["urls"]))
             builder.WebHost.UseUrls(DefaultUrls);
         ConfigureLogging(builder);
-        configure?.Invoke(builder);
 
         var settings = builder.Configuration.GetSection(ScoreServerSettings.Section).Get<ScoreServerSettings>() ?? new ScoreServerSettings();
         builder.Services.AddSingleton(Options.Create(settings));
@@ -68,6 +67,7 @@ public static class ScoreServerApp
             });
         }
 
+        configure?.Invoke(builder);
         var app = builder.Build();
         if (settings.TrustedProxies.Length > 0)
             app.UseForwardedHeaders();

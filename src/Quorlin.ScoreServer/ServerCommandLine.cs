@@ -7,8 +7,8 @@ public static class ServerCommandLine
 {
     public const string Usage = """
         usage: Quorlin.ScoreServer [--urls URL] [--store STORE] [--data-dir DIR] [--log-level LEVEL] [--ScoreServer:SETTING VALUE]
-               Quorlin.ScoreServer remove --id ID [--store STORE] [--data-dir DIR]
-               Quorlin.ScoreServer rename --id ID --name NAME [--store STORE] [--data-dir DIR]
+               Quorlin.ScoreServer remove --id ID|KEY [--store STORE] [--data-dir DIR]
+               Quorlin.ScoreServer rename --id ID|KEY --name NAME [--store STORE] [--data-dir DIR]
                Quorlin.ScoreServer top [--table T] [--country CC] [--limit N] [--store STORE] [--data-dir DIR]
 
           --urls URL        where to listen (default http://127.0.0.1:5080)

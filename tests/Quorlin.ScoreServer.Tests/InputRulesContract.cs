@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Quorlin.ScoreServer.Tests.Support;
+using Quorlin.ScoreServer.Validation;
 
 namespace Quorlin.ScoreServer.Tests;
 
@@ -89,7 +90,7 @@ public abstract class InputRulesContract<TFixture>(TFixture fixture) where TFixt
         Assert.NotEqual("Done", body);
         Assert.Contains(field, body, StringComparison.OrdinalIgnoreCase);
         await using var store = Server.OpenStore();
-        Assert.DoesNotContain(await store.TopByScoreAsync(RunningServer.Table, null, 100, default), r => r.IdUser == id);
+        Assert.DoesNotContain(await store.TopByScoreAsync(RunningServer.Table, null, 100, default), r => r.PlayerKey == PlayerKey.Of(id));
     }
 
     [Theory]
@@ -105,7 +106,7 @@ public abstract class InputRulesContract<TFixture>(TFixture fixture) where TFixt
         string id = $"name-{players}";
         await Server.PostScoreAsync(id, 1, country, name: sent);
         await using var store = Server.OpenStore();
-        Assert.Equal(stored, (await store.TopByScoreAsync(RunningServer.Table, country, 100, default)).Single(r => r.IdUser == id).Name);
+        Assert.Equal(stored, (await store.TopByScoreAsync(RunningServer.Table, country, 100, default)).Single(r => r.PlayerKey == PlayerKey.Of(id)).Name);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Net;
 using Quorlin.ScoreServer.Moderation;
 using Quorlin.ScoreServer.Tests.Support;
+using Quorlin.ScoreServer.Validation;
 
 namespace Quorlin.ScoreServer.Tests;
 
@@ -129,20 +130,24 @@ public abstract class ScoreContract<TFixture>(TFixture fixture) where TFixture :
     }
 
     [Fact]
-    public async Task ModerationRenamesRemovesAndListsPlayers()
+    public async Task ModerationRenamesRemovesAndListsPlayersByTheirStoredKey()
     {
         await Server.PostScoreAsync("mod-1", 40, "MO", name: "Rude");
         await Server.PostScoreAsync("mod-2", 30, "MO", name: "Fine");
+        await Server.PostScoreAsync("mod-3", 20, "MO", name: "Gone");
 
         Assert.Equal(0, await ModerateAsync("rename", "--id", "mod-1", "--name", "Renamed;\nPlayer"));
         var (code, top) = await ModerateOutputAsync("top", "--table", RunningServer.Table, "--country", "MO");
         Assert.Equal(0, code);
+        string[] rows = top.TrimEnd().Split('\n');
         Assert.Equal(
-            ["rank\tscore\twins\tlosses\tfails\tcountry\tid\tname", "1\t40\t0\t0\t0\tMO\tmod-1\tRenamedPlayer", "2\t30\t0\t0\t0\tMO\tmod-2\tFine"],
-            top.TrimEnd().Split('\n'));
+            ["rank\tscore\twins\tlosses\tfails\tcountry\tkey\tname", $"1\t40\t0\t0\t0\tMO\t{PlayerKey.Of("mod-1")}\tRenamedPlayer", $"2\t30\t0\t0\t0\tMO\t{PlayerKey.Of("mod-2")}\tFine"],
+            rows[..3]);
+        Assert.DoesNotContain("mod-", top, StringComparison.Ordinal);
 
         Assert.Equal(0, await ModerateAsync("remove", "--id", "mod-2"));
         Assert.Equal(1, await ModerateAsync("remove", "--id", "mod-2"));
+        Assert.Equal(0, await ModerateAsync("remove", "--id", rows[3].Split('\t')[6]));
         await using var fresh = await RunningServer.StartAsync(Server.Store);
         Assert.Equal("RenamedPlayer;Null;40", await fresh.RivalsAsync("MO"));
     }

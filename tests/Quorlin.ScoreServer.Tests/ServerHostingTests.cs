@@ -22,11 +22,12 @@ public sealed class ServerHostingTests(SqliteFixture fixture) : IClassFixture<Sq
     }
 
     [Fact]
-    public async Task RequestLinesAtDebugNeverHoldTheDeviceId()
+    public async Task NeitherTheLogsNorTheStoreHoldTheDeviceId()
     {
         var logs = new CapturedLogs();
         const string deviceId = "device-4f1c9a7e-5b2d-4c8e-9f0a-secret";
-        await using (var server = await RunningServer.StartAsync(await fixture.NewStoreAsync(), null, b =>
+        string store = await fixture.NewStoreAsync();
+        await using (var server = await RunningServer.StartAsync(store, null, b =>
         {
             b.Logging.AddProvider(logs);
             b.Logging.SetMinimumLevel(LogLevel.Debug);
@@ -39,6 +40,28 @@ public sealed class ServerHostingTests(SqliteFixture fixture) : IClassFixture<Sq
         Assert.Contains(logs.Lines, l => l.Contains("/PostScoreQN.php 200", StringComparison.Ordinal) && l.Contains("Player=", StringComparison.Ordinal));
         Assert.Contains(logs.Lines, l => l.Contains("/PostScoreQN.php 400", StringComparison.Ordinal));
         Assert.DoesNotContain(logs.Lines, l => l.Contains(deviceId[..12], StringComparison.Ordinal));
+        string file = store["sqlite:".Length..];
+        string written = string.Concat(new[] { file, file + "-wal" }.Where(File.Exists).Select(f => System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(f))));
+        Assert.Contains(Validation.PlayerKey.Of(deviceId), written, StringComparison.Ordinal);
+        Assert.DoesNotContain(deviceId[..12], written, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task AStoreThatFailsIsNeverAnsweredDone()
+    {
+        var logs = new CapturedLogs();
+        string store = await fixture.NewStoreAsync();
+        await using var server = await RunningServer.StartAsync(store, null, b =>
+        {
+            b.Services.AddSingleton<Stores.IScoreStore>(new BrokenStore(Stores.ScoreStoreFactory.Open(Settings.StoreAddress.Parse(store, "/tmp"))));
+            b.Logging.AddProvider(logs);
+        });
+
+        var posts = await Task.WhenAll(Enumerable.Range(0, 20).Select(i => server.SendAsync("/PostScoreQN.php", RunningServer.ScoreForm($"broken-{i}", i, "BR"))));
+        Assert.All(posts, p => Assert.Equal((HttpStatusCode.ServiceUnavailable, "store unavailable"), p));
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, "store unavailable"),
+            await server.SendAsync("/GetScoreCountryQN.php", [new("table", RunningServer.Table), new("limit", "30"), new("country", "BR")]));
+        Assert.Contains(logs.Lines, l => l.StartsWith("Error", StringComparison.Ordinal) && l.Contains("disk full", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -49,7 +72,7 @@ public sealed class ServerHostingTests(SqliteFixture fixture) : IClassFixture<Sq
         Assert.Equal("Before;Null;50", await server.RivalsAsync("AG"));
 
         await using (var store = server.OpenStore())
-            await store.RenameAsync("aged-1", "After", default);
+            await store.RenameAsync(Validation.PlayerKey.Of("aged-1"), "After", default);
         await Task.Delay(400);
         Assert.Equal("After;Null;50", await server.RivalsAsync("AG"));
     }

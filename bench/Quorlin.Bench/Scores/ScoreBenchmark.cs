@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Quorlin.ScoreServer;
 using Quorlin.ScoreServer.Stores.Sqlite;
+using Quorlin.ScoreServer.Validation;
 using Quorlin.ScoreServer.Writing;
 
 namespace Quorlin.Bench.Scores;
@@ -105,8 +106,8 @@ internal static class ScoreBenchmark
     private static async Task<bool> CheckDurableAsync(string database, ConcurrentDictionary<int, int> accepted)
     {
         await using var store = new SqliteScoreStore(database);
-        var stored = (await store.TopByScoreAsync(LoadMix.Table, null, LoadMix.Players + 1, default)).ToDictionary(r => r.IdUser, r => r.BestScore);
-        int lost = accepted.Count(a => !stored.TryGetValue(LoadMix.PlayerId(a.Key), out int best) || best < a.Value);
+        var stored = (await store.TopByScoreAsync(LoadMix.Table, null, LoadMix.Players + 1, default)).ToDictionary(r => r.PlayerKey, r => r.BestScore);
+        int lost = accepted.Count(a => !stored.TryGetValue(PlayerKey.Of(LoadMix.PlayerId(a.Key)), out int best) || best < a.Value);
         Console.WriteLine(lost == 0
             ? $"durable: all {accepted.Count} players' accepted best scores are in the reopened file"
             : $"durable: {lost} of {accepted.Count} players' accepted best scores are MISSING");

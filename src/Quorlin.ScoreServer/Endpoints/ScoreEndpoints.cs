@@ -35,7 +35,7 @@ public static class ScoreEndpoints
             return refusal!;
         if (RequestRules.ReadScorePost(form, settings.Value.Table, out var post) is { } error)
             return PlainText.Refuse(StatusCodes.Status400BadRequest, error);
-        http.Items[RequestLog.PlayerItem] = DeviceTag.Of(post!.IdUser);
+        http.Items[RequestLog.PlayerItem] = PlayerKey.Short(post!.PlayerKey);
         try
         {
             await writer.SubmitAsync(post, http.RequestAborted);

@@ -7,7 +7,7 @@ namespace Quorlin.ScoreServer.Hosting;
 /// <summary>One debug line per request: method, path, status, time taken, client address and the player's tag.</summary>
 public sealed class RequestLog(RequestDelegate next, ILogger<RequestLog> log)
 {
-    /// <summary>Where an endpoint leaves the <see cref="DeviceTag"/> of the request's player.</summary>
+    /// <summary>Where an endpoint leaves the short player key of the request (never the device id).</summary>
     public const string PlayerItem = "quorlin.player";
 
     public async Task InvokeAsync(HttpContext http)

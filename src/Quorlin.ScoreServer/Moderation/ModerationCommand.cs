@@ -42,7 +42,9 @@ public static class ModerationCommand
     {
         if (options["id"] is not { Length: > 0 } id)
             return Fail(error, "remove needs --id ID");
-        int removed = await store.RemoveAsync(id, CancellationToken.None);
+        int removed = 0;
+        foreach (string key in KeysFor(id))
+            removed += await store.RemoveAsync(key, CancellationToken.None);
         output.WriteLine(removed == 0 ? "no such player" : $"removed {removed} record(s)");
         return removed == 0 ? 1 : 0;
     }
@@ -55,7 +57,9 @@ public static class ModerationCommand
         string name = NameCleaner.Clean(rawName);
         if (name.Length == 0)
             return Fail(error, "the new name is empty once cleaned");
-        int renamed = await store.RenameAsync(id, name, CancellationToken.None);
+        int renamed = 0;
+        foreach (string key in KeysFor(id))
+            renamed += await store.RenameAsync(key, name, CancellationToken.None);
         output.WriteLine(renamed == 0 ? "no such player" : $"renamed {renamed} record(s) to {name}");
         return renamed == 0 ? 1 : 0;
     }
@@ -70,16 +74,24 @@ public static class ModerationCommand
         if (options["limit"] is { } text && !FieldRules.TryParseLimit(text, out limit))
             return Fail(error, "--limit must be a number");
         var players = await store.TopByScoreAsync(table, country, limit, CancellationToken.None);
-        output.WriteLine("rank\tscore\twins\tlosses\tfails\tcountry\tid\tname");
+        output.WriteLine("rank\tscore\twins\tlosses\tfails\tcountry\tkey\tname");
         for (int i = 0; i < players.Count; i++)
         {
             var p = players[i];
             output.WriteLine(string.Join('\t',
                 (i + 1).ToString(CultureInfo.InvariantCulture), p.BestScore.ToString(CultureInfo.InvariantCulture),
                 p.Wins.ToString(CultureInfo.InvariantCulture), p.Losses.ToString(CultureInfo.InvariantCulture),
-                p.Fails.ToString(CultureInfo.InvariantCulture), p.Country, p.IdUser, p.Name));
+                p.Fails.ToString(CultureInfo.InvariantCulture), p.Country, p.PlayerKey, p.Name));
         }
         return 0;
+    }
+
+    /// <summary>"--id" takes a player's device id or the stored key that "top" prints.</summary>
+    private static IEnumerable<string> KeysFor(string id)
+    {
+        yield return PlayerKey.Of(id);
+        if (PlayerKey.LooksLikeKey(id))
+            yield return id;
     }
 
     private static int Fail(TextWriter error, string message)

@@ -1,7 +1,7 @@
 namespace Quorlin.ScoreServer.Stores;
 
 /// <summary>
-/// Where players' records live. Both stores behave the same: a record per (table, idUser); the best
+/// Where players' records live. Both stores behave the same: a record per (table, player key); the best
 /// score only rises; name, avatar and country follow the latest post; race outcomes add up.
 /// </summary>
 public interface IScoreStore : IAsyncDisposable
@@ -13,7 +13,7 @@ public interface IScoreStore : IAsyncDisposable
     Task<int> SchemaVersionAsync(CancellationToken cancel);
 
     /// <summary>
-    /// Applies posts in one transaction, durable when the task completes. Each (table, idUser) appears at
+    /// Applies posts in one transaction, durable when the task completes. Each (table, player key) appears at
     /// most once. Returns how many records changed.
     /// </summary>
     Task<int> ApplyAsync(IReadOnlyList<ScorePost> posts, CancellationToken cancel);
@@ -25,8 +25,8 @@ public interface IScoreStore : IAsyncDisposable
     Task<IReadOnlyList<PlayerRecord>> TopByWinsAsync(string table, int limit, CancellationToken cancel);
 
     /// <summary>Deletes the player's records in every table; returns how many were deleted.</summary>
-    Task<int> RemoveAsync(string idUser, CancellationToken cancel);
+    Task<int> RemoveAsync(string playerKey, CancellationToken cancel);
 
     /// <summary>Sets the player's name in every table; returns how many records changed.</summary>
-    Task<int> RenameAsync(string idUser, string name, CancellationToken cancel);
+    Task<int> RenameAsync(string playerKey, string name, CancellationToken cancel);
 }

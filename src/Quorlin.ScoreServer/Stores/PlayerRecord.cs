@@ -1,9 +1,9 @@
 namespace Quorlin.ScoreServer.Stores;
 
-/// <summary>A player's stored record in one table.</summary>
+/// <summary>A player's stored record in one table, under their <see cref="Validation.PlayerKey"/>.</summary>
 public sealed record PlayerRecord(
     string Table,
-    string IdUser,
+    string PlayerKey,
     string Name,
     string Avatar,
     string Country,

@@ -3,32 +3,32 @@ namespace Quorlin.ScoreServer.Stores;
 /// <summary>Query texts both stores share word for word. Every value is a parameter; nothing is ever spliced in.</summary>
 internal static class StoreSql
 {
-    public const string Columns = "table_name, id_user, name, avatar, country, best_score, wins, losses, fails";
+    public const string Columns = "table_name, player_key, name, avatar, country, best_score, wins, losses, fails";
 
     public const string TopByCountry = $"""
         SELECT {Columns} FROM players
         WHERE table_name = @table AND country = @country
-        ORDER BY best_score DESC, best_at, id_user
+        ORDER BY best_score DESC, best_at, player_key
         LIMIT @limit
         """;
 
     public const string TopOfTable = $"""
         SELECT {Columns} FROM players
         WHERE table_name = @table
-        ORDER BY best_score DESC, best_at, id_user
+        ORDER BY best_score DESC, best_at, player_key
         LIMIT @limit
         """;
 
     public const string TopByWins = $"""
         SELECT {Columns} FROM players
         WHERE table_name = @table
-        ORDER BY wins DESC, best_score DESC, best_at, id_user
+        ORDER BY wins DESC, best_score DESC, best_at, player_key
         LIMIT @limit
         """;
 
-    public const string Remove = "DELETE FROM players WHERE id_user = @id";
+    public const string Remove = "DELETE FROM players WHERE player_key = @id";
 
-    public const string Rename = "UPDATE players SET name = @name, updated_at = @now WHERE id_user = @id";
+    public const string Rename = "UPDATE players SET name = @name, updated_at = @now WHERE player_key = @id";
 
     public const string MaxVersion = "SELECT COALESCE(MAX(version), 0) FROM schema_version";
 
@@ -40,7 +40,7 @@ internal static class StoreSql
     /// cached answers. The SET expressions all read the record as it was before the update.
     /// </summary>
     public const string UpsertTail = """
-        ON CONFLICT (table_name, id_user) DO UPDATE SET
+        ON CONFLICT (table_name, player_key) DO UPDATE SET
             best_at    = CASE WHEN excluded.best_score > players.best_score THEN excluded.best_at ELSE players.best_at END,
             best_score = CASE WHEN excluded.best_score > players.best_score THEN excluded.best_score ELSE players.best_score END,
             name       = excluded.name,

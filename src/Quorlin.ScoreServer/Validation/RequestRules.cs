@@ -33,7 +33,7 @@ public static class RequestRules
             return badLose;
         if (ReadCounter(form, "fail", out long fails) is { } badFail)
             return badFail;
-        post = new ScorePost(table, id, NameCleaner.Clean(rawName), avatar, country, (int)score, wins, losses, fails);
+        post = new ScorePost(table, PlayerKey.Of(id), NameCleaner.Clean(rawName), avatar, country, (int)score, wins, losses, fails);
         return null;
     }
 

@@ -15,7 +15,7 @@ internal static class PostMerger
         foreach (var pending in batch)
         {
             var post = pending.Post;
-            var key = (post.Table, post.IdUser);
+            var key = (post.Table, post.PlayerKey);
             if (!slots.TryGetValue(key, out int slot))
             {
                 slots[key] = merged.Count;

@@ -6,6 +6,7 @@ using Quorlin.ScoreServer.Answers;
 using Quorlin.ScoreServer.Hosting;
 using Quorlin.ScoreServer.Settings;
 using Quorlin.ScoreServer.Stores;
+using Quorlin.ScoreServer.Validation;
 
 namespace Quorlin.ScoreServer.Writing;
 
@@ -128,7 +129,7 @@ public sealed class ScoreWriter : IHostedService
 
     private void FailOne(PendingPost pending, Exception e)
     {
-        log.LogError(e, "Score post for player {Player} could not be stored", DeviceTag.Of(pending.Post.IdUser));
+        log.LogError(e, "Score post for player {Player} could not be stored", PlayerKey.Short(pending.Post.PlayerKey));
         pending.Committed.TrySetException(e);
     }
 }

@@ -18,7 +18,7 @@ internal static class PostgresSchema
         new(1, """
             CREATE TABLE players (
                 table_name text   NOT NULL,
-                id_user    text   NOT NULL,
+                player_key    text   NOT NULL,
                 name       text   NOT NULL,
                 avatar     text   NOT NULL,
                 country    text   NOT NULL,
@@ -28,12 +28,12 @@ internal static class PostgresSchema
                 losses     bigint NOT NULL DEFAULT 0,
                 fails      bigint NOT NULL DEFAULT 0,
                 updated_at bigint NOT NULL,
-                PRIMARY KEY (table_name, id_user)
+                PRIMARY KEY (table_name, player_key)
             );
-            CREATE INDEX players_by_country ON players (table_name, country, best_score DESC, best_at, id_user);
-            CREATE INDEX players_by_score ON players (table_name, best_score DESC, best_at, id_user);
-            CREATE INDEX players_by_wins ON players (table_name, wins DESC, best_score DESC, best_at, id_user);
-            CREATE INDEX players_by_id ON players (id_user);
+            CREATE INDEX players_by_country ON players (table_name, country, best_score DESC, best_at, player_key);
+            CREATE INDEX players_by_score ON players (table_name, best_score DESC, best_at, player_key);
+            CREATE INDEX players_by_wins ON players (table_name, wins DESC, best_score DESC, best_at, player_key);
+            CREATE INDEX players_by_key ON players (player_key);
             """),
     ];
 }

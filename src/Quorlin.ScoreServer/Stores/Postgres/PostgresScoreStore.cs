@@ -10,7 +10,7 @@ namespace Quorlin.ScoreServer.Stores.Postgres;
 public sealed class PostgresScoreStore : IScoreStore
 {
     private const string Upsert = $"""
-        INSERT INTO players (table_name, id_user, name, avatar, country, best_score, best_at, wins, losses, fails, updated_at)
+        INSERT INTO players (table_name, player_key, name, avatar, country, best_score, best_at, wins, losses, fails, updated_at)
         SELECT t, i, n, a, c, s, @now, w, l, f, @now
         FROM unnest(@tables, @ids, @names, @avatars, @countries, @scores, @wins, @losses, @fails) AS p(t, i, n, a, c, s, w, l, f)
         {StoreSql.UpsertTail}
@@ -62,7 +62,7 @@ public sealed class PostgresScoreStore : IScoreStore
 
     public async Task<int> ApplyAsync(IReadOnlyList<ScorePost> posts, CancellationToken cancel)
     {
-        var sorted = posts.OrderBy(p => p.Table, StringComparer.Ordinal).ThenBy(p => p.IdUser, StringComparer.Ordinal).ToArray();
+        var sorted = posts.OrderBy(p => p.Table, StringComparer.Ordinal).ThenBy(p => p.PlayerKey, StringComparer.Ordinal).ToArray();
         for (int attempt = 1; ; attempt++)
         {
             try
@@ -81,7 +81,7 @@ public sealed class PostgresScoreStore : IScoreStore
         await using var command = source.CreateCommand(Upsert);
         command.Parameters.AddWithValue("now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         AddArray(command, "tables", posts, p => p.Table);
-        AddArray(command, "ids", posts, p => p.IdUser);
+        AddArray(command, "ids", posts, p => p.PlayerKey);
         AddArray(command, "names", posts, p => p.Name);
         AddArray(command, "avatars", posts, p => p.Avatar);
         AddArray(command, "countries", posts, p => p.Country);
@@ -101,17 +101,17 @@ public sealed class PostgresScoreStore : IScoreStore
     public Task<IReadOnlyList<PlayerRecord>> TopByWinsAsync(string table, int limit, CancellationToken cancel) =>
         QueryAsync(StoreSql.TopByWins, table, null, limit, cancel);
 
-    public async Task<int> RemoveAsync(string idUser, CancellationToken cancel)
+    public async Task<int> RemoveAsync(string playerKey, CancellationToken cancel)
     {
         await using var command = source.CreateCommand(StoreSql.Remove);
-        command.Parameters.AddWithValue("id", idUser);
+        command.Parameters.AddWithValue("id", playerKey);
         return await command.ExecuteNonQueryAsync(cancel);
     }
 
-    public async Task<int> RenameAsync(string idUser, string name, CancellationToken cancel)
+    public async Task<int> RenameAsync(string playerKey, string name, CancellationToken cancel)
     {
         await using var command = source.CreateCommand(StoreSql.Rename);
-        command.Parameters.AddWithValue("id", idUser);
+        command.Parameters.AddWithValue("id", playerKey);
         command.Parameters.AddWithValue("name", name);
         command.Parameters.AddWithValue("now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
         return await command.ExecuteNonQueryAsync(cancel);

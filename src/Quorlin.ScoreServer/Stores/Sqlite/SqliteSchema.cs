@@ -15,7 +15,7 @@ internal static class SqliteSchema
         new(1, """
             CREATE TABLE players (
                 table_name TEXT    NOT NULL,
-                id_user    TEXT    NOT NULL,
+                player_key    TEXT    NOT NULL,
                 name       TEXT    NOT NULL,
                 avatar     TEXT    NOT NULL,
                 country    TEXT    NOT NULL,
@@ -25,12 +25,12 @@ internal static class SqliteSchema
                 losses     INTEGER NOT NULL DEFAULT 0,
                 fails      INTEGER NOT NULL DEFAULT 0,
                 updated_at INTEGER NOT NULL,
-                PRIMARY KEY (table_name, id_user)
+                PRIMARY KEY (table_name, player_key)
             ) WITHOUT ROWID;
-            CREATE INDEX players_by_country ON players (table_name, country, best_score DESC, best_at, id_user);
-            CREATE INDEX players_by_score ON players (table_name, best_score DESC, best_at, id_user);
-            CREATE INDEX players_by_wins ON players (table_name, wins DESC, best_score DESC, best_at, id_user);
-            CREATE INDEX players_by_id ON players (id_user);
+            CREATE INDEX players_by_country ON players (table_name, country, best_score DESC, best_at, player_key);
+            CREATE INDEX players_by_score ON players (table_name, best_score DESC, best_at, player_key);
+            CREATE INDEX players_by_wins ON players (table_name, wins DESC, best_score DESC, best_at, player_key);
+            CREATE INDEX players_by_key ON players (player_key);
             """),
     ];
 }

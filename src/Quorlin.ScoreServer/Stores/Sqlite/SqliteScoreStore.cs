@@ -9,7 +9,7 @@ namespace Quorlin.ScoreServer.Stores.Sqlite;
 public sealed class SqliteScoreStore : IScoreStore
 {
     private const string Upsert = $"""
-        INSERT INTO players (table_name, id_user, name, avatar, country, best_score, best_at, wins, losses, fails, updated_at)
+        INSERT INTO players (table_name, player_key, name, avatar, country, best_score, best_at, wins, losses, fails, updated_at)
         VALUES (@table, @id, @name, @avatar, @country, @score, @now, @wins, @losses, @fails, @now)
         {StoreSql.UpsertTail}
         """;
@@ -92,7 +92,7 @@ public sealed class SqliteScoreStore : IScoreStore
             foreach (var post in posts)
             {
                 table.Value = post.Table;
-                id.Value = post.IdUser;
+                id.Value = post.PlayerKey;
                 name.Value = post.Name;
                 avatar.Value = post.Avatar;
                 country.Value = post.Country;
@@ -125,13 +125,13 @@ public sealed class SqliteScoreStore : IScoreStore
     public Task<IReadOnlyList<PlayerRecord>> TopByWinsAsync(string table, int limit, CancellationToken cancel) =>
         QueryAsync(StoreSql.TopByWins, table, null, limit, cancel);
 
-    public Task<int> RemoveAsync(string idUser, CancellationToken cancel) =>
-        WriteOneAsync(StoreSql.Remove, c => c.Parameters.AddWithValue("@id", idUser), cancel);
+    public Task<int> RemoveAsync(string playerKey, CancellationToken cancel) =>
+        WriteOneAsync(StoreSql.Remove, c => c.Parameters.AddWithValue("@id", playerKey), cancel);
 
-    public Task<int> RenameAsync(string idUser, string name, CancellationToken cancel) =>
+    public Task<int> RenameAsync(string playerKey, string name, CancellationToken cancel) =>
         WriteOneAsync(StoreSql.Rename, c =>
         {
-            c.Parameters.AddWithValue("@id", idUser);
+            c.Parameters.AddWithValue("@id", playerKey);
             c.Parameters.AddWithValue("@name", name);
             c.Parameters.AddWithValue("@now", Now());
         }, cancel);
