@@ -177,6 +177,11 @@ public sealed class SqliteScoreStore : IScoreStore
         var db = await OpenAsync(cancel);
         // Full sync makes every commit reach the disk before "Done" is answered; group commit keeps it cheap.
         await ExecuteAsync(db, null, "PRAGMA synchronous = FULL", cancel);
+        // Checkpoints copy each changed page back once however often it changed since the last one, so
+        // spacing them out (up to 32 MB of log) saves much of that copying when many players post at once.
+        await ExecuteAsync(db, null, "PRAGMA wal_autocheckpoint = 8000", cancel);
+        // Posts land on random players, so the writer keeps far more of the file in memory than the 2 MB default.
+        await ExecuteAsync(db, null, "PRAGMA cache_size = -65536", cancel);
         writer = db;
         return db;
     }
