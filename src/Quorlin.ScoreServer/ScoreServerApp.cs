@@ -29,7 +29,7 @@ public static class ScoreServerApp
 
         var settings = builder.Configuration.GetSection(ScoreServerSettings.Section).Get<ScoreServerSettings>() ?? new ScoreServerSettings();
         builder.Services.AddSingleton(Options.Create(settings));
-        var address = StoreAddress.Parse(builder.Configuration["store"], DataFolder.Resolve(builder.Configuration["data-dir"]));
+        var address = StoreAddress.Parse(StoreAddress.FromCommandLineOrEnvironment(builder.Configuration["store"]), DataFolder.Resolve(builder.Configuration["data-dir"]));
         builder.Services.AddSingleton(address);
         builder.Services.AddSingleton<IScoreStore>(_ => ScoreStoreFactory.Open(address));
         builder.Services.AddSingleton(TimeProvider.System);

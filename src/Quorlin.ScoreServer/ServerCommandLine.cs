@@ -12,7 +12,7 @@ public static class ServerCommandLine
                Quorlin.ScoreServer top [--table T] [--country CC] [--limit N] [--store STORE] [--data-dir DIR]
 
           --urls URL        where to listen (default http://127.0.0.1:5080)
-          --store STORE     sqlite:PATH or "postgres:CONNECTION STRING" (default: SQLite in the data folder)
+          --store STORE     sqlite:PATH or "postgres:CONNECTION STRING" (default: QUORLIN_SCORE_STORE, else SQLite in the data folder)
           --data-dir DIR    the server's data folder (default: QUORLIN_SCORE_DATA_DIR or ~/.local/share/Quorlin.ScoreServer)
           --log-level LEVEL debug (one line a request), info, warn or error
           --ScoreServer:Table, RatePermits, RateWindowSeconds, MaxRequestBytes, CacheSeconds, WriteBatchSize, TrustedProxies:0

@@ -22,7 +22,7 @@ public static class ModerationCommand
         StoreAddress address;
         try
         {
-            address = StoreAddress.Parse(options["store"], DataFolder.Resolve(options["data-dir"]));
+            address = StoreAddress.Parse(StoreAddress.FromCommandLineOrEnvironment(options["store"]), DataFolder.Resolve(options["data-dir"]));
         }
         catch (ArgumentException e)
         {

@@ -14,6 +14,12 @@ public sealed record StoreAddress(StoreKind Kind, string Target)
 {
     public const string DatabaseFileName = "scores.db";
 
+    /// <summary>Read when --store is not given, so a database password need not show in the process list.</summary>
+    public const string EnvironmentVariable = "QUORLIN_SCORE_STORE";
+
+    public static string? FromCommandLineOrEnvironment(string? store) =>
+        string.IsNullOrWhiteSpace(store) ? Environment.GetEnvironmentVariable(EnvironmentVariable) : store;
+
     public static StoreAddress Parse(string? store, string dataDir)
     {
         if (string.IsNullOrWhiteSpace(store))
