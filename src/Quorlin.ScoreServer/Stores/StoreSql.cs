@@ -19,6 +19,9 @@ internal static class StoreSql
         LIMIT @limit
         """;
 
+    /// <summary>The best-score list of one country, or of the whole table when there is none.</summary>
+    public static string TopByScore(string? country) => country is null ? TopOfTable : TopByCountry;
+
     public const string TopByWins = $"""
         SELECT {Columns} FROM players
         WHERE table_name = @table

@@ -118,9 +118,7 @@ public sealed class SqliteScoreStore : IScoreStore
     }
 
     public Task<IReadOnlyList<PlayerRecord>> TopByScoreAsync(string table, string? country, int limit, CancellationToken cancel) =>
-        country is null
-            ? QueryAsync(StoreSql.TopOfTable, table, null, limit, cancel)
-            : QueryAsync(StoreSql.TopByCountry, table, country, limit, cancel);
+        QueryAsync(StoreSql.TopByScore(country), table, country, limit, cancel);
 
     public Task<IReadOnlyList<PlayerRecord>> TopByWinsAsync(string table, int limit, CancellationToken cancel) =>
         QueryAsync(StoreSql.TopByWins, table, null, limit, cancel);
