@@ -54,6 +54,8 @@ public sealed class AnswerCache
         return !entry.Answer.IsValueCreated || !entry.Answer.Value.IsFaulted && !entry.Answer.Value.IsCanceled;
     }
 
+    // The async wrapper turns a loader that throws at once into a faulted task, which is dropped like any
+    // failed query; a Lazy would otherwise keep rethrowing the same exception for the entry's whole life.
     private Entry NewEntry(AnswerKey key, long generation, long now, Func<AnswerKey, Task<RankedLines>> load) =>
-        new(generation, now + maxAgeTicks, new Lazy<Task<RankedLines>>(() => load(key), LazyThreadSafetyMode.ExecutionAndPublication));
+        new(generation, now + maxAgeTicks, new Lazy<Task<RankedLines>>(async () => await load(key), LazyThreadSafetyMode.ExecutionAndPublication));
 }
