@@ -35,6 +35,7 @@ public static class ScoreServerApp
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<StoreReadiness>();
         builder.Services.AddSingleton<AnswerCache>();
+        builder.Services.AddSingleton<KnownRecords>();
         builder.Services.AddSingleton<ScoreWriter>();
         builder.Services.AddHostedService<StoreStartup>();
         builder.Services.AddHostedService(sp => sp.GetRequiredService<ScoreWriter>());

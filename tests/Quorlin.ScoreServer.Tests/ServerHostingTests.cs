@@ -75,6 +75,36 @@ public sealed class ServerHostingTests(SqliteFixture fixture) : IClassFixture<Sq
             await store.RenameAsync(Validation.PlayerKey.Of("aged-1"), "After", default);
         await Task.Delay(400);
         Assert.Equal("After;Null;50", await server.RivalsAsync("AG"));
+
+        // A removed player who posts the same best again is stored again once the server's memory of them has aged.
+        await using (var store = server.OpenStore())
+            await store.RemoveAsync(Validation.PlayerKey.Of("aged-1"), default);
+        await Task.Delay(400);
+        await server.PostScoreAsync("aged-1", 50, "AG", name: "Before");
+        Assert.Equal("Before;Null;50", await server.RivalsAsync("AG"));
+    }
+
+    [Fact]
+    public async Task APostThatChangesNothingIsAnsweredWithoutATransaction()
+    {
+        await using var server = await fixture.StartFreshAsync();
+        var writer = server.Services.GetRequiredService<Writing.ScoreWriter>();
+        await server.PostScoreAsync("same-1", 100, "SA", name: "Same");
+        long written = writer.Totals.Posts;
+
+        for (int i = 0; i < 5; i++)
+            await server.PostScoreAsync("same-1", 100 - i, "SA", name: "Same");
+        Assert.Equal(written, writer.Totals.Posts);
+
+        await server.PostScoreAsync("same-1", 90, "SA", name: "Same", win: 1);
+        await server.PostScoreAsync("same-1", 90, "SA", name: "Renamed");
+        await server.PostScoreAsync("same-1", 90, "SB", name: "Renamed");
+        await server.PostScoreAsync("same-1", 90, "SB", name: "Renamed", avatar: "https://pics.example/r.png");
+        await server.PostScoreAsync("same-1", 101, "SB", name: "Renamed", avatar: "https://pics.example/r.png");
+        Assert.Equal(written + 5, writer.Totals.Posts);
+        Assert.Equal("Renamed;https://pics.example/r.png;101", await server.RivalsAsync("SB"));
+        await using var store = server.OpenStore();
+        Assert.Equal(1, Assert.Single(await store.TopByWinsAsync(RunningServer.Table, 10, default)).Wins);
     }
 
     [Theory]

@@ -20,8 +20,9 @@ public sealed class ScoreServerSettings
     public long MaxRequestBytes { get; set; } = 4096;
 
     /// <summary>
-    /// How long a cached rival list or ranking may be served. Writes through this instance drop the
-    /// cache at once; the age limit covers writes by other instances and by the moderation commands.
+    /// How long a cached rival list or ranking may be served, and how long the memory of a player's
+    /// committed record lets a post that changes nothing skip the store. Writes through this instance
+    /// refresh both at once; the age limit covers writes by other instances and by the moderation commands.
     /// </summary>
     public double CacheSeconds { get; set; } = 5;
 

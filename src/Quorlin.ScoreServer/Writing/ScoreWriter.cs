@@ -25,6 +25,7 @@ public sealed class ScoreWriter : IHostedService
 
     private readonly IScoreStore store;
     private readonly AnswerCache cache;
+    private readonly KnownRecords known;
     private readonly StoreReadiness readiness;
     private readonly ILogger<ScoreWriter> log;
     private readonly int batchSize;
@@ -33,10 +34,11 @@ public sealed class ScoreWriter : IHostedService
     private long committedPosts;
     private long commitTicks;
 
-    public ScoreWriter(IScoreStore store, AnswerCache cache, StoreReadiness readiness, IOptions<ScoreServerSettings> settings, ILogger<ScoreWriter> log)
+    public ScoreWriter(IScoreStore store, AnswerCache cache, KnownRecords known, StoreReadiness readiness, IOptions<ScoreServerSettings> settings, ILogger<ScoreWriter> log)
     {
         this.store = store;
         this.cache = cache;
+        this.known = known;
         this.readiness = readiness;
         this.log = log;
         batchSize = Math.Max(1, settings.Value.WriteBatchSize);
@@ -46,9 +48,14 @@ public sealed class ScoreWriter : IHostedService
     public (long Commits, long Posts, TimeSpan Writing) Totals =>
         (Interlocked.Read(ref commits), Interlocked.Read(ref committedPosts), TimeSpan.FromTicks(Interlocked.Read(ref commitTicks)));
 
-    /// <summary>Completes once the post is committed; throws when the store could not take it.</summary>
+    /// <summary>
+    /// Completes once the post is committed, or at once when it would change nothing already committed;
+    /// throws when the store could not take it.
+    /// </summary>
     public async Task SubmitAsync(ScorePost post, CancellationToken cancel)
     {
+        if (known.Covers(post))
+            return;
         var pending = new PendingPost(post);
         await queue.Writer.WriteAsync(pending, cancel);
         await pending.Committed.Task;
@@ -121,6 +128,8 @@ public sealed class ScoreWriter : IHostedService
     private async Task CommitAsync(IReadOnlyList<ScorePost> posts)
     {
         int changed = await store.ApplyAsync(posts, CancellationToken.None);
+        foreach (var post in posts)
+            known.Committed(post);
         if (changed == 0)
             return;
         foreach (string table in posts.Select(p => p.Table).Distinct(StringComparer.Ordinal))

@@ -29,6 +29,8 @@ public sealed class RunningServer : IAsyncDisposable
 
     public HttpClient Client { get; }
 
+    public IServiceProvider Services => app.Services;
+
     /// <param name="settings">Extra "--ScoreServer:NAME" values; rate limiting is off unless given.</param>
     public static async Task<RunningServer> StartAsync(string store, IReadOnlyDictionary<string, string>? settings = null, Action<WebApplicationBuilder>? configure = null)
     {
