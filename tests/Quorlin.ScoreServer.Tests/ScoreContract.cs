@@ -69,8 +69,8 @@ public abstract class ScoreContract<TFixture>(TFixture fixture) where TFixture :
 
         Assert.Equal("C;Null;500\nB;Null;100\nD;Null;50\nA;Null;9000", await server.RankingAsync());
         Assert.Equal("C;Null;500\nB;Null;100", await server.RankingAsync(limit: "2"));
-        // "Null" as the country asks for every country's best.
-        Assert.Equal("A;Null;9000\nC;Null;500\nB;Null;100\nD;Null;50", await server.RivalsAsync("Null"));
+        // "Null" is a country like any other: the players whose country is not known.
+        Assert.Equal("D;Null;50", await server.RivalsAsync("Null"));
     }
 
     [Fact]

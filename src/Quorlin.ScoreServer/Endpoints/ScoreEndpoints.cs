@@ -57,7 +57,7 @@ public static class ScoreEndpoints
         var (form, refusal) = await OpenAsync(http, readiness);
         if (form is null)
             return refusal!;
-        if (RequestRules.ReadRivalRequest(form, settings.Value.Table, out string? country, out int limit) is { } error)
+        if (RequestRules.ReadRivalRequest(form, settings.Value.Table, out string country, out int limit) is { } error)
             return PlainText.Refuse(StatusCodes.Status400BadRequest, error);
         return await AnswerAsync(cache, logs, new AnswerKey(AnswerKind.Rivals, settings.Value.Table, country), limit,
             async key => new RankedLines(await store.TopByScoreAsync(key.Table, key.Country, FieldRules.MaxLimit, CancellationToken.None)));

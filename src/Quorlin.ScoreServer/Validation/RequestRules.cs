@@ -37,18 +37,17 @@ public static class RequestRules
         return null;
     }
 
-    /// <summary>The rival list's country ("Null": every country) and line limit.</summary>
-    public static string? ReadRivalRequest(IFormCollection form, string table, out string? country, out int limit)
+    /// <summary>
+    /// The rival list's country and line limit. "Null" is matched like any code: players whose country
+    /// is not known get each other as rivals.
+    /// </summary>
+    public static string? ReadRivalRequest(IFormCollection form, string table, out string country, out int limit)
     {
-        country = null;
+        country = FieldRules.None;
         limit = FieldRules.DefaultLimit;
         if ((CheckTable(form, table) ?? ReadLimit(form, out limit)) is { } error)
             return error;
-        if (ReadCountry(form, out string code) is { } badCountry)
-            return badCountry;
-        if (code != FieldRules.None)
-            country = code;
-        return null;
+        return ReadCountry(form, out country);
     }
 
     public static string? ReadRankingRequest(IFormCollection form, string table, out int limit)

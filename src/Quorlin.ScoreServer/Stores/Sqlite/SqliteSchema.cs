@@ -28,7 +28,6 @@ internal static class SqliteSchema
                 PRIMARY KEY (table_name, player_key)
             ) WITHOUT ROWID;
             CREATE INDEX players_by_country ON players (table_name, country, best_score DESC, best_at, player_key);
-            CREATE INDEX players_by_score ON players (table_name, best_score DESC, best_at, player_key);
             CREATE INDEX players_by_wins ON players (table_name, wins DESC, best_score DESC, best_at, player_key);
             CREATE INDEX players_by_key ON players (player_key);
             """),
