@@ -9,7 +9,9 @@ internal static class Program
           track [frames]    the track at top speed, headless (10000 frames)
           game [frames]     the whole game with the bot playing, in its window, unpaced (3000 frames; needs a display)
           game-headless [frames]  the same without a window
-          run [frames]      a seeded five-minute bot run, headless (18000 frames after start-up)
+          run [frames] [seed]  a seeded five-minute bot run, headless (18000 frames after start-up, seed 11)
+          save [saves]      one settings save, as each pickup makes it: atomic write and flush (200 saves)
+          sounds DIR        every clip, the music and a typical run's mix as WAV in DIR, with their levels
           scores [seconds] [connections]  the score server against bare Kestrel, posts and rival reads (2 s phases, 512)
         """;
 
@@ -25,7 +27,12 @@ internal static class Program
             case "game-headless":
                 return GameBenchmark.Run(mode == "game-headless", rest.Length > 0 && int.TryParse(rest[0], out int g) && g > 0 ? g : 3000);
             case "run":
-                return GameBenchmark.Run(headless: true, rest.Length > 0 && int.TryParse(rest[0], out int r) && r > 0 ? r : 18000);
+                return GameBenchmark.Run(headless: true, rest.Length > 0 && int.TryParse(rest[0], out int r) && r > 0 ? r : 18000,
+                    rest.Length > 1 && int.TryParse(rest[1], out int seed) ? seed : 11);
+            case "save":
+                return SaveBenchmark.Run(rest.Length > 0 && int.TryParse(rest[0], out int s) && s > 0 ? s : 200);
+            case "sounds":
+                return SoundReport.Run(rest.Length > 0 ? rest[0] : "artifacts/sounds");
             case "scores":
                 return Scores.ScoreBenchmark.Run(rest);
             case "track":

@@ -3,7 +3,6 @@ using Quorlin.Engine.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
-using Quorlin.World;
 
 namespace Quorlin.Core;
 
@@ -30,7 +29,8 @@ public static partial class Modules
         allowUseHoverbike = true;
         distanceEnemy = 1;
         timeSaveMe = 0;
-        totalMysteryBox = 0;
+        // Mystery boxes are not cleared here: the box page opens every one before the menu comes back, so any
+        // left are boxes of a run that was cut short, kept (and saved) until a run's end opens them.
         pitchCoin = 0.95f;
         oldTime = 0f;
         showScorePlay = false;
@@ -73,6 +73,9 @@ public static partial class Modules
     /// <summary>Keys the next revive of this run costs: 2 to the power of the revives so far.</summary>
     public static int RebornPrice() => 1 << Math.Clamp(timeSaveMe, 0, 30);
 
+    /// <summary>How far above the hero's feet the revive burst goes off.</summary>
+    public const float rebornBurstHeight = 1f;
+
     /// <summary>Revives the hero now, with the way ahead cleared (also after a rewarded advert, unpaid).</summary>
     public static void RebornInstance()
     {
@@ -83,7 +86,8 @@ public static partial class Modules
         hero?.ReStart(false);
         if (parReborn != null && mainCharacter != null)
         {
-            parReborn.transform.Position = mainCharacter.transform.Position;
+            // Around the body, not at the feet.
+            parReborn.transform.Position = mainCharacter.transform.Position + new System.Numerics.Vector3(0f, rebornBurstHeight, 0f);
             parReborn.Play();
         }
         PlayAudioClipFree(audioParReborn, false);
@@ -147,9 +151,9 @@ public static partial class Modules
     /// <summary>Saves where the track stands, so the next run continues from there.</summary>
     public static void UpdateIndexRunTerrain()
     {
-        var track = EngineObject.FindObjectOfType<TerrainController>();
+        var track = EngineObject.FindObjectOfType<IRunTrack>();
         if (track == null) return;
-        UpdateIndexRunTerrain(track.GetPointRunTerrain(), track.listCodeTerrain);
+        UpdateIndexRunTerrain(track.GetPointRunTerrain(), track.CodeRunTerrain);
     }
 
     /// <summary>Takes a resume point (kind, run index, run point, hero point) unless its run index is negative.</summary>

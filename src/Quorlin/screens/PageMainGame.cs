@@ -2,11 +2,15 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Animation;
 using Quorlin.Engine.Scene;
+using Quorlin.Engine.Storage;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
-using Quorlin.Meta;
 using Quorlin.Meta.Panels;
 using Quorlin.Runner;
+using Quorlin.Runner.Autoplay;
+using Quorlin.Runner.PowerUps;
+using Quorlin.Screens.Boosts;
+using Quorlin.Screens.Messages;
 using Quorlin.World;
 
 namespace Quorlin.Screens;
@@ -16,7 +20,7 @@ namespace Quorlin.Screens;
 /// the registry, builds hero and chaser for each run, turns touches and keys into moves, plays the start
 /// sequence from the menu through start to play, and opens the menu's pages and boxes.
 /// </summary>
-public sealed partial class PageMainGame : Behaviour
+public sealed partial class PageMainGame : Behaviour, IAutoplayPage
 {
     public static PageMainGame? instance;
 
@@ -65,6 +69,10 @@ public sealed partial class PageMainGame : Behaviour
     public GameObject? panelTextEffectBonus;
     public GameObject? panelTextEffectWinLose;
     public GameObject? parentResultOnline;
+    /// <summary>The speed lines of a flight, the revive burst and the burst of a board taking a crash.</summary>
+    public Engine.Rendering.ParticleSystem? parSpeedFly;
+    public Engine.Rendering.ParticleSystem? parReborn;
+    public Engine.Rendering.ParticleSystem? parSkisCollider;
 
     public GameObject? mesSaveMeBox;
     public GameObject? mesPauseGame;
@@ -87,6 +95,12 @@ public sealed partial class PageMainGame : Behaviour
     public ChallengeBox? challengeBox;
     /// <summary>The menu's coin icon, which pulses when a flying coin lands on it.</summary>
     public Transform? iconMenuCoin;
+
+    /// <summary>Sets up the run's marker of the next score to beat.</summary>
+    public IRivalMarker? rivalMarker;
+    /// <summary>How many one-second re-checks wait for the rival list after the run starts, and how many were made.</summary>
+    public int maxTime = 5;
+    public int Runtime;
 
     public GameObject? buttonPause;
     /// <summary>Anchors of the "+N" effects next to the hoverboard and key counters.</summary>
@@ -147,6 +161,7 @@ public sealed partial class PageMainGame : Behaviour
         pageAnimator = GetComponent<Animator>();
         track = GetComponent<TerrainController>();
         cameraFollow = GetComponent<CameraController>();
+        if (track != null) track.showMessageBonusRoad = ShowMessageBonusRoadAction;
         ChangeAllLanguage();
     }
 
@@ -165,6 +180,20 @@ public sealed partial class PageMainGame : Behaviour
     }
 
     private static readonly Action ReCreateButtonItemBuysAction = BoostButtons.ReCreateButtonItemBuys;
+    private static readonly Action<int> ShowMessageBonusRoadAction = Modules.ShowMessageBonusRoad;
+
+    /// <summary>The swipe thresholds of the page in use: its authored ones moved by <paramref name="offset"/>.</summary>
+    public static void ApplySwipeOffset(int offset)
+    {
+        var page = instance;
+        if (page == null) return;
+        page.minSwipeDistY = page.originSwipeDistY + offset;
+        page.minSwipeDistX = page.originSwipeDistX + offset;
+    }
+
+    bool IAutoplayPage.MenuShown => containUIMenu == null || containUIMenu.ActiveInHierarchy;
+
+    void IAutoplayPage.CloseBonusFirst() => Modules.bonusFirstBox?.GetComponent<MessageBonusFirst>()?.ButtonCloseBox();
 
     /// <summary>A coin flying to the menu's balance has landed: the coin icon pulses.</summary>
     public void ScaleIconCoinMenu() => IconPulse.Play(iconMenuCoin);
@@ -195,6 +224,9 @@ public sealed partial class PageMainGame : Behaviour
         Modules.panelTextEffectBonus = panelTextEffectBonus;
         Modules.panelTextEffectWinLose = panelTextEffectWinLose;
         Modules.parentResultOnline = parentResultOnline;
+        Modules.parSpeedFly = parSpeedFly;
+        Modules.parReborn = parReborn;
+        Modules.parSkisCollider = parSkisCollider;
         Modules.mesSaveMeBox = mesSaveMeBox;
         Modules.mesNotEnoughKey = mesNotEnoughKey;
         Modules.bonusFirstBox = bonusFirstBox;
@@ -231,6 +263,9 @@ public sealed partial class PageMainGame : Behaviour
         WriteWhole(textTotalSkis, Modules.totalSkis);
         WriteWhole(textTotalKeys, Modules.totalKey);
 
+        // A rival check still waiting from the last run has no run to set up.
+        CancelInvoke(nameof(CheckAvatarEnemy));
+        Runtime = 0;
         Modules.ResetGame();
         track?.ResetTerrain();
         cameraFollow?.CallStart();
@@ -241,6 +276,7 @@ public sealed partial class PageMainGame : Behaviour
         RefreshMenuCoins();
     }
 
+    /// <summary>A play from the results page starts at once; otherwise a player of a few launches who has not rated is asked.</summary>
     private void CheckTapNow()
     {
         if (Modules.autoTapPlay)
@@ -248,7 +284,17 @@ public sealed partial class PageMainGame : Behaviour
             Modules.autoTapPlay = false;
             ClickPlayGame(false);
         }
+        else if (Modules.totalUseGame > RatePromptLaunches && Prefs.GetInt(SaveGameKey) == 0)
+        {
+            Invoke(nameof(ShowRateBox), 1f);
+        }
     }
+
+    /// <summary>Launches after which the menu asks for a rating.</summary>
+    public const int RatePromptLaunches = 4;
+
+    /// <summary>The plain key set once the player has rated the game.</summary>
+    public const string SaveGameKey = "savegame";
 
     /// <summary>Builds this run's hero from the chosen character, and the chaser behind it.</summary>
     public void CreateCharacters()
@@ -268,6 +314,7 @@ public sealed partial class PageMainGame : Behaviour
             Modules.mainCharacter = hero;
             WireHero(hero);
             hero.GetComponent<IRunHero>()?.PlayMenuAnimation();
+            GiveBoard(hero);
         }
 
         if (policeCar != null)
@@ -287,6 +334,16 @@ public sealed partial class PageMainGame : Behaviour
             createEnemyLeft.transform.Rotation = Quaternion.Identity;
             createEnemyLeft.GetComponent<IRunChaser>()?.PlayIdleStart();
         }
+    }
+
+    // The chosen board is the hero's for the run, and in the menu the hero stands on it.
+    private static void GiveBoard(GameObject heroObject)
+    {
+        var controller = heroObject.GetComponent<HeroController>();
+        var board = SkisController.Find(Modules.listSkisUse, Modules.codeSkisUse);
+        if (controller == null || board == null) return;
+        controller.mySkis = board;
+        Modules.SetModelUseItem(heroObject.transform, controller.codeBody, board, EquipmentNames.Skis, true);
     }
 
     // The hero's seams into the rest of the game: the end of a run, the head-start lock and the track's ground.

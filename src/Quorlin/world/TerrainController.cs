@@ -18,7 +18,7 @@ namespace Quorlin.World;
 /// moves the chain towards the hero at the game speed, recycles what the hero has passed, ramps the speed,
 /// swaps normal and bonus scenes, counts the distance score and gives the menu its resume point.
 /// </summary>
-public sealed class TerrainController : Behaviour
+public sealed class TerrainController : Behaviour, IRunTrack
 {
     public int indexScenesNow;
     public List<int> listIndexScenesNormal = new();
@@ -32,6 +32,9 @@ public sealed class TerrainController : Behaviour
     public int runCodeTerrain;
     public float pointCodeTerrain;
     public string listCodeTerrain = "";
+
+    string IRunTrack.CodeRunTerrain => listCodeTerrain;
+
     public float numEditSpeed = 0.75f;
     public float pointBySpeed = 1f;
     public float timeChangeSpeed = 3f;
@@ -259,6 +262,11 @@ public sealed class TerrainController : Behaviour
     public void SetBonusScene()
     {
         EnsureStarted();
+        if (listIndexScenesBonus.Count == 0)
+        {
+            StayWithoutBonusScene();
+            return;
+        }
         Modules.panelFakeCity?.SetActive(false);
         maxShowTerrainFront = originMaxShowFront + 1;
         maxShowTerrainBack = originMaxShowBack + 1;
@@ -275,6 +283,16 @@ public sealed class TerrainController : Behaviour
         // The road's end sits at z = 0 and the rest is laid behind it.
         for (int i = 0; i < maxShowTerrainBack; i++) AddNewTerrain(true);
         Invoke(nameof(UpdateSpeedBack), Modules.timeShowChest);
+    }
+
+    // A track without a bonus scene: the current scene is laid again ahead and the lifted hero comes down on
+    // it at once, so the run goes on instead of waiting for a road that cannot come.
+    private void StayWithoutBonusScene()
+    {
+        Log.Once(LogLevel.Warn, "terrain-no-bonus-scene", "No bonus scene: the bonus road stays on the current scene.");
+        oldIndexScenesNow = -1;
+        SetNewScene(indexScenesNow);
+        Modules.startBonusRoad = true;
     }
 
     // ---- Speed ----
@@ -457,6 +475,7 @@ public sealed class TerrainController : Behaviour
     private void StepRivalMarker()
     {
         FindMarkerParts();
+        MatchRivalLists();
         if (Modules.fbHighScore.Count == 0)
         {
             // No rivals: the target is the player's own best score.
@@ -496,6 +515,18 @@ public sealed class TerrainController : Behaviour
     }
 
     private int shownToGo = int.MinValue;
+
+    // The three rival lists are read side by side from their ends; lists of unequal length (a partly read
+    // answer) keep only the rivals all three describe.
+    private static void MatchRivalLists()
+    {
+        int n = Math.Min(Modules.fbHighScore.Count, Math.Min(Modules.fbNameEnemy.Count, Modules.fbAvatarEnemy.Count));
+        if (Modules.fbHighScore.Count == n && Modules.fbNameEnemy.Count == n && Modules.fbAvatarEnemy.Count == n) return;
+        Log.Once(LogLevel.Warn, "terrain-rival-lists", "The rival lists differ in length; only the rivals all three describe are kept.");
+        Modules.fbHighScore.RemoveRange(n, Modules.fbHighScore.Count - n);
+        Modules.fbNameEnemy.RemoveRange(n, Modules.fbNameEnemy.Count - n);
+        Modules.fbAvatarEnemy.RemoveRange(n, Modules.fbAvatarEnemy.Count - n);
+    }
 
     /// <summary>The marker panel's "Avatar" image and "TextHighScore" label, looked up again only when the panel changes.</summary>
     private void FindMarkerParts()

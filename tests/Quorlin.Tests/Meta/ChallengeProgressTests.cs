@@ -1,7 +1,6 @@
 using Quorlin.Core;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.UI;
-using Quorlin.Meta;
 
 namespace Quorlin.Tests.Meta;
 
@@ -114,6 +113,17 @@ public sealed class ChallengeProgressTests : MissionFixture
         Assert.Equal("", Stored(SaveKeys.SaveDataChallenge));
         Assert.Empty(Modules.listTextRequire);
         Assert.Equal(MissionPickup.ignored, Modules.TakeItemChallenge("R", 0));
+    }
+
+    [Theory]
+    [InlineData("C;d;RUN;1;0,3", 0, 2)]
+    [InlineData("C;d;RUN;1;0,0", 0, 0)]
+    public void A_challenge_whose_prize_may_be_nothing_is_kept(string record, int least, int most)
+    {
+        StartChallenge(record);
+        Assert.Equal(record, Stored(SaveKeys.SaveDataChallenge));
+        Assert.Equal(["R", "U", "N"], Modules.listTextRequire);
+        Assert.InRange(Modules.totalBonusChallenge, least, most);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 
 namespace Quorlin.Runner.Characters;
@@ -8,13 +8,6 @@ namespace Quorlin.Runner.Characters;
 public static class CharacterCatalog
 {
     public const string FileName = "characters.json";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     private static IReadOnlyList<CharacterData>? loaded;
 
@@ -33,21 +26,7 @@ public static class CharacterCatalog
     /// <exception cref="CharacterContentException">The file cannot be read or fails the checks.</exception>
     public static IReadOnlyList<CharacterData> Load(string path)
     {
-        CharacterCatalogData data;
-        try
-        {
-            using var stream = File.OpenRead(path);
-            data = JsonSerializer.Deserialize<CharacterCatalogData>(stream, Options)
-                ?? throw new CharacterContentException($"{FileName} is empty.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new CharacterContentException($"Cannot read character content file {path}.", e);
-        }
-        catch (JsonException e)
-        {
-            throw new CharacterContentException($"{FileName}: {e.Message}", e);
-        }
+        var data = ContentJson.Read<CharacterCatalogData>(path, "character", static (message, inner) => inner == null ? new CharacterContentException(message) : new CharacterContentException(message, inner));
         Check(data.characters);
         return data.characters;
     }

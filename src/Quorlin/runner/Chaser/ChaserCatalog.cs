@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Runner.Characters;
 
@@ -8,13 +8,6 @@ namespace Quorlin.Runner.Chaser;
 public static class ChaserCatalog
 {
     public const string FileName = "chaser.json";
-
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     private static ChaserData? loaded;
 
@@ -26,21 +19,7 @@ public static class ChaserCatalog
     /// <exception cref="CharacterContentException">The file cannot be read or fails the checks.</exception>
     public static ChaserData Load(string path)
     {
-        ChaserData data;
-        try
-        {
-            using var stream = File.OpenRead(path);
-            data = JsonSerializer.Deserialize<ChaserData>(stream, Options)
-                ?? throw new CharacterContentException($"{FileName} is empty.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new CharacterContentException($"Cannot read chaser content file {path}.", e);
-        }
-        catch (JsonException e)
-        {
-            throw new CharacterContentException($"{FileName}: {e.Message}", e);
-        }
+        var data = ContentJson.Read<ChaserData>(path, "chaser", static (message, inner) => inner == null ? new CharacterContentException(message) : new CharacterContentException(message, inner));
         Check(data);
         return data;
     }

@@ -3,7 +3,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>
 /// The confirmation that a revive needs more keys than the player holds: apply tries the key revive once more
@@ -23,8 +23,15 @@ public sealed class MessageBuyKeys : Behaviour
 
     public IRunLifecycle? Run { get; set; }
 
-    public void Open()
+    // The save-me box this one was opened over, told of the decision taken here.
+    private MessageSaveMe? owner;
+
+    public void Open() => Open(null);
+
+    /// <summary>Opens over the save-me box <paramref name="saveMe"/>, which closes with this box's decision.</summary>
+    public void Open(MessageSaveMe? saveMe)
     {
+        owner = saveMe;
         MessageBoxAnimator.Open(gameObject);
         StartShowMessage();
     }
@@ -45,6 +52,7 @@ public sealed class MessageBuyKeys : Behaviour
     {
         bool revived = Run != null && Run.HandleReborn();
         gameObject.SetActive(false);
+        TellOwner(revived);
         if (revived) return;
         if (Run != null) RunEnding.EndFromMessage(Run);
         ButtonSound.Play();
@@ -52,8 +60,16 @@ public sealed class MessageBuyKeys : Behaviour
 
     public void ButtonCancel()
     {
+        TellOwner(false);
         if (Run != null) RunEnding.EndFromMessage(Run);
         gameObject.SetActive(false);
         ButtonSound.Play();
+    }
+
+    private void TellOwner(bool revived)
+    {
+        var saveMe = owner;
+        owner = null;
+        saveMe?.DecidedElsewhere(revived);
     }
 }

@@ -5,9 +5,10 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
+using Quorlin.Runner;
 using Quorlin.Text;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>
 /// The box after a crash: revive for keys (the price doubles with every revive of the run) or for a rewarded
@@ -15,7 +16,7 @@ namespace Quorlin.Screens;
 /// time-out follow physics steps, so a slow frame never shortens the player's time; the seconds shown follow
 /// real time.
 /// </summary>
-public sealed class MessageSaveMe : Behaviour
+public sealed class MessageSaveMe : Behaviour, ISaveMeBox
 {
     private const float advertGrantDelay = 0.5f;
     private const int warningSeconds = 5;
@@ -46,6 +47,9 @@ public sealed class MessageSaveMe : Behaviour
 
     /// <summary>Where the box hands its decision; set by the builder.</summary>
     public IRunLifecycle? Run { get; set; }
+
+    /// <summary>The not-enough-keys box, opened over this one when the keys fall short of the price.</summary>
+    public MessageBuyKeys? buyKeysBox;
 
     /// <summary>Where rewarded videos come from; nothing is loaded until an advert service is connected.</summary>
     public IRewardedAdvert Adverts { get; set; } = NoRewardedAdvert.Instance;
@@ -88,8 +92,30 @@ public sealed class MessageSaveMe : Behaviour
     {
         if (tunTime >= totalTime || decided || advertRevivePending) return;
         ButtonSound.Play();
-        if (Run == null || !Run.HandleReborn()) return;
-        Close();
+        if (Run == null) return;
+        if (Run.HandleReborn())
+        {
+            Close();
+            return;
+        }
+        // Too few keys: the count-down goes on, and the box that says how many are needed opens over this one.
+        if (buyKeysBox != null && !buyKeysBox.gameObject.ActiveSelf) buyKeysBox.Open(this);
+    }
+
+    /// <summary>The buy-keys box over this one has decided: revived (this box closes) or the run ended (it goes).</summary>
+    public void DecidedElsewhere(bool revived)
+    {
+        if (decided) return;
+        if (revived)
+        {
+            Close();
+            return;
+        }
+        decided = true;
+        mesShow = false;
+        CancelInvoke(nameof(HandleClickAdsDone));
+        advertRevivePending = false;
+        gameObject.SetActive(false);
     }
 
     public void OnFreeClick()
@@ -152,6 +178,8 @@ public sealed class MessageSaveMe : Behaviour
         CancelInvoke(nameof(HandleClickAdsDone));
         advertRevivePending = false;
         gameObject.SetActive(false);
+        // The time that ran out was the buy-keys box's too.
+        buyKeysBox?.gameObject.SetActive(false);
         if (Run != null) RunEnding.EndFromMessage(Run);
     }
 
