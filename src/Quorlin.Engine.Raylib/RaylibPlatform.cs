@@ -28,6 +28,7 @@ public sealed class RaylibPlatform : IPlatform
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
         SetExitKey(KeyboardKey.Null);
+        MouseButtonHook.Install();
         SetWindowMinSize(240, 400);
         SetTargetFPS(options.TargetFps);
 
