@@ -25,7 +25,7 @@ public sealed class ChallengeBox : MetaBox
     {
         var box = CreateBox<ChallengeBox>(parent, "challengeBox", panelSize, out RectTransform panel);
         var row = new GameObject("RowChallenge", panel.transform).AddComponent<RectTransform>();
-        row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 128f + 76f), new Vector2(panelSize.X, 152f));
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 128f + 76f), new Vector2(panelSize.X, 152f), MetaUi.Centre);
         box.rowChallenge = row.gameObject;
         var strip = MetaUi.AddImage(row.transform, "Content", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(panelSize.X - 48f, 56f), UiStyle.SkyBottom);
         strip.CornerRadius = UiStyle.ButtonCornerRadius;

@@ -16,6 +16,9 @@ namespace Quorlin.Meta.Panels;
 public abstract class MetaBox : Behaviour
 {
     public const string panelName = "Panel";
+
+    /// <summary>How far below the screen's centre the panel sits.</summary>
+    public const float panelDrop = 16f;
     private static readonly Vector2 centre = new(0.5f, 0.5f);
     private static AnimatorController? controller;
 
@@ -82,7 +85,9 @@ public abstract class MetaBox : Behaviour
         dimButton.OnClick.AddListener(box.ButtonCloseClick);
 
         var look = new GameObject(panelName, root.transform).AddComponent<Panel>();
-        look.RectTransform.Place(centre, Vector2.Zero, panelSize);
+        // Opaque, and low enough to clear the game's title: the menu's own texts must not show through or peek out.
+        look.Color = look.Color.WithAlpha(1f);
+        look.RectTransform.Place(centre, new Vector2(0f, panelDrop), panelSize);
         look.gameObject.AddComponent<CanvasGroup>();
         panel = look.RectTransform;
 
@@ -96,7 +101,7 @@ public abstract class MetaBox : Behaviour
         box.textNote.Color = UiStyle.MutedText;
 
         var close = new GameObject("ButtonClose", panel.transform).AddComponent<Image>();
-        close.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-16f - 20f, 16f + 20f), new Vector2(40f, 40f));
+        close.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-16f - 20f, 16f + 20f), new Vector2(40f, 40f), MetaUi.Centre);
         close.Color = UiStyle.Danger;
         close.CornerRadius = UiStyle.ButtonCornerRadius;
         close.gameObject.AddComponent<Button>().OnClick.AddListener(box.ButtonCloseClick);

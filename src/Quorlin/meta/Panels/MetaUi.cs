@@ -6,13 +6,18 @@ using Quorlin.Engine.UI;
 
 namespace Quorlin.Meta.Panels;
 
-/// <summary>Small builders shared by the mission and challenge panels and boxes.</summary>
+/// <summary>
+/// Small builders shared by the mission and challenge panels and boxes. Positions are of the element's centre,
+/// measured from its anchor: "margin + half the size" puts an element that far from the edge.
+/// </summary>
 internal static class MetaUi
 {
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public static Image AddImage(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         var image = new GameObject(name, parent).AddComponent<Image>();
-        image.RectTransform.Place(anchor, position, size);
+        image.RectTransform.Place(anchor, position, size, Centre);
         image.Color = color;
         image.RaycastTarget = false;
         return image;
@@ -22,7 +27,7 @@ internal static class MetaUi
         TextAlignment alignment = TextAlignment.Center)
     {
         var label = new GameObject(name, parent).AddComponent<Label>();
-        label.RectTransform.Place(anchor, position, size);
+        label.RectTransform.Place(anchor, position, size, Centre);
         label.FontSize = fontSize;
         label.MaxFontSize = fontSize;
         label.AutoSize = true;

@@ -37,7 +37,7 @@ public static class MissionRunPanels
         var icon = MetaUi.AddImage(t, MissionPanelNames.iconMissions, left, new Vector2(8f + 20f, 0f), new Vector2(44f, 44f), Engine.Mathematics.Color.White);
         icon.PreserveAspect = true;
         var holder = new GameObject(MissionPanelNames.textMissions, t).AddComponent<RectTransform>();
-        holder.Place(left, new Vector2(64f + 52f, -8f), new Vector2(104f, 32f));
+        holder.Place(left, new Vector2(64f + 52f, -8f), new Vector2(104f, 32f), centre);
         var count = MetaUi.AddLabel(holder.transform, MissionPanelNames.textMissions, centre, Vector2.Zero, new Vector2(104f, 32f), UiStyle.ButtonTextSize, TextAlignment.Left);
         count.Font = Fonts.TitleFont();
         MetaUi.Outline(count);
@@ -74,7 +74,8 @@ public static class MissionRunPanels
     public static GameObject BuildPanelBonus(Transform parent)
     {
         var root = new GameObject("panelBonus", parent).AddComponent<RectTransform>();
-        root.Place(centre, new Vector2(0f, -96f), new Vector2(240f, 200f));
+        // Below the challenge strip, which may still show when a prize comes in.
+        root.Place(centre, new Vector2(0f, -16f), new Vector2(240f, 200f));
         root.gameObject.AddComponent<AutoHidePanel>();
         var glow = MetaUi.AddImage(root.transform, "Glow", centre, Vector2.Zero, new Vector2(240f, 200f), UiStyle.Gold.WithAlpha(0.35f));
         glow.CornerRadius = 24f;

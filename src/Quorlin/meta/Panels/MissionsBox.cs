@@ -25,7 +25,7 @@ public sealed class MissionsBox : MetaBox
     {
         var box = CreateBox<MissionsBox>(parent, "missionsBox", panelSize, out RectTransform panel);
         var row = new GameObject("RowMission", panel.transform).AddComponent<RectTransform>();
-        row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 128f + 76f), new Vector2(panelSize.X, 152f));
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 128f + 76f), new Vector2(panelSize.X, 152f), MetaUi.Centre);
         box.rowMission = row.gameObject;
         Transform t = row.transform;
         var topLeft = new Vector2(0f, 0f);
