@@ -1,3 +1,4 @@
+using Quorlin.Boot;
 using Quorlin.Core;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Raylib;
@@ -14,10 +15,10 @@ namespace Quorlin.Bench;
 /// </summary>
 internal static class GameBenchmark
 {
-    public static int Run(bool headless, int frames)
+    public static int Run(bool headless, int frames, int seed = 11)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "quorlin-bench-" + Environment.ProcessId);
-        var options = LaunchOptions.Parse(["--seed", "11", "--autoplay", "--log-level", "warn"], out _);
+        var options = LaunchOptions.Parse(["--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autoplay", "--log-level", "warn"], out _);
         try
         {
             if (headless)

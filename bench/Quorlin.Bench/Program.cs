@@ -9,7 +9,7 @@ internal static class Program
           track [frames]    the track at top speed, headless (10000 frames)
           game [frames]     the whole game with the bot playing, in its window, unpaced (3000 frames; needs a display)
           game-headless [frames]  the same without a window
-          run [frames]      a seeded five-minute bot run, headless (18000 frames after start-up)
+          run [frames] [seed]  a seeded five-minute bot run, headless (18000 frames after start-up, seed 11)
         """;
 
     private static int Main(string[] args)
@@ -24,7 +24,8 @@ internal static class Program
             case "game-headless":
                 return GameBenchmark.Run(mode == "game-headless", rest.Length > 0 && int.TryParse(rest[0], out int g) && g > 0 ? g : 3000);
             case "run":
-                return GameBenchmark.Run(headless: true, rest.Length > 0 && int.TryParse(rest[0], out int r) && r > 0 ? r : 18000);
+                return GameBenchmark.Run(headless: true, rest.Length > 0 && int.TryParse(rest[0], out int r) && r > 0 ? r : 18000,
+                    rest.Length > 1 && int.TryParse(rest[1], out int seed) ? seed : 11);
             case "track":
                 return TrackBenchmark.Run(rest);
             default:

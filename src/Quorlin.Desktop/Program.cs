@@ -1,3 +1,4 @@
+using Quorlin.Boot;
 using Quorlin.Core;
 using Quorlin.Desktop.Showcase;
 using Quorlin.Engine.Core;
@@ -61,7 +62,7 @@ internal static class Program
         else
         {
             Screens.PageMainGame.autoplay = options.Autoplay;
-            Screens.GameScenes.RegisterAll();
+            Boot.GameScenes.RegisterAll();
             GameBoot.Start(host, dataDir, options);
         }
 

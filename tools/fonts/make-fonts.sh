@@ -3,17 +3,17 @@
 #   - Noto Sans Regular/Bold as they are (Latin, Cyrillic, Vietnamese);
 #   - Noto Sans Arabic Regular/Bold with Noto Sans's basic Latin merged in, because the Arabic face has
 #     no "?", brackets or Latin letters and the Arabic texts use all three;
-#   - Noto Sans CJK JP/KR/SC Regular/Bold cut down to the characters the text table uses in that language,
+#   - Noto Sans CJK JP/KR/SC Regular/Bold cut down to the characters the texts use in that language,
 #     plus ASCII, Latin-1 and CJK punctuation, written as single-face .otf files;
 #   - OFL.txt, the licence of all of them.
-# Rerun after changing the text table:  tools/fonts/make-fonts.sh
+# Rerun after changing the texts (src/Quorlin/content/texts):  tools/fonts/make-fonts.sh
 # Needs: apt-get install -y fonts-noto-core fonts-noto-cjk python3-fonttools
 set -euo pipefail
 
 here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
 out="$root/src/Quorlin/content/fonts"
-table="$root/src/Quorlin/text"
+table="$root/src/Quorlin/content/texts"
 core=/usr/share/fonts/truetype/noto
 cjk=/usr/share/fonts/opentype/noto
 

@@ -6,99 +6,51 @@
   table_text.py licence COPYRIGHT OUT_FILE extracts the SIL Open Font License text from a Debian
                                            copyright file
 
-The text table is C# source in which every list of texts is one Texts(...) call whose arguments are the
-eleven entries in language order; an argument may join literals with '+' (e.g. gameName + " ..."), so all
-literals of the n-th argument belong to language n. Calls without literals (helpers) are skipped.
+The texts are the JSON files of src/Quorlin/content/texts: each key is an object of texts by language code,
+or an object whose "items" list holds such objects; a text is a string or a list of lines; "note" members
+are for translators. Placeholders in braces ({gameName}, {coinBonusInvite}) stand for Latin letters and
+digits, which every face keeps anyway, so they are dropped.
 """
+import json
 import pathlib
 import re
 import sys
 
 CODES = ["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"]
-ESCAPES = {"n": "\n", "t": "\t", "r": "\r", "0": "\0", "\\": "\\", '"': '"', "'": "'"}
+PLACEHOLDER = re.compile(r"\{\w+\}")
 
 
-def read_literal(src, i):
-    """Reads a regular C# string literal starting at src[i] == '"'; returns (text, index after it)."""
-    out = []
-    i += 1
-    while src[i] != '"':
-        ch = src[i]
-        if ch == "\\":
-            nxt = src[i + 1]
-            if nxt == "u":
-                out.append(chr(int(src[i + 2:i + 6], 16)))
-                i += 6
-                continue
-            if nxt not in ESCAPES:
-                raise SystemExit(f"unsupported escape \\{nxt}")
-            out.append(ESCAPES[nxt])
-            i += 2
-            continue
-        out.append(ch)
-        i += 1
-    return "".join(out), i + 1
-
-
-def texts_calls(src, constants):
-    """Yields, for every Texts(...) call, the list of its arguments, each as a list of literal strings.
-    Names of string constants in an argument count as their text."""
-    for match in re.finditer(r"\bTexts\(", src):
-        i = match.end()
-        depth = 0
-        args = [[]]
-        while True:
-            ch = src[i]
-            if ch == '"':
-                if src[i - 1] in "@$":
-                    raise SystemExit("verbatim or interpolated strings are not read by this tool")
-                text, i = read_literal(src, i)
-                args[-1].append(text)
-                continue
-            if ch.isalpha() or ch == "_":
-                name = re.match(r"\w+", src[i:]).group(0)
-                if name in constants and not src[i - 1].isalnum():
-                    args[-1].append(constants[name])
-                i += len(name)
-                continue
-            if ch == "/" and src[i + 1] == "/":
-                i = src.index("\n", i)
-                continue
-            if ch in "([{":
-                depth += 1
-            elif ch in ")]}":
-                if depth == 0:
-                    break
-                depth -= 1
-            elif ch == "," and depth == 0:
-                args.append([])
-            i += 1
-        if any(args):
-            yield args
+def entries(value):
+    """Yields every object of texts by language code in one key's value."""
+    if "items" in value:
+        yield from value["items"]
+    else:
+        yield value
 
 
 def chars(source_dir, out_dir):
-    per_language = [set() for _ in CODES]
-    lists = 0
-    paths = sorted(pathlib.Path(source_dir).glob("AllLanguages*.cs"))
-    constants = {}
-    for path in paths:
-        for name, value in re.findall(r'const string (\w+) = "([^"\\]*)";', path.read_text(encoding="utf-8")):
-            constants[name] = value
-    for path in paths:
-        for args in texts_calls(path.read_text(encoding="utf-8"), constants):
-            if len(args) != len(CODES):
-                raise SystemExit(f"{path.name}: a Texts(...) call has {len(args)} entries, expected {len(CODES)}")
-            lists += 1
-            for index, literals in enumerate(args):
-                for text in literals:
-                    per_language[index].update(text)
+    per_language = {code: set() for code in CODES}
+    keys = 0
+    for path in sorted(pathlib.Path(source_dir).glob("*.json")):
+        for key, value in json.loads(path.read_text(encoding="utf-8")).items():
+            keys += 1
+            for entry in entries(value):
+                for code, text in entry.items():
+                    if code == "note":
+                        continue
+                    if code not in per_language:
+                        raise SystemExit(f"{path.name}, {key}: unknown language code {code}")
+                    lines = text if isinstance(text, list) else [text]
+                    for line in lines:
+                        per_language[code].update(PLACEHOLDER.sub("", line))
+    if keys == 0:
+        raise SystemExit(f"no texts found in {source_dir}")
     out = pathlib.Path(out_dir)
     out.mkdir(parents=True, exist_ok=True)
-    for code, found in zip(CODES, per_language):
+    for code, found in per_language.items():
         text = "".join(sorted(c for c in found if c not in "\n\r\t"))
         (out / f"{code}.txt").write_text(text, encoding="utf-8")
-    print(f"read {lists} lists of texts", file=sys.stderr)
+    print(f"read {keys} text keys", file=sys.stderr)
 
 
 def licence(copyright_file, out_file):

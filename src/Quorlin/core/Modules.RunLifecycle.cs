@@ -3,7 +3,6 @@ using Quorlin.Engine.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
-using Quorlin.World;
 
 namespace Quorlin.Core;
 
@@ -147,9 +146,9 @@ public static partial class Modules
     /// <summary>Saves where the track stands, so the next run continues from there.</summary>
     public static void UpdateIndexRunTerrain()
     {
-        var track = EngineObject.FindObjectOfType<TerrainController>();
+        var track = EngineObject.FindObjectOfType<IRunTrack>();
         if (track == null) return;
-        UpdateIndexRunTerrain(track.GetPointRunTerrain(), track.listCodeTerrain);
+        UpdateIndexRunTerrain(track.GetPointRunTerrain(), track.CodeRunTerrain);
     }
 
     /// <summary>Takes a resume point (kind, run index, run point, hero point) unless its run index is negative.</summary>

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
-using Quorlin.Meta;
 
 namespace Quorlin.Core;
 

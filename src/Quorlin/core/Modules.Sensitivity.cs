@@ -1,5 +1,4 @@
 using Quorlin.Engine.Mathematics;
-using Quorlin.Screens;
 
 namespace Quorlin.Core;
 
@@ -7,14 +6,7 @@ namespace Quorlin.Core;
 public static partial class Modules
 {
     /// <summary>Thresholds = the page's authored ones + round((50 − sensitivity) / 10 × 2): 60 gives −2, 0 gives +10.</summary>
-    public static void UpdateValueSensitivity()
-    {
-        var page = PageMainGame.instance;
-        if (page == null) return;
-        int k = SensitivityOffset(valueSensitivity);
-        page.minSwipeDistY = page.originSwipeDistY + k;
-        page.minSwipeDistX = page.originSwipeDistX + k;
-    }
+    public static void UpdateValueSensitivity() => ScreenHooks.setSwipeOffset?.Invoke(SensitivityOffset(valueSensitivity));
 
     public static int SensitivityOffset(int sensitivity) => Mathf.RoundToInt((50f - sensitivity) / 10f * 2f);
 }

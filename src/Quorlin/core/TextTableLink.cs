@@ -1,22 +1,26 @@
-using Quorlin.Text;
+using Quorlin.Engine.Text;
 
 namespace Quorlin.Core;
 
 /// <summary>
-/// What the loader needs from the text table: the languages' short codes, which of them are offered, and the
-/// name shown for a player without one. They are the text table's own lists, kept behind this seam so tests
-/// can offer fewer languages without touching the table.
+/// What the registry needs from the text table: the languages' short codes, which of them are offered, the
+/// name shown for a player without one, and the title fonts. The table sits above the registry, so the
+/// game's start-up hands its lists over here; tests can offer fewer languages without touching the table.
+/// Until then only English is known.
 /// </summary>
 public static class TextTableLink
 {
     /// <summary>The languages' short codes in language-index order; the saved form of <c>indexLanguage</c>.</summary>
-    public static IReadOnlyList<string> listLangShort = AllLanguages.listLangShort;
+    public static IReadOnlyList<string> listLangShort = ["EN"];
 
     /// <summary>One flag per language; a language whose flag is false is never chosen.</summary>
-    public static IReadOnlyList<bool> listSupport = AllLanguages.listSupport;
+    public static IReadOnlyList<bool> listSupport = [true];
 
     /// <summary>The no-name text per language.</summary>
-    public static IReadOnlyList<string> topNoName = AllLanguages.topNoName;
+    public static IReadOnlyList<string> topNoName = [""];
+
+    /// <summary>The title and button fonts per language (font list A), read when a label is dressed.</summary>
+    public static Func<IReadOnlyList<Font>> titleFonts = static () => [];
 
     public static int IndexOfShortCode(string code)
     {
@@ -34,4 +38,11 @@ public static class TextTableLink
     public static string ShortCodeAt(int index) => index >= 0 && index < listLangShort.Count ? listLangShort[index] : listLangShort[0];
 
     public static string NoNameAt(int index) => index >= 0 && index < topNoName.Count ? topNoName[index] : topNoName[0];
+
+    /// <summary>The title font of language <paramref name="index"/>; null when the table has none for it.</summary>
+    public static Font? TitleFontAt(int index)
+    {
+        var fonts = titleFonts();
+        return index >= 0 && index < fonts.Count ? fonts[index] : null;
+    }
 }

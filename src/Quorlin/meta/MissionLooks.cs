@@ -23,14 +23,6 @@ public static class MissionLooks
     private static readonly Color plate = Color.Hex("#0F1730");
     private static readonly Color letterColor = Color.Hex("#FFE14D");
 
-    /// <summary>Fills the resource list's mission kinds, letters and prize icons from <paramref name="content"/>.</summary>
-    public static void AuthorResources(ListResourcesGame resources, MissionContent content)
-    {
-        resources.listMissions = BuildListMissions(content);
-        resources.listChallenge = BuildListChallenge(content);
-        resources.listIconBonus = BuildPrizeIcons(content);
-    }
-
     public static List<ListMissionsClass> BuildListMissions(MissionContent content)
     {
         var list = new List<ListMissionsClass>(content.itemKinds.Count);

@@ -7,12 +7,11 @@ namespace Quorlin.Meta;
 public static class MissionStartUp
 {
     /// <summary>
-    /// Gives the resource list the authored kinds, letters and prize icons, lets every run reset read the
-    /// current goals, and chooses today's goals when the day is new.
+    /// Lets every run reset read the current goals and chooses today's goals when the day is new. The looks
+    /// of kinds, letters and prizes (<see cref="MissionLooks"/>) join the resource list beside it.
     /// </summary>
-    public static void Install(ListResourcesGame resources, MissionContent content)
+    public static void Install(MissionContent content)
     {
-        MissionLooks.AuthorResources(resources, content);
         RunHooks.resetRunMissions = ResetRun;
         MissionSelection.SelectForNewDay(content);
     }

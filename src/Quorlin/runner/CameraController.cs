@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Animation;
-using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
-using Quorlin.World;
+using Quorlin.World.Barriers;
 
 namespace Quorlin.Runner;
 

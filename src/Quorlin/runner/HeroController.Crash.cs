@@ -1,7 +1,6 @@
 using Quorlin.Core;
 using Quorlin.Engine.Animation;
 using Quorlin.Runner.Chaser;
-using Quorlin.Screens;
 
 namespace Quorlin.Runner;
 
@@ -83,7 +82,7 @@ public sealed partial class HeroController
         var box = Modules.mesSaveMeBox;
         if (box == null)
             return;
-        var saveMe = box.GetComponent<MessageSaveMe>();
+        var saveMe = box.GetComponent<ISaveMeBox>();
         if (saveMe != null)
         {
             saveMe.Open();

@@ -19,7 +19,7 @@ public sealed partial class HeroController
     public void RemoveJumperItem(bool setAni)
     {
         Modules.useJumper = false;
-        RemoveModel(Shop.EquipmentNames.Parasol);
+        RemoveModel(EquipmentNames.Parasol);
         if (setAni)
             SetAniRemoveJumperRocketCable();
         RemoveEffectItemFly();

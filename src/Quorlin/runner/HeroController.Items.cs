@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Scene;
-using Quorlin.Meta;
-using Quorlin.Shop;
-using Quorlin.World;
+using Quorlin.Runner.PowerUps;
+using Quorlin.World.Items;
 
 namespace Quorlin.Runner;
 
@@ -62,7 +61,7 @@ public sealed partial class HeroController : IItemTaker
                 StepOnto(at);
                 DestroyBalloon();
                 // The balloon goes up with the hero: the worn balloon takes the pickup's place.
-                myHotAirBalloon = Modules.SetModelUseItem(transform, codeBody, EquipmentTemplates.balloon, EquipmentNames.Balloon, true);
+                myHotAirBalloon = Modules.SetModelUseItem(transform, codeBody, WornTemplates.balloon, EquipmentNames.Balloon, true);
                 break;
             case TypeItems.challenge:
                 valueChallenge = item.valueText;

@@ -4,9 +4,8 @@ using Quorlin.Engine.Animation;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
-using Quorlin.Meta;
-using Quorlin.Shop;
 using Quorlin.World;
+using Quorlin.World.Items;
 
 namespace Quorlin.Runner;
 
@@ -89,7 +88,7 @@ public sealed partial class HeroController
         StyleAddJumper();
         CreateEffectItemFly(0.75f);
         if (Modules.GetChildGameObject(gameObject, EquipmentNames.Parasol) == null)
-            Attach(EquipmentTemplates.parasol, EquipmentNames.Parasol);
+            Attach(WornTemplates.parasol, EquipmentNames.Parasol);
         JumpHero();
     }
 
@@ -265,7 +264,7 @@ public sealed partial class HeroController
         Modules.useSkis = true;
         Modules.totalSkis--;
         Modules.SaveSkis();
-        skisNow = Attach(mySkis ?? EquipmentTemplates.board, EquipmentNames.Skis);
+        skisNow = Attach(mySkis ?? WornTemplates.board, EquipmentNames.Skis);
 
         if (aniCallSkis != null)
         {

@@ -5,6 +5,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 using Quorlin.Meta.Panels;
+using Quorlin.Screens.Boosts;
 using Quorlin.Text;
 using static Quorlin.Screens.UiKit;
 

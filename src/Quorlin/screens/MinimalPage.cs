@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Text;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quorlin.Core;
-using Quorlin.Engine.Mathematics;
+using Quorlin.Screens.Boosts;
 using Quorlin.Text;
 
 namespace Quorlin.Screens;

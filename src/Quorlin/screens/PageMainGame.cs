@@ -4,9 +4,12 @@ using Quorlin.Engine.Animation;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
-using Quorlin.Meta;
 using Quorlin.Meta.Panels;
 using Quorlin.Runner;
+using Quorlin.Runner.Autoplay;
+using Quorlin.Runner.PowerUps;
+using Quorlin.Screens.Boosts;
+using Quorlin.Screens.Messages;
 using Quorlin.World;
 
 namespace Quorlin.Screens;
@@ -16,7 +19,7 @@ namespace Quorlin.Screens;
 /// the registry, builds hero and chaser for each run, turns touches and keys into moves, plays the start
 /// sequence from the menu through start to play, and opens the menu's pages and boxes.
 /// </summary>
-public sealed partial class PageMainGame : Behaviour
+public sealed partial class PageMainGame : Behaviour, IAutoplayPage
 {
     public static PageMainGame? instance;
 
@@ -165,6 +168,19 @@ public sealed partial class PageMainGame : Behaviour
     }
 
     private static readonly Action ReCreateButtonItemBuysAction = BoostButtons.ReCreateButtonItemBuys;
+
+    /// <summary>The swipe thresholds of the page in use: its authored ones moved by <paramref name="offset"/>.</summary>
+    public static void ApplySwipeOffset(int offset)
+    {
+        var page = instance;
+        if (page == null) return;
+        page.minSwipeDistY = page.originSwipeDistY + offset;
+        page.minSwipeDistX = page.originSwipeDistX + offset;
+    }
+
+    bool IAutoplayPage.MenuShown => containUIMenu == null || containUIMenu.ActiveInHierarchy;
+
+    void IAutoplayPage.CloseBonusFirst() => Modules.bonusFirstBox?.GetComponent<MessageBonusFirst>()?.ButtonCloseBox();
 
     /// <summary>A coin flying to the menu's balance has landed: the coin icon pulses.</summary>
     public void ScaleIconCoinMenu() => IconPulse.Play(iconMenuCoin);

@@ -1,4 +1,3 @@
-using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Text.FlagPainting;
 

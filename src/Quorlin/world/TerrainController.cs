@@ -18,7 +18,7 @@ namespace Quorlin.World;
 /// moves the chain towards the hero at the game speed, recycles what the hero has passed, ramps the speed,
 /// swaps normal and bonus scenes, counts the distance score and gives the menu its resume point.
 /// </summary>
-public sealed class TerrainController : Behaviour
+public sealed class TerrainController : Behaviour, IRunTrack
 {
     public int indexScenesNow;
     public List<int> listIndexScenesNormal = new();
@@ -32,6 +32,9 @@ public sealed class TerrainController : Behaviour
     public int runCodeTerrain;
     public float pointCodeTerrain;
     public string listCodeTerrain = "";
+
+    string IRunTrack.CodeRunTerrain => listCodeTerrain;
+
     public float numEditSpeed = 0.75f;
     public float pointBySpeed = 1f;
     public float timeChangeSpeed = 3f;

@@ -1,4 +1,5 @@
 using Quorlin.Engine.Scene;
+using Quorlin.World.Items;
 
 namespace Quorlin.World;
 

@@ -1,3 +1,4 @@
+using Quorlin.Boot;
 using Quorlin.Core;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Hosting;

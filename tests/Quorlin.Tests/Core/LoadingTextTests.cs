@@ -1,3 +1,4 @@
+using Quorlin.Boot;
 using Quorlin.Core;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;

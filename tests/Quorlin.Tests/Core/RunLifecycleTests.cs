@@ -1,10 +1,8 @@
 using System.Numerics;
 using Quorlin.Core;
-using Quorlin.Engine.Core;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Storage;
-using Quorlin.Screens;
 
 namespace Quorlin.Tests.Core;
 

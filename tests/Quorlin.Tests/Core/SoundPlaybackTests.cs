@@ -1,7 +1,6 @@
 using Quorlin.Core;
 using Quorlin.Engine.Audio;
 using Quorlin.Engine.Scene;
-using Quorlin.Engine.Timing;
 
 namespace Quorlin.Tests.Core;
 

@@ -1,6 +1,7 @@
+using Quorlin.Boot;
 using Quorlin.Core;
 using Quorlin.Engine.Scene;
-using Quorlin.World;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.Core;
 

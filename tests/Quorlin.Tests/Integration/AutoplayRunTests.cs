@@ -1,6 +1,5 @@
 using Quorlin.Core;
 using Quorlin.Runner.Autoplay;
-using Quorlin.Screens;
 using Xunit.Abstractions;
 
 namespace Quorlin.Tests.Integration;

@@ -6,6 +6,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
 using Quorlin.Screens;
+using Quorlin.Screens.Messages;
 using Quorlin.Text;
 using Xunit.Abstractions;
 

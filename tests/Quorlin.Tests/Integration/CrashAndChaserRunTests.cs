@@ -1,7 +1,6 @@
 using Quorlin.Core;
 using Quorlin.Runner.Chaser;
-using Quorlin.Screens;
-using Quorlin.World;
+using Quorlin.Screens.Messages;
 
 namespace Quorlin.Tests.Integration;
 

@@ -3,6 +3,7 @@ using Quorlin.Engine.Input;
 using Quorlin.Engine.UI;
 using Quorlin.Runner;
 using Quorlin.Screens;
+using Quorlin.Screens.Boosts;
 
 namespace Quorlin.Tests.Integration;
 

@@ -6,6 +6,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Runner;
 using Quorlin.Screens;
 using Quorlin.World;
+using Quorlin.World.Items;
 using Xunit.Abstractions;
 
 namespace Quorlin.Tests.Integration;

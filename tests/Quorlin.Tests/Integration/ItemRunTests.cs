@@ -1,7 +1,8 @@
 using Quorlin.Core;
 using Quorlin.Engine.Scene;
-using Quorlin.Runner;
-using Quorlin.World;
+using Quorlin.Runner.PowerUps;
+using Quorlin.World.Blocks;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.Integration;
 

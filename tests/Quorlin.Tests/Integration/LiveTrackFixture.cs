@@ -4,6 +4,8 @@ using Quorlin.Engine.Audio;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 using Quorlin.World;
+using Quorlin.World.Barriers;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.Integration;
 

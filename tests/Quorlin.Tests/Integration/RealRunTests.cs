@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Animation;
 using Quorlin.Engine.Input;
@@ -6,7 +5,9 @@ using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Runner;
 using Quorlin.Screens;
+using Quorlin.Screens.Messages;
 using Quorlin.World;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.Integration;
 

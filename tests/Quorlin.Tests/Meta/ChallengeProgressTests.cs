@@ -1,7 +1,6 @@
 using Quorlin.Core;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.UI;
-using Quorlin.Meta;
 
 namespace Quorlin.Tests.Meta;
 

@@ -1,5 +1,4 @@
 using Quorlin.Core;
-using Quorlin.Meta;
 using Quorlin.Meta.Panels;
 using Quorlin.Text;
 

@@ -1,3 +1,4 @@
+using Quorlin.Core;
 using Quorlin.Engine.Rendering;
 using Quorlin.Meta;
 using Quorlin.Meta.Content;

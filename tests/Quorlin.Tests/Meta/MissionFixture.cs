@@ -1,6 +1,5 @@
 using Quorlin.Core;
 using Quorlin.Engine.UI;
-using Quorlin.Meta;
 using Quorlin.Meta.Panels;
 using Quorlin.Tests.Core;
 

@@ -1,5 +1,4 @@
 using Quorlin.Core;
-using Quorlin.Meta;
 
 namespace Quorlin.Tests.Meta;
 

@@ -1,3 +1,4 @@
+using Quorlin.Boot;
 using Quorlin.Core;
 using Quorlin.Engine.Core;
 using Quorlin.Meta;
@@ -92,7 +93,7 @@ public sealed class MissionStartUpTests : MissionFixture
     {
         Modules.LoadDataSave();
         var resources = new Engine.Scene.GameObject("Resources").AddComponent<ListResourcesGame>();
-        MissionStartUp.Install(resources, MissionContentLoader.LoadDefault());
+        ContentStartUp.InstallMissions(resources, MissionContentLoader.LoadDefault());
         resources.HandOver();
         Modules.totalItemMissions = 0;
 

@@ -1,6 +1,4 @@
 using Quorlin.Core;
-using Quorlin.Engine.Core;
-using Quorlin.Shop;
 
 namespace Quorlin.Tests.PowerUps;
 
@@ -13,7 +11,7 @@ public sealed class BalloonAndBonusRoadTests : PowerUpScene
         Hero.balloonHeight = 12f;
         Hero.timeFlying = 1f;
         Pick(TypeItems.jetpack);
-        var pickup = Quorlin.World.ItemFactory.Create(TypeItems.balloon, new Engine.Scene.GameObject("Block").transform, new System.Numerics.Vector3(5f, 1f, 0f));
+        var pickup = Quorlin.World.Items.ItemFactory.Create(TypeItems.balloon, new Engine.Scene.GameObject("Block").transform, new System.Numerics.Vector3(5f, 1f, 0f));
         Hero.PrepareItem(pickup);
         pickup.gameObject.SetActive(false);
         Pick(TypeItems.balloon, 5f);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorlin.Core;
-using Quorlin.Runner;
-using Quorlin.World;
+using Quorlin.Runner.PowerUps;
 
 namespace Quorlin.Tests.PowerUps;
 

@@ -3,7 +3,7 @@ using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
-using Quorlin.Shop;
+using Quorlin.Shop.Equipment;
 
 namespace Quorlin.Tests.PowerUps;
 
@@ -51,10 +51,10 @@ public sealed class EquipmentTests : PowerUpScene
     [Fact]
     public void Both_characters_wear_every_piece_and_hiding_keeps_it_for_later()
     {
-        foreach (var template in new[] { Modules.itemShoeLeft, Modules.itemShoeRight, Modules.itemMagnet, Modules.itemRocket, Modules.itemCable, EquipmentTemplates.board, EquipmentTemplates.parasol, EquipmentTemplates.balloon })
+        foreach (var template in new[] { Modules.itemShoeLeft, Modules.itemShoeRight, Modules.itemMagnet, Modules.itemRocket, Modules.itemCable, WornTemplates.board, WornTemplates.parasol, WornTemplates.balloon })
             foreach (var body in new[] { "N01", "N02" })
                 Assert.NotNull(template!.GetComponent<ItemAddHero>()!.RowFor(body));
-        Assert.NotNull(Modules.SetModelUseItem(Hero.transform, Hero.codeBody, EquipmentTemplates.board, EquipmentNames.Skis, true));
+        Assert.NotNull(Modules.SetModelUseItem(Hero.transform, Hero.codeBody, WornTemplates.board, EquipmentNames.Skis, true));
         var hidden = Modules.HideModelUseItem(Hero.transform, EquipmentNames.Skis);
         Assert.NotNull(hidden);
         Assert.False(hidden!.ActiveSelf);

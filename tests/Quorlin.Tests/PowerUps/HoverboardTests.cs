@@ -1,5 +1,4 @@
 using Quorlin.Core;
-using Quorlin.Shop;
 
 namespace Quorlin.Tests.PowerUps;
 
@@ -45,7 +44,7 @@ public sealed class HoverboardTests : PowerUpScene
         Assert.True(Wears(EquipmentNames.Skis));
         Assert.Equal(TypeAniRun.runSkis, Hero.typeAniRun);
         var panel = PanelOf(TypeItems.hoverboard)!;
-        var number = panel.transform.Find(Quorlin.Screens.BoostNames.Number)!.gameObject.GetComponent<Engine.UI.Label>()!;
+        var number = panel.transform.Find(Quorlin.Screens.Boosts.BoostNames.Number)!.gameObject.GetComponent<Engine.UI.Label>()!;
         Assert.Equal("2", number.Text);
 
         // A jetpack hides the board; its end is the panel's, which takes the board off.

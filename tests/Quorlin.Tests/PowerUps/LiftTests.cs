@@ -1,5 +1,4 @@
 using Quorlin.Core;
-using Quorlin.Shop;
 
 namespace Quorlin.Tests.PowerUps;
 
@@ -86,7 +85,7 @@ public sealed class LiftTests : PowerUpScene
         Assert.True(Modules.usePower && Modules.useMagnet);
         Assert.Equal(TypeAniRun.runMagnet, Hero.typeAniRun);
         Assert.Equal(2, Panels().Count);
-        Assert.Single(Hero.GetComponentsInChildren<Quorlin.Runner.MagnetController>(true), m => m.typeMagnet == TypeMagnet.sneaker);
+        Assert.Single(Hero.GetComponentsInChildren<Quorlin.Runner.PowerUps.MagnetController>(true), m => m.typeMagnet == TypeMagnet.sneaker);
 
         foreach (var panel in Panels()) panel.runTimeCool = panel.totalTime;
         Step(30);

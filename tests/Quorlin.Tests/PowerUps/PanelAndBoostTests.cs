@@ -1,6 +1,6 @@
 using Quorlin.Core;
 using Quorlin.Engine.UI;
-using Quorlin.Screens;
+using Quorlin.Screens.Boosts;
 
 namespace Quorlin.Tests.PowerUps;
 

@@ -3,7 +3,8 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
-using Quorlin.Runner;
+using Quorlin.Runner.PowerUps;
+using Quorlin.World.Blocks;
 
 namespace Quorlin.Tests.PowerUps;
 

@@ -4,11 +4,11 @@ using Quorlin.Engine.Audio;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Storage;
 using Quorlin.Engine.UI;
-using Quorlin.Runner;
 using Quorlin.Screens;
-using Quorlin.Shop;
+using Quorlin.Screens.Boosts;
+using Quorlin.Shop.Equipment;
 using Quorlin.Tests.Runner;
-using Quorlin.World;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.PowerUps;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Quorlin.Boot;
 using Quorlin.Core;
 using Quorlin.Engine.Audio;
 using Quorlin.Engine.Input;
 using Quorlin.Engine.Timing;
-using Quorlin.Screens;
 using Quorlin.Runner;
+using Quorlin.Screens;
 using Quorlin.Tests.Core;
 
 namespace Quorlin.Tests.Screens;

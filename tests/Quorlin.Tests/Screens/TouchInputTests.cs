@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
-using Quorlin.Screens;
 
 namespace Quorlin.Tests.Screens;
 

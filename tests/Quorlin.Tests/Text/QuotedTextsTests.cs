@@ -47,7 +47,8 @@ public class QuotedTextsTests
         { "menuNoteHoverboard", -1, "Click the button below to get free <color=green>HOVERBOARD</color>." },
         { "menuNoteKeys", -1, "Click the button below to get free <color=orange>KEYS</color>." },
         { "menuPleaseWait", -1, "Please wait!" },
-        { "menuClickView", -1, "Click view" },
+        // Reworded on purpose after the play test: the advert button and the bonus note read like a machine's English.
+        { "menuClickView", -1, "Watch video" },
         { "menuSetting", -1, "SETTINGS" },
         { "menuLanguage", -1, "LANGUAGE" },
         { "menuBGMusic", -1, "BACKGROUND MUSIC" },
@@ -75,7 +76,7 @@ public class QuotedTextsTests
         { "playWinXTimes", -1, "WIN ? TIMES" },
         { "playBonusTitle", -1, "BONUS" },
         { "playBonusButton", -1, "OKAY" },
-        { "playBonusContent", -1, "You get <color=orange>5000</color> coins and unlock the <color=green>Outspace SL</color> for the first time play." },
+        { "playBonusContent", -1, "You get <color=orange>5000</color> coins and unlock the <color=green>Outspace SL</color> on your first run." },
         { "playHighScore", -1, "HIGH SCORE" },
         { "playSwipeLeft", -1, "Swipe left" },
         { "playSwipeRight", -1, "Swipe right" },

@@ -78,25 +78,90 @@ public class TextTableShapeTests
         Assert.Equal(11, AllLanguages.listFontLangB.Count);
     }
 
-    [Fact]
-    public void Translated_entries_are_not_left_in_english_by_mistake()
+    private static readonly string[] tenLanguagesButVietnamese = ["RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN"];
+    private static readonly string[] allTranslations = [.. tenLanguagesButVietnamese, "VN"];
+
+    /// <summary>
+    /// Every place where a translation may read exactly as the English text, with the languages it may in.
+    /// Anything else equal to the English entry is a text left untranslated by mistake.
+    /// </summary>
+    private static readonly Dictionary<string, string[]> sameAsEnglish = new()
     {
-        // Keys that stay English on purpose: product names, the sharing texts, and words that read the same.
-        var englishOnPurpose = new HashSet<string>
-        {
-            "menuInforDetail", "menuInforStart", "menuInforEnd", "menuMessageInvite", "menuTitleInvite", "notifiTitle",
-            "shopHoverboard", "shopChestBox", "shopHeadStart", "shopScoreBooster", "shopJetpack", "shopSneaker",
-            "shopCoinMagnet", "shop2xMultiplier", "shopHoverbike", "heroHoverboard",
-            "otherNameItemBonus[2]", "otherNameItemBonus[3]", "otherNameItemBonus[4]",
-        };
+        // Product names stay English in every language but Vietnamese.
+        ["shopHoverboard"] = tenLanguagesButVietnamese,
+        ["shopChestBox"] = tenLanguagesButVietnamese,
+        ["shopHeadStart"] = tenLanguagesButVietnamese,
+        ["shopScoreBooster"] = tenLanguagesButVietnamese,
+        ["shopJetpack"] = tenLanguagesButVietnamese,
+        ["shopSneaker"] = tenLanguagesButVietnamese,
+        ["shopCoinMagnet"] = tenLanguagesButVietnamese,
+        ["shop2xMultiplier"] = tenLanguagesButVietnamese,
+        ["shopHoverbike"] = tenLanguagesButVietnamese,
+        ["heroHoverboard"] = tenLanguagesButVietnamese,
+        ["otherNameItemBonus[2]"] = tenLanguagesButVietnamese,
+        ["otherNameItemBonus[3]"] = tenLanguagesButVietnamese,
+        ["otherNameItemBonus[4]"] = tenLanguagesButVietnamese,
+        // Texts sent to other people: English except the Vietnamese sharing texts; the invitation and the
+        // game's name everywhere.
+        ["menuInforDetail"] = tenLanguagesButVietnamese,
+        ["menuInforStart"] = tenLanguagesButVietnamese,
+        ["menuInforEnd"] = tenLanguagesButVietnamese,
+        ["menuMessageInvite"] = allTranslations,
+        ["menuTitleInvite"] = allTranslations,
+        ["notifiTitle"] = allTranslations,
+        // The same word in that language.
+        ["menuMissions"] = ["FR"],
+        ["menuChallenge"] = ["DE"],
+        ["menuShop"] = ["DE"],
+        ["menuOnline"] = ["DE", "PT"],
+        ["playBonus"] = ["FR", "DE", "ES"],
+        ["playBonusTitle"] = ["FR", "DE", "ES"],
+        ["shopUpgrades"] = ["DE"],
+        ["shopTotal"] = ["ES", "PT"],
+        ["topScore"] = ["FR"],
+    };
+
+    [Fact]
+    public void Only_the_allowed_entries_read_as_the_english_text()
+    {
+        var found = new List<string>();
+        var expected = new List<string>();
         foreach (var (name, entries) in TextTableKeys.AllLists())
         {
-            if (englishOnPurpose.Contains(name)) continue;
-            // Scripts other than Latin can never legitimately equal the English entry.
-            foreach (int language in new[] { 1, 6, 7, 8, 9 })
+            for (int language = 1; language < AllLanguages.languageCount; language++)
             {
-                Assert.True(entries[language] != entries[0], $"{name} is English in language {language}");
+                if (entries[language] == entries[0]) found.Add($"{name} {AllLanguages.listLangShort[language]}");
             }
+            foreach (var code in sameAsEnglish.GetValueOrDefault(name, [])) expected.Add($"{name} {code}");
         }
+        // Both ways: an untranslated entry fails, and so does an allowance that no longer applies.
+        Assert.Equal(expected.Order(StringComparer.Ordinal), found.Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>Entries a script language writes in Latin letters although they differ from the English text.</summary>
+    private static readonly Dictionary<string, string[]> latinInScriptLanguage = new()
+    {
+        ["menuBGMusic"] = ["JP"], // "BGM" is the usual Japanese settings word
+        ["playBonusButton"] = ["JP"], // "OK" on a Japanese button
+    };
+
+    [Theory]
+    [InlineData("RU", 0x0400, 0x04FF)]
+    [InlineData("SA", 0x0600, 0x06FF)]
+    [InlineData("JP", 0x3040, 0x9FFF)]
+    [InlineData("KR", 0xAC00, 0xD7AF)]
+    [InlineData("CN", 0x4E00, 0x9FFF)]
+    public void Every_translated_entry_of_a_script_language_is_written_in_its_script(string code, int first, int last)
+    {
+        int language = AllLanguages.listLangShort.ToList().IndexOf(code);
+        var latinOnly = new List<string>();
+        foreach (var (name, entries) in TextTableKeys.AllLists())
+        {
+            if (sameAsEnglish.GetValueOrDefault(name, []).Contains(code)) continue;
+            if (!TextMarkup.Visible(entries[language]).Any(c => c >= first && c <= last)) latinOnly.Add(name);
+        }
+        // Catches an English text copied in from another key, which the equality check cannot see.
+        var allowed = latinInScriptLanguage.Where(pair => pair.Value.Contains(code)).Select(pair => pair.Key);
+        Assert.Equal(allowed.Order(StringComparer.Ordinal), latinOnly.Order(StringComparer.Ordinal));
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
-using Quorlin.Runner;
 using Quorlin.World;
 using Quorlin.World.Blocks;
 using Quorlin.World.Content;

@@ -1,3 +1,4 @@
+using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 
 namespace Quorlin.Meta.Content;

@@ -3,7 +3,6 @@ using Quorlin.Core;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
-using Quorlin.Screens;
 using Quorlin.World;
 
 namespace Quorlin.Runner.Autoplay;
@@ -48,7 +47,7 @@ public sealed class AutoplayBot : Behaviour
     private float lastClear = float.PositiveInfinity;
     private int lastLane = int.MinValue;
     private float lastLookTime;
-    private PageMainGame? page;
+    private IAutoplayPage? page;
     private float menuTime;
     private int trackMask;
     private TerrainController? track;
@@ -66,27 +65,27 @@ public sealed class AutoplayBot : Behaviour
 
     protected override void Awake()
     {
-        page = GetComponent<PageMainGame>();
+        page = GetComponent<IAutoplayPage>();
         trackMask = GameLayers.TrackMask;
     }
 
     protected override void Update()
     {
-        page ??= PageMainGame.instance;
+        page ??= GetComponent<IAutoplayPage>();
         if (page == null) return;
         float dt = Time.unscaledDeltaTime;
 
         var bonus = Modules.bonusFirstBox;
         if (bonus != null && bonus.ActiveInHierarchy)
         {
-            bonus.GetComponent<MessageBonusFirst>()?.ButtonCloseBox();
+            page.CloseBonusFirst();
             return;
         }
 
         if (Modules.statusGame == StatusGame.menu)
         {
             Modules.gameGuide = "NO";
-            bool menuShown = page.containUIMenu == null || page.containUIMenu.ActiveInHierarchy;
+            bool menuShown = page.MenuShown;
             menuTime = menuShown && page.CheckNoMessageShow() ? menuTime + dt : 0f;
             if (menuTime >= menuWait)
             {
@@ -226,7 +225,7 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>How fast the track comes at the hero now.</summary>
     public float UnitsPerSecond()
     {
-        track ??= page?.GetComponent<TerrainController>();
+        track ??= GetComponent<TerrainController>();
         return (track != null ? track.numEditSpeed : 1f) * Modules.speedGame * Modules.speedAddMoreUse;
     }
 

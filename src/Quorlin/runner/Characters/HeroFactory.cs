@@ -15,7 +15,7 @@ public static class HeroFactory
     public const string ColliderName = "Collider";
     public const string PointCheckRayName = "PointCheckRay";
     public const string PointShowHeroName = "PointShowHero";
-    public const string HeroLayerName = "QRL-Hero";
+    public const string HeroLayerName = GameLayers.heroName;
 
     /// <summary>Width and depth of the collision box; its height is the character's.</summary>
     public static readonly Vector2 ColliderFootprint = new(0.8f, 0.6f);

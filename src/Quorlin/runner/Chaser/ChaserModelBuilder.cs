@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Runner.Characters;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quorlin.Core;
 
-namespace Quorlin.Runner;
+namespace Quorlin.Runner.PowerUps;
 
 /// <summary>
 /// Counting a picked-up coin, the one way for the hero's own pickup and the magnet's. The label's texts are

@@ -4,7 +4,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.Tweening;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Runner;
+namespace Quorlin.Runner.PowerUps;
 
 /// <summary>
 /// A decorative coin flying across a screen to a counter, which pulses when it lands. On a UI element the

@@ -2,7 +2,7 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Runner;
+namespace Quorlin.Runner.PowerUps;
 
 /// <summary>
 /// Counts a score label up to a new value over a few physics steps, flashing it yellow and a little larger

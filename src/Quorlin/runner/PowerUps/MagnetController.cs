@@ -2,10 +2,10 @@ using Quorlin.Core;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
-using Quorlin.World;
+using Quorlin.World.Items;
 using Physics = Quorlin.Engine.Physics.Physics;
 
-namespace Quorlin.Runner;
+namespace Quorlin.Runner.PowerUps;
 
 /// <summary>
 /// On a worn magnet, sneaker or board model: every tenth of a second it looks for shown coins around it and

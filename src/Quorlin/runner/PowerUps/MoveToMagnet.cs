@@ -3,9 +3,9 @@ using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
-using Quorlin.World;
+using Quorlin.World.Items;
 
-namespace Quorlin.Runner;
+namespace Quorlin.Runner.PowerUps;
 
 /// <summary>
 /// A coin caught by a magnet: taken off its block (the track moves on without it), it flies a fixed step a

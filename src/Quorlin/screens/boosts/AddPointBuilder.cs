@@ -3,7 +3,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Boosts;
 
 /// <summary>The floating "+N" label: a holder with the text in its child "TextXPoint", in gold HUD type.</summary>
 public static class AddPointBuilder

@@ -1,7 +1,7 @@
 using Quorlin.Engine.Animation;
 using Quorlin.Engine.Tweening;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Boosts;
 
 /// <summary>
 /// The pop of the run's small panels: "TriOpen" springs a panel in, "TriClose" shrinks it away. Unlike a

@@ -6,7 +6,7 @@ using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 using static Quorlin.Screens.UiKit;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Boosts;
 
 /// <summary>
 /// The boost button of a run: the boost's icon on a round blue button with the count in a badge, and a lock

@@ -4,7 +4,7 @@ using Quorlin.Engine.Animation;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Boosts;
 
 /// <summary>
 /// The run's boost buttons under <see cref="Modules.containButtonBuy"/>: a head-start button when the player

@@ -3,7 +3,7 @@ using Quorlin.Core;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Boosts;
 
 /// <summary>
 /// What the run HUD needs for boosts and power-ups beside its two containers: the hidden templates of the

@@ -1,4 +1,4 @@
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Boosts;
 
 /// <summary>Child names and codes the boost buttons and power-up panels are found by.</summary>
 public static class BoostNames

@@ -7,7 +7,7 @@ using Quorlin.Engine.UI;
 using Quorlin.Runner;
 using Quorlin.Text;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Boosts;
 
 /// <summary>
 /// A boost button in a run: a head start launches a hoverbike ride (only where the hoverbike may start), a

@@ -3,7 +3,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Boosts;
 
 /// <summary>The "+N" of a gain: it drifts up while it lasts and then removes itself.</summary>
 public sealed class FloatingAddPoint : Behaviour

@@ -6,7 +6,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 using Quorlin.Runner;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Boosts;
 
 /// <summary>
 /// A power-up's panel and its timer: the bar empties as the time runs out, then the panel closes and, unless

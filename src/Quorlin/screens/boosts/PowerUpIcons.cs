@@ -2,7 +2,7 @@ using Quorlin.Core;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Boosts;
 
 /// <summary>
 /// The icons of the power-up panels and boost buttons, painted once from simple shapes in each power-up's
@@ -15,23 +15,18 @@ public static class PowerUpIcons
 
     private const string Plate = "#0F1730";
 
-    /// <summary>Gives the resource list the icons, unless it already has authored ones.</summary>
-    public static void AuthorResources(ListResourcesGame resources)
-    {
-        if (resources.listIconItem.Count == 0)
-            resources.listIconItem = BuildItemIcons();
-        resources.iconHeadStart ??= Paint("icon-headStart", HeadStart());
-        resources.iconScoreBooster ??= Paint("icon-scoreBooster", ScoreBooster());
-    }
-
     /// <summary>Fills the registry directly (scenes built without a resource list, tests).</summary>
     public static void InstallIntoRegistry()
     {
         if (Modules.listIconItem.Count == 0)
             Modules.listIconItem = BuildItemIcons();
-        Modules.iconHeadStart ??= Paint("icon-headStart", HeadStart());
-        Modules.iconScoreBooster ??= Paint("icon-scoreBooster", ScoreBooster());
+        Modules.iconHeadStart ??= BuildHeadStartIcon();
+        Modules.iconScoreBooster ??= BuildScoreBoosterIcon();
     }
+
+    public static Sprite BuildHeadStartIcon() => Paint("icon-headStart", HeadStart());
+
+    public static Sprite BuildScoreBoosterIcon() => Paint("icon-scoreBooster", ScoreBooster());
 
     public static List<Sprite> BuildItemIcons() =>
     [

@@ -6,7 +6,7 @@ using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 using static Quorlin.Screens.UiKit;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Boosts;
 
 /// <summary>
 /// The power-up panel: the power-up's icon on a small dark card with its timer bar along the bottom and a

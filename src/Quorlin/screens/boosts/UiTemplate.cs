@@ -1,6 +1,6 @@
 using Quorlin.Engine.Scene;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Boosts;
 
 /// <summary>
 /// Makes a hidden object stand for a template: copies of it are built fresh by its builder, since scene

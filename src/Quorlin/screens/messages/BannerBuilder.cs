@@ -1,11 +1,10 @@
 using System.Numerics;
 using Quorlin.Engine.Animation;
-using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Tweening;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>
 /// Builds the two banners (hidden) that flash across the run; the main page keeps them as

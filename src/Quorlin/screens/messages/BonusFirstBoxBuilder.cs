@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>Builds the first-game bonus box (hidden); the main page keeps its root as <c>bonusFirstBox</c>.</summary>
 public static class BonusFirstBoxBuilder

@@ -1,6 +1,6 @@
 using Quorlin.Core;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 internal static class ButtonSound
 {

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Quorlin.Engine.UI;
 using Quorlin.Engine.Scene;
-using Quorlin.Text;
+using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>Builds the not-enough-keys box (hidden); the main page keeps its root as <c>mesNotEnoughKey</c>.</summary>
 public static class BuyKeysBoxBuilder

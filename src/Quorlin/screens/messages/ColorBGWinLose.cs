@@ -2,7 +2,7 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>The backdrop and glow of the rival-race result, in the colours of a win or a loss.</summary>
 public sealed class ColorBGWinLose : Behaviour

@@ -2,7 +2,7 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>
 /// A top-to-bottom colour gradient over a label. The label draws the top band; copies of it, each clipped to

@@ -1,6 +1,6 @@
 using Quorlin.Core;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>The one-time gift at the first run that ends without a revive: coins and a hoverboard.</summary>
 public static class FirstGameBonus

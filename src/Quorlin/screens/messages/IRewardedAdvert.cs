@@ -1,4 +1,4 @@
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>
 /// Asks for a rewarded video: the first advert service's if it has one loaded, else the second's. True when a

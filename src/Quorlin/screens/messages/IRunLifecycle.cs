@@ -1,4 +1,4 @@
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>
 /// The run operations the in-run message boxes hand their decision to: revive or end the run, and the return

@@ -1,7 +1,7 @@
 using Quorlin.Engine.UI;
 using Quorlin.Text;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>The key badge of the boxes: a cyan key (ring, shaft, two teeth) on the dark plate, painted once.</summary>
 public static class KeyIcon

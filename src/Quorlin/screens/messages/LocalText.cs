@@ -3,7 +3,7 @@ using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>Texts and fonts of the current language for the message boxes.</summary>
 internal static class LocalText

@@ -2,7 +2,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>The one-time first-game bonus box; closing it goes on to the run's results.</summary>
 public sealed class MessageBonusFirst : Behaviour

@@ -1,7 +1,7 @@
 using Quorlin.Engine.Animation;
 using Quorlin.Engine.Scene;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>Opening and closing a message box through its animator, as every box of the game does.</summary>
 internal static class MessageBoxAnimator

@@ -4,7 +4,7 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>
 /// The pieces every message box is made of: the screen dimmed behind it, the panel with the house look, and

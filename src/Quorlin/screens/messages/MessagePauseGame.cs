@@ -5,7 +5,7 @@ using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>
 /// The pause box: it stops game time while it shows. Resume (its button or the back key) closes it and lets a

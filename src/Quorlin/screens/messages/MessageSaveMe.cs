@@ -5,9 +5,10 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
+using Quorlin.Runner;
 using Quorlin.Text;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>
 /// The box after a crash: revive for keys (the price doubles with every revive of the run) or for a rewarded
@@ -15,7 +16,7 @@ namespace Quorlin.Screens;
 /// time-out follow physics steps, so a slow frame never shortens the player's time; the seconds shown follow
 /// real time.
 /// </summary>
-public sealed class MessageSaveMe : Behaviour
+public sealed class MessageSaveMe : Behaviour, ISaveMeBox
 {
     private const float advertGrantDelay = 0.5f;
     private const int warningSeconds = 5;

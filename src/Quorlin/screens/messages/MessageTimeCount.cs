@@ -3,7 +3,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>The resume count box: "Resume in" and a count effect that starts play again when it runs out.</summary>
 public sealed class MessageTimeCount : Behaviour

@@ -1,4 +1,4 @@
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>No advert service is connected: nothing is ever loaded, so nothing is shown or granted.</summary>
 public sealed class NoRewardedAdvert : IRewardedAdvert

@@ -4,7 +4,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.Tweening;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>
 /// Builds the pause box and its resume count box (both hidden, siblings under the canvas); the main page keeps

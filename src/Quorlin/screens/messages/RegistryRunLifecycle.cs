@@ -1,6 +1,6 @@
 using Quorlin.Core;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>The run operations of the game itself: the registry's revive and run end, and the main page's menu.</summary>
 public sealed class RegistryRunLifecycle : IRunLifecycle

@@ -1,6 +1,6 @@
 using Quorlin.Core;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>The one way a message box ends a run: the first-game bonus first, once per player, else the results.</summary>
 internal static class RunEnding

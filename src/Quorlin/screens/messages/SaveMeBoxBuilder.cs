@@ -1,9 +1,8 @@
 using System.Numerics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
-using Quorlin.Text;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>Builds the save-me box (hidden) under a canvas; the main page keeps its root as <c>mesSaveMeBox</c>.</summary>
 public static class SaveMeBoxBuilder

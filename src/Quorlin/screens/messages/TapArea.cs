@@ -1,6 +1,6 @@
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>A plain tap target (the dimmed screen around a box): no tint, no press scale.</summary>
 public sealed class TapArea : UiBehaviour, IPointerClickHandler

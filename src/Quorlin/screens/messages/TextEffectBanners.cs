@@ -5,7 +5,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>
 /// The two banners that flash across the run: bonus road and rival passed, and the rival-race result. Each

@@ -2,7 +2,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
 
-namespace Quorlin.Screens;
+namespace Quorlin.Screens.Messages;
 
 /// <summary>
 /// The number of the resume count. Its animation runs on real time (the game time is stopped) and calls

@@ -1,7 +1,7 @@
 using Quorlin.Core;
 using Quorlin.Engine.Rendering;
 
-namespace Quorlin.Shop;
+namespace Quorlin.Shop.Equipment;
 
 /// <summary>
 /// Dresses its parent, a board-shaped model, in the look of the selected hoverboard each time it is

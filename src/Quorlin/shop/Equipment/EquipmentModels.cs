@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
 
-namespace Quorlin.Shop;
+namespace Quorlin.Shop.Equipment;
 
 /// <summary>
 /// The worn equipment as low-poly meshes, built once and shared: each piece keeps the colour of its pickup

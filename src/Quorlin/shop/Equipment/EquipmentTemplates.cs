@@ -3,15 +3,15 @@ using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
-using Quorlin.Runner;
 using Quorlin.Runner.Characters;
+using Quorlin.Runner.PowerUps;
 
-namespace Quorlin.Shop;
+namespace Quorlin.Shop.Equipment;
 
 /// <summary>
 /// The equipment templates with their body tables: made once at start-up under one hidden holder that
-/// survives scene changes, and handed to the registry (shoes, magnet, jetpack, hoverbike). The board, the
-/// parasol and the balloon have no registry place; they are kept here.
+/// survives scene changes, and handed to the registry (shoes, magnet, jetpack, hoverbike) and, for the
+/// board, the parasol and the balloon, to <see cref="WornTemplates"/>.
 /// </summary>
 public static class EquipmentTemplates
 {
@@ -19,11 +19,6 @@ public static class EquipmentTemplates
 
     /// <summary>The model object of every character: pieces that go under the feet hang on it, not on a bone that swings.</summary>
     public const string ModelRoot = CharacterModelBuilder.ModelName;
-
-    /// <summary>The hoverboard template ("Skis"); it takes the look of the selected board.</summary>
-    public static GameObject? board;
-    public static GameObject? parasol;
-    public static GameObject? balloon;
 
     /// <summary>The board looks, one per hoverboard code, in shop order.</summary>
     public static readonly (string id, string deck, string stripe)[] BoardLooks =
@@ -59,13 +54,13 @@ public static class EquipmentTemplates
         Modules.itemCable = Template("CableTemplate", t, Models.Hoverbike,
             Row("N01", ModelRoot, new(0f, -0.22f, 0f), One),
             Row("N02", ModelRoot, new(0f, -0.22f, 0f), new(1.15f, 1f, 1.1f)));
-        board = Template("SkisTemplate", t, Models.Board,
+        WornTemplates.board = Template("SkisTemplate", t, Models.Board,
             Row("N01", ModelRoot, new(0f, 0.02f, 0f), One),
             Row("N02", ModelRoot, new(0f, 0.02f, 0f), new(1.15f, 1f, 1.05f)));
-        parasol = Template("ParasolTemplate", t, Models.Parasol,
+        WornTemplates.parasol = Template("ParasolTemplate", t, Models.Parasol,
             Row("N01", HeroBones.Spine, new(-0.3f, 0.75f, 0f), One, new(0f, 0f, 12f)),
             Row("N02", HeroBones.Spine, new(-0.36f, 0.8f, 0f), new(1.15f, 1.15f, 1.15f), new(0f, 0f, 12f)));
-        balloon = Template("BalloonTemplate", t, Models.Balloon,
+        WornTemplates.balloon = Template("BalloonTemplate", t, Models.Balloon,
             Row("N01", ModelRoot, new(0f, 1.3f, 0f), One),
             Row("N02", ModelRoot, new(0f, 1.4f, 0f), One));
         return holder;

@@ -1,6 +1,6 @@
 using Quorlin.Engine.Rendering;
 
-namespace Quorlin.Shop;
+namespace Quorlin.Shop.Equipment;
 
 /// <summary>One look of a board: the hoverboard code it belongs to, its mesh and its material.</summary>
 public sealed class SetupMeshHoverboard

@@ -1,7 +1,8 @@
 using Quorlin.Engine.Mathematics;
 using Quorlin.World.Content;
+using Quorlin.World.Items;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>Finds barrier placements that would vanish or misbehave at run time.</summary>
 public static class BarrierContentCheck

@@ -5,7 +5,7 @@ using Quorlin.Engine.Physics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>
 /// Builds one barrier: a root with its <see cref="GameBarrierController"/>, the shared model, the headlights

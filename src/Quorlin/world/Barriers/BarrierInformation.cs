@@ -1,7 +1,7 @@
 using Quorlin.Core;
 using Quorlin.Engine.Scene;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>
 /// Sits on each collider of a barrier and tells the hero's contact handling what it touched: how a contact is

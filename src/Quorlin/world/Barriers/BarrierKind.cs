@@ -1,6 +1,6 @@
 using Quorlin.Core;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>What one kind of barrier is: its usual length and colour, how it is passed, and how its body reads to the hero's contacts.</summary>
 public sealed record BarrierKind(

@@ -1,6 +1,6 @@
 using Quorlin.Core;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>
 /// The barrier kinds content may place, and the measures their models and colliders share with the checks.

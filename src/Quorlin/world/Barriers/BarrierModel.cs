@@ -1,7 +1,7 @@
 using Quorlin.Engine.Rendering;
 using Quorlin.World.Blocks;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>
 /// One barrier model, shared by every barrier of the same kind, length and colour: the lit body, the glowing

@@ -3,7 +3,7 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
 using Quorlin.World.Blocks;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>
 /// Low-poly models of the barrier kinds, each a few merged boxes with one look per kind that reads at speed:

@@ -1,6 +1,7 @@
 using Quorlin.World.Content;
+using Quorlin.World.Items;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>
 /// Checks from the content alone that the track can always be run: at every point some lane can be survived

@@ -1,4 +1,4 @@
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>How the hero gets past a barrier in its own lane.</summary>
 public enum BarrierPassage

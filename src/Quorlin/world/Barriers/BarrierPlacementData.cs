@@ -1,4 +1,4 @@
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>
 /// One barrier put on a block at one of its anchors, as authored in barriers.json. Lane and z come from the

@@ -1,4 +1,4 @@
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>The shape of barriers.json: per block code, the barriers placed on it.</summary>
 public sealed class BarriersFileData

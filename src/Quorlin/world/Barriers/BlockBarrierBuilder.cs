@@ -1,7 +1,8 @@
 using Quorlin.Engine.Mathematics;
 using Quorlin.World.Content;
+using Quorlin.World.Items;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>
 /// Puts a block's authored barriers into its containers while the template builds: each barrier among the

@@ -3,7 +3,7 @@ using Quorlin.Engine.Audio;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Scene;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>
 /// The root of one placed barrier. When its block is placed it shows or gives way to its alternative, stays

@@ -1,4 +1,4 @@
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>
 /// What stands in one lane over a stretch of z, for the passability check: how it is passed, and whether the

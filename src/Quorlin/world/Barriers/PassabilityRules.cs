@@ -1,4 +1,4 @@
-namespace Quorlin.World;
+namespace Quorlin.World.Barriers;
 
 /// <summary>The measures the passability check judges a track by.</summary>
 public sealed class PassabilityRules

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorlin.Engine.Rendering;
 
 namespace Quorlin.World.Blocks;

@@ -3,8 +3,9 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
-using Quorlin.Runner;
+using Quorlin.World.Barriers;
 using Quorlin.World.Content;
+using Quorlin.World.Items;
 
 namespace Quorlin.World.Blocks;
 

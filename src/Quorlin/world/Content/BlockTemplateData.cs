@@ -1,3 +1,6 @@
+using Quorlin.World.Barriers;
+using Quorlin.World.Items;
+
 namespace Quorlin.World.Content;
 
 /// <summary>One authored kind of block: what the sequencer needs to know and what the model is made of.</summary>

@@ -1,3 +1,6 @@
+using Quorlin.World.Barriers;
+using Quorlin.World.Items;
+
 namespace Quorlin.World.Content;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using Quorlin.Engine.Mathematics;
+using Quorlin.World.Barriers;
+using Quorlin.World.Items;
 
 namespace Quorlin.World.Content;
 

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Quorlin.World.Barriers;
+using Quorlin.World.Items;
 
 namespace Quorlin.World.Content;
 

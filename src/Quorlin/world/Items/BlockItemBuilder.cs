@@ -3,7 +3,7 @@ using Quorlin.Core;
 using Quorlin.World.Blocks;
 using Quorlin.World.Content;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>
 /// Puts a block's authored coin rows and items into its containers while the template builds: rows as groups

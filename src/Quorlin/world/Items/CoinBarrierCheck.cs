@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quorlin.World.Blocks;
+using Quorlin.World.Barriers;
 using Quorlin.World.Content;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>
 /// Finds coins that would sit inside a barrier: in a fence, a wall, a train's body or under its ramp, in a

@@ -4,7 +4,7 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>
 /// Makes the object the registry calls <c>poolOthers</c>: the air trail's coins and items and the pools of

@@ -4,7 +4,7 @@ using Quorlin.Engine.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>
 /// While the hero is long in the air (trampoline, jetpack, hoverbike) lays an endless trail of coins at

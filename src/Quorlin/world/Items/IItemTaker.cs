@@ -1,6 +1,6 @@
 using Quorlin.Core;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>
 /// The hero's side of a pickup. The world decides whether a touched item counts, plays its effect and puts

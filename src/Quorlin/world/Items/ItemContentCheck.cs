@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorlin.World.Content;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>Finds coin and item placements that would break or vanish at run time.</summary>
 public static class ItemContentCheck

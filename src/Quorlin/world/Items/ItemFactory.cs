@@ -4,7 +4,7 @@ using Quorlin.Engine.Physics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>
 /// Makes item objects: the item behaviour on a root with a trigger box, the spinning body as its first child

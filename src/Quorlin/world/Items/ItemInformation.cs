@@ -5,7 +5,7 @@ using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>
 /// A collectable on the track (coin, key, power-up, box, mission item, challenge letter) or an invisible

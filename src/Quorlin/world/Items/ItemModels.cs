@@ -3,7 +3,7 @@ using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>
 /// The look of every item kind as merged low-poly meshes, built once and shared so equal items draw as one

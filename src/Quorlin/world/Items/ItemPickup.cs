@@ -1,9 +1,8 @@
 using Quorlin.Core;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Physics;
-using Quorlin.Engine.Scene;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>
 /// The world's half of the hero touching an item: only in play, only for the hero, and each kind in its own

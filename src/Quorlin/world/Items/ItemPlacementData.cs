@@ -1,4 +1,4 @@
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>
 /// One coin row or item put on a block at one of its anchors, as authored in items.json. Lane and z come from

@@ -1,4 +1,4 @@
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>The shape of items.json: coin spacing and, per block code, the rows and items placed on it.</summary>
 public sealed class ItemsFileData

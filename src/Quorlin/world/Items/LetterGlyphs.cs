@@ -1,4 +1,4 @@
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>
 /// Blocky 5 × 7 capitals, digits and a few signs for the letter tiles and box marks: each glyph is seven

@@ -3,7 +3,7 @@ using Quorlin.Engine.Audio;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 
-namespace Quorlin.World;
+namespace Quorlin.World.Items;
 
 /// <summary>
 /// A pooled pickup or sparkle effect: its children carry the particle systems, and it may sound a clip

@@ -1,4 +1,3 @@
-using Quorlin.Runner.Autoplay;
 using static Quorlin.Runner.Autoplay.AutoplayBot;
 
 namespace Quorlin.Tests.Runner.Autoplay;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Quorlin.Core;
-using Quorlin.Engine.UI;
 using Quorlin.Engine.Scene;
+using Quorlin.Engine.UI;
 using Quorlin.Runner;
-using Quorlin.Screens;
+using Quorlin.Screens.Messages;
 using Quorlin.Tests.Screens.Messages;
-using Quorlin.World;
+using Quorlin.World.Barriers;
 
 namespace Quorlin.Tests.Runner.Contacts;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Scene;
 using Quorlin.Runner;
-using Quorlin.World;
+using Quorlin.World.Barriers;
 
 namespace Quorlin.Tests.Runner.Contacts;
 

@@ -1,7 +1,7 @@
 using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.UI;
-using Quorlin.Screens;
+using Quorlin.Screens.Messages;
 
 namespace Quorlin.Tests.Screens.Messages;
 

@@ -1,5 +1,5 @@
 using Quorlin.Engine.Mathematics;
-using Quorlin.Screens;
+using Quorlin.Screens.Messages;
 
 namespace Quorlin.Tests.Screens.Messages;
 

@@ -2,7 +2,7 @@ using Quorlin.Core;
 using Quorlin.Engine.Input;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
-using Quorlin.Screens;
+using Quorlin.Screens.Messages;
 
 namespace Quorlin.Tests.Screens.Messages;
 

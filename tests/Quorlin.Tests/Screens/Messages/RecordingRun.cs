@@ -1,5 +1,5 @@
 using Quorlin.Core;
-using Quorlin.Screens;
+using Quorlin.Screens.Messages;
 
 namespace Quorlin.Tests.Screens.Messages;
 

@@ -1,4 +1,5 @@
-using Quorlin.Screens;
+
+using Quorlin.Screens.Messages;
 
 namespace Quorlin.Tests.Screens.Messages;
 

@@ -5,7 +5,7 @@ using Quorlin.Engine.Core;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
-using Quorlin.World;
+using Quorlin.World.Barriers;
 
 namespace Quorlin.Tests.World.Barriers;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Physics;
-using Quorlin.World;
+using Quorlin.World.Barriers;
 using Quorlin.World.Content;
 
 namespace Quorlin.Tests.World.Barriers;

@@ -1,4 +1,4 @@
-using Quorlin.World;
+using Quorlin.World.Barriers;
 using Quorlin.World.Content;
 
 namespace Quorlin.Tests.World.Barriers;

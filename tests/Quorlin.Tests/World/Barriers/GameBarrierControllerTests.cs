@@ -5,6 +5,8 @@ using Quorlin.Engine.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.World;
+using Quorlin.World.Barriers;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.World.Barriers;
 

@@ -1,5 +1,6 @@
-using Quorlin.World;
+using Quorlin.World.Barriers;
 using Quorlin.World.Content;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.World.Items;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Scene;
-using Quorlin.World;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.World.Items;
 

@@ -3,6 +3,7 @@ using Quorlin.Core;
 using Quorlin.World;
 using Quorlin.World.Blocks;
 using Quorlin.World.Content;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.World.Items;
 

@@ -4,7 +4,7 @@ using Quorlin.Engine.Core;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
-using Quorlin.World;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.World.Items;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Scene;
-using Quorlin.World;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.World.Items;
 
@@ -144,8 +144,8 @@ public sealed class ItemInformationTests : ItemFixture
     [Fact]
     public void ChallengeItemsStandForTheNextLetterDueAndHideWithoutItsModel()
     {
-        Modules.listChallenge.Add(new Quorlin.Meta.ListChallengeClass { value = "R", model = ItemFactory.LetterLook("R") });
-        Modules.listChallenge.Add(new Quorlin.Meta.ListChallengeClass { value = "U", model = ItemFactory.LetterLook("U") });
+        Modules.listChallenge.Add(new Quorlin.Core.ListChallengeClass { value = "R", model = ItemFactory.LetterLook("R") });
+        Modules.listChallenge.Add(new Quorlin.Core.ListChallengeClass { value = "U", model = ItemFactory.LetterLook("U") });
         Modules.dataChallengeUse = "1;RUNS";
         Modules.listTextRequire.AddRange(["R", "U", "N", "S"]);
         Modules.listTextColect.AddRange(["R"]);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Rendering;
-using Quorlin.World;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.World.Items;
 

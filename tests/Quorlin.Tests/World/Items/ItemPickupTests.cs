@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quorlin.Core;
-using Quorlin.World;
+using Quorlin.World.Items;
 
 namespace Quorlin.Tests.World.Items;
 
@@ -24,7 +24,7 @@ public sealed class ItemPickupTests : ItemFixture
     {
         Modules.dataChallengeUse = "word";
         Modules.listTextRequire.AddRange(["A", "B"]);
-        Modules.listChallenge.Add(new Quorlin.Meta.ListChallengeClass { value = "A", model = ItemFactory.LetterLook("A") });
+        Modules.listChallenge.Add(new Quorlin.Core.ListChallengeClass { value = "A", model = ItemFactory.LetterLook("A") });
         var item = Item(kind, new Vector3(5f, 1f, 20f));
         item.UpdateShowItems();
         Host.Step(1);

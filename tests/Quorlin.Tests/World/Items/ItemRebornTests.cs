@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorlin.Core;
-using Quorlin.World;
 
 namespace Quorlin.Tests.World.Items;
 

@@ -1,0 +1,145 @@
+using Quorlin.Core;
+using Quorlin.Engine.Animation;
+using Quorlin.Engine.Core;
+using Quorlin.Engine.Rendering;
+using Quorlin.Engine.Scene;
+using Quorlin.Runner;
+using Quorlin.Runner.Autoplay;
+using Quorlin.Runner.Characters;
+using Quorlin.Runner.Chaser;
+using Quorlin.Screens;
+using Quorlin.Screens.Messages;
+using Quorlin.World;
+using Quorlin.World.Content;
+using Quorlin.World.Items;
+
+namespace Quorlin.Boot;
+
+/// <summary>
+/// Builds the "MainGame" scene: the main page root with the camera rig (the main page, the track controller,
+/// the camera follow and the page animator on the main camera), the page canvas with the run's message boxes
+/// and banners, the later pages' roots, and the characters' templates. Sounds and the terrain pool come from
+/// the loading scene; without one (a test that opens this scene alone) they are made here.
+/// </summary>
+public static class MainGameScene
+{
+    public const string sceneName = "MainGame";
+
+    /// <summary>The characters a run can be played with, in the order the character page lists them.</summary>
+    public static readonly string[] heroIds = { "001", "002" };
+
+    /// <summary>Makes the sounds when no loading scene handed them over (off in tests that want speed).</summary>
+    public static bool synthesizeSounds = true;
+
+    public static void Register() => SceneManager.Register(sceneName, () => Build());
+
+    public static PageMainGame Build()
+    {
+        GameLayers.Define();
+        EnsureResources();
+        var content = Content;
+        var pool = EnsurePool(content);
+        EnsurePoolOthers();
+        RunHooks.resetPoolOthers = ResetPoolOthers;
+        TrackSceneBuilder.ApplyLook(RenderSettings.Current);
+
+        var world = Engine.Scene.World.Current;
+        PageMainGame page;
+        using (world.BeginBuild())
+        {
+            var containMainGame = new GameObject("ContainMainGame");
+            var rig = new GameObject("ParentCam", containMainGame.transform);
+            var cameraObject = new GameObject(Modules.pageCameraName, rig.transform);
+            cameraObject.Tag = Camera.MainCameraTag;
+            var camera = cameraObject.AddComponent<Camera>();
+            camera.FieldOfView = PageAnimations.fieldOfView;
+            camera.FarClipPlane = 400f;
+
+            var animator = cameraObject.AddComponent<Animator>();
+            animator.Controller = PageAnimations.Create();
+            // The follow takes over from the page animation where it leaves the camera: behind and above the hero.
+            var follow = cameraObject.AddComponent<CameraController>();
+            follow.originPoint = PageAnimations.playPoint;
+            follow.originAngle = PageAnimations.playAngle;
+            TrackSceneBuilder.AddController(cameraObject, content, pool);
+            page = cameraObject.AddComponent<PageMainGame>();
+
+            page.containMainGame = containMainGame;
+            page.parentCam = rig;
+            var canvas = MainGameCanvas.Build(page, containMainGame.transform);
+            BuildMessages(page, canvas.transform);
+
+            page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
+            page.containHighScore = MinimalPage.BuildRoot("ContainHighScore", true);
+            page.containOpenBox = MinimalPage.BuildRoot("ContainOpenBox", false);
+
+            foreach (var id in heroIds)
+            {
+                var data = CharacterCatalog.Find(id);
+                if (data != null) page.listHeroTemplates.Add(new Prefab(id, parent => BuildHero(data, parent)));
+                else Log.Warn($"Character {id} is missing from the character content.");
+            }
+            page.enemyLeft = ChaserFactory.Template();
+            page.policeCar = ChaserVehicleBuilder.Template();
+
+            if (PageMainGame.autoplay) cameraObject.AddComponent<AutoplayBot>();
+        }
+        return page;
+    }
+
+    /// <summary>A playable hero: the character with the adapter the page and the run's life talk to.</summary>
+    private static GameObject BuildHero(CharacterData data, Transform? parent)
+    {
+        var hero = HeroFactory.Build(data, parent);
+        hero.AddComponent<HeroRunAdapter>();
+        return hero;
+    }
+
+    // Banners first, boxes over them: the canvas draws its children back to front.
+    private static void BuildMessages(PageMainGame page, Transform canvas)
+    {
+        var run = RegistryRunLifecycle.Instance;
+        page.panelTextEffectBonus = BannerBuilder.BuildBonusRoad(canvas);
+        page.panelTextEffectWinLose = BannerBuilder.BuildWinLose(canvas, out _);
+        page.bonusFirstBox = BonusFirstBoxBuilder.Build(canvas, run).gameObject;
+        page.mesNotEnoughKey = BuyKeysBoxBuilder.Build(canvas, run).gameObject;
+        page.mesSaveMeBox = SaveMeBoxBuilder.Build(canvas, run).gameObject;
+        var pause = PauseBoxBuilder.Build(canvas, run);
+        page.mesPauseGame = pause.gameObject;
+        page.mesCountTime = pause.countTimeResume?.gameObject;
+    }
+
+    private static TrackContent? content;
+
+    private static TrackContent Content => content ??= TrackContentLoader.LoadDefault();
+
+    private static void EnsureResources()
+    {
+        if (Modules.listResources != null && Modules.listResources.IsAlive) return;
+        var holder = new GameObject(LoadingScene.resourcesName);
+        EngineObject.DontDestroyOnLoad(holder);
+        var list = holder.AddComponent<ListResourcesGame>();
+        if (synthesizeSounds) list.UseSounds(SoundLibrary.Create());
+        list.audioSource = SoundPool.Build();
+        list.HandOver();
+        Modules.listResources = holder;
+    }
+
+    private static void EnsurePoolOthers()
+    {
+        if (HighItemsController.Current is { IsAlive: true }) return;
+        EngineObject.DontDestroyOnLoad(HighItemsBuilder.Create().gameObject);
+    }
+
+    private static readonly Action ResetPoolOthers = static () => HighItemsController.Current?.ResetAllItems();
+
+    /// <summary>The pool the loading scene built and kept; a scene opened alone builds its own at once.</summary>
+    private static CreatePoolTerrains EnsurePool(TrackContent trackContent)
+    {
+        var pool = CreatePoolTerrains.Current;
+        if (pool != null && pool.IsAlive) return pool;
+        pool = TrackSceneBuilder.CreatePool(trackContent, buildNow: true);
+        EngineObject.DontDestroyOnLoad(pool.gameObject);
+        return pool;
+    }
+}

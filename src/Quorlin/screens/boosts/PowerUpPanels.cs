@@ -1,0 +1,119 @@
+using System.Numerics;
+using Quorlin.Core;
+using Quorlin.Engine.Animation;
+using Quorlin.Engine.Scene;
+using Quorlin.Engine.UI;
+
+namespace Quorlin.Screens.Boosts;
+
+/// <summary>
+/// The power-up panels, the floating "+N" and the head-start lock, as the registry's operations of the same
+/// names hand them to the run's page (<see cref="ScreenHooks"/>).
+/// </summary>
+public static class PowerUpPanels
+{
+    private static readonly List<int> usedSlots = new();
+
+    /// <summary>
+    /// Shows the panel of power-up <paramref name="codeItem"/>: a running one opens again with a fresh time,
+    /// otherwise a new one takes the first free slot (right column only while the player owns boosts).
+    /// </summary>
+    public static PanelShowUseItem? SetPanelShowItem(TypeItems codeItem, Sprite? icon)
+    {
+        var contain = Modules.containMesItems;
+        if (contain == null)
+            return null;
+        var t = contain.transform;
+        usedSlots.Clear();
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var panel = t.GetChild(i).gameObject.GetComponent<PanelShowUseItem>();
+            if (panel == null || panel.IsGone)
+                continue;
+            if (panel.codeItemNow == codeItem)
+            {
+                var animator = panel.gameObject.GetComponent<Animator>();
+                if (animator != null)
+                {
+                    animator.ResetTrigger(UiAnimations.OpenTrigger);
+                    animator.ResetTrigger(UiAnimations.CloseTrigger);
+                    animator.SetTrigger(UiAnimations.OpenTrigger);
+                }
+                panel.ResetTime(Modules.GetTimeItemUse(codeItem));
+                usedSlots.Clear();
+                return panel;
+            }
+            usedSlots.Add(panel.numberSlot);
+        }
+
+        int slot = ChooseSlot(Modules.totalHeadStart > 0 || Modules.totalScoreBooster > 0);
+        bool right = slot % 2 == 1;
+        var go = UiTemplate.Copy(right ? Modules.panelShowEatItemsRight : Modules.panelShowEatItemsLeft, t) ?? PowerUpPanelBuilder.Build(t, right);
+        PowerUpPanelBuilder.PlaceInSlot(go, slot);
+        var created = go.AddComponent<PanelShowUseItem>();
+        created.numberSlot = slot;
+        created.codeItemNow = codeItem;
+        created.timeUseItem = Modules.GetTimeItemUse(codeItem);
+        created.imgProgressBar = go.transform.Find(BoostNames.RunTime)?.gameObject.GetComponent<Image>();
+        created.ResetTime(created.timeUseItem);
+
+        var iconImage = go.transform.Find(BoostNames.Icon)?.gameObject.GetComponent<Image>();
+        if (iconImage != null)
+            iconImage.Sprite = icon;
+        var number = go.transform.Find(BoostNames.Number)?.gameObject.GetComponent<Label>();
+        if (number != null)
+            number.Text = codeItem == TypeItems.hoverboard ? SavedValueFormat.Whole(Modules.totalSkis - 1) : "";
+        go.GetComponent<Animator>()?.SetTrigger(UiAnimations.OpenTrigger);
+        usedSlots.Clear();
+        return created;
+    }
+
+    private static int ChooseSlot(bool ownsBoosts)
+    {
+        if (usedSlots.Count == 0)
+            return ownsBoosts ? 1 : 0;
+        usedSlots.Sort();
+        for (int s = 0; ; s++)
+        {
+            if (ownsBoosts && s % 2 == 0)
+                continue;
+            if (usedSlots.BinarySearch(s) < 0)
+                return s;
+        }
+    }
+
+    /// <summary>A "+N" under <paramref name="parent"/> at <paramref name="location"/>, gone after <paramref name="timeDestroy"/> seconds.</summary>
+    public static GameObject? ShowPanelEffectAddPoint(int pointAdd, Vector3 location, GameObject? parent, float timeDestroy)
+    {
+        if (parent == null)
+            return null;
+        var go = UiTemplate.Copy(Modules.panelEffectAddPoint, parent.transform) ?? AddPointBuilder.Build(parent.transform);
+        go.transform.LocalRotation = Quaternion.Identity;
+        var rect = go.GetComponent<RectTransform>();
+        if (rect != null)
+            rect.AnchoredPosition = new Vector2(location.X, location.Y);
+        else
+            go.transform.LocalPosition = location;
+        var text = go.transform.Find(BoostNames.TextXPoint)?.gameObject.GetComponent<Label>();
+        if (text != null)
+            text.Text = "+" + SavedValueFormat.Whole(pointAdd);
+        var floating = go.GetComponent<FloatingAddPoint>() ?? go.AddComponent<FloatingAddPoint>();
+        floating.Begin(timeDestroy);
+        return go;
+    }
+
+    /// <summary>The padlock shows on every head-start button under <c>containButtonBuy</c> exactly while <paramref name="locked"/>.</summary>
+    public static void ShowHeadStartLock(bool locked)
+    {
+        var contain = Modules.containButtonBuy;
+        if (contain == null)
+            return;
+        var t = contain.transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var button = t.GetChild(i).gameObject.GetComponent<ButtonItemBuy>();
+            if (button != null && button.codeItem == BoostNames.headStart)
+                BoostButtons.ShowLock(button.gameObject, locked);
+        }
+    }
+}

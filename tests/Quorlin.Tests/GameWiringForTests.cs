@@ -1,0 +1,13 @@
+using System.Runtime.CompilerServices;
+using Quorlin.Boot;
+
+namespace Quorlin.Tests;
+
+/// <summary>The game's layers are joined at start-up; tests that build one part alone find them joined too.</summary>
+internal static class GameWiringForTests
+{
+#pragma warning disable CA2255 // A test assembly is where a module initializer belongs: it runs before any test.
+    [ModuleInitializer]
+    internal static void Connect() => GameWiring.Connect();
+#pragma warning restore CA2255
+}
