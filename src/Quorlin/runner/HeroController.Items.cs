@@ -190,6 +190,9 @@ public sealed partial class HeroController : IItemTaker
     public void RemoveGuide()
     {
         Modules.panelGameGuide?.SetActive(false);
+        // Filled before they show: an unfilled mission panel is a white square and an empty count.
+        Modules.UpdateValueMissions();
+        Modules.UpdateValueChallenge();
         if (Modules.dataMissionsUse.Length > 0)
             Modules.panelMissions?.SetActive(true);
         if (Modules.dataChallengeUse.Length > 0)

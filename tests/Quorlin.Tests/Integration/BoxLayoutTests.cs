@@ -6,6 +6,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
 using Quorlin.Screens;
+using Quorlin.Screens.Boosts;
 using Quorlin.Screens.Messages;
 using Quorlin.Text;
 using Xunit.Abstractions;
@@ -51,6 +52,7 @@ public sealed class BoxLayoutTests : GameFixture
     {
         where = language;
         BootToMenu("--lang", language);
+        PlayTheGuide();
         Modules.dataMissionsUse = mission;
         Modules.dataChallengeUse = challenge;
         Page.ResetGame(false);
@@ -136,6 +138,30 @@ public sealed class BoxLayoutTests : GameFixture
 
         foreach (var line in found) output.WriteLine(line);
         Assert.True(found.Count == 0, $"{found.Count} layout faults, the first: " + string.Join(" | ", found.Take(6)));
+    }
+
+    // The first run's guide, step by step, with the HUD looked at each time its text changes.
+    private void PlayTheGuide()
+    {
+        Assert.Equal("YES", Modules.gameGuide);
+        TapKey(KeyCode.Space);
+        StepUntil(() => Modules.statusGame == StatusGame.play, 300);
+        Host.Step(30);
+        foreach (var key in new[] { KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.Space })
+        {
+            Look(Page.containUIPlay, $"guide step {Modules.stepGuide}");
+            TapKey(key);
+            Host.Step(90);
+        }
+        Look(Page.containUIPlay, $"guide step {Modules.stepGuide}");
+        // The head start ends the guide; the run's goals come up after it, filled.
+        var button = Modules.containButtonBuy!.transform.Find(BoostNames.headStart)!.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        Platform.ScriptedInput.ClickWithinFrame(new System.Numerics.Vector2(button.X + button.Width / 2f, button.Y + button.Height / 2f));
+        Host.Step(120);
+        Assert.Equal("NO", Modules.gameGuide);
+        Look(Page.containUIPlay, "guide over, head start");
+        Page.ResetGame(false);
+        Settle();
     }
 
     public static TheoryData<string> LanguageCases()
