@@ -29,8 +29,24 @@ public sealed class GuideRunTests : GameFixture
         Host.Step(1);
     }
 
+    private readonly HashSet<float> textSizes = new();
+
+    // The key cap under the words: an arrow for the moves, the Space key's name for the double tap.
+    private void AssertKeyShown(bool arrow)
+    {
+        var cap = Page.panelGameGuide!.transform.Find(GuideSteps.KeyCapName)!.gameObject;
+        Assert.True(cap.ActiveSelf, $"no key at step {Modules.stepGuide}");
+        Assert.Equal(arrow, cap.transform.Find(GuideSteps.KeyArrowName)!.gameObject.ActiveSelf);
+        var name = cap.transform.Find(GuideSteps.KeyNameName)!.gameObject;
+        Assert.Equal(!arrow, name.ActiveSelf);
+        if (!arrow) Assert.Equal("Space", name.GetComponent<Label>()!.Text);
+        textSizes.Add(GuideText.FontSize);
+        Assert.False(GuideText.AutoSize);
+    }
+
     private void Press(KeyCode key, int stepAfter)
     {
+        AssertKeyShown(arrow: true);
         Tap(key);
         Assert.Equal(stepAfter, Modules.stepGuide);
         WaitForMoves();
@@ -86,6 +102,8 @@ public sealed class GuideRunTests : GameFixture
         Press(KeyCode.DownArrow, 4);
         Host.Step(20);
 
+        AssertKeyShown(arrow: false);
+        Assert.Single(textSizes);
         // Space, or a double click, is the double tap: the board comes out of the stock and the head start unlocks.
         if (shortPresses) DoubleClick();
         else TapKey(KeyCode.Space);
