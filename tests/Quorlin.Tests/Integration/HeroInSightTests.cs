@@ -53,7 +53,7 @@ public sealed class HeroInSightTests : GameFixture
     {
         BootToMenu();
         var registry = Engine.Scene.World.Current.GetSystem<RenderRegistry>();
-        int frames = 0, blocked = 0;
+        int frames = 0, blocked = 0, sneakers = 0, trampoline = 0, jetpack = 0, hoverbike = 0;
         var what = new Dictionary<string, int>();
 
         void Look()
@@ -63,6 +63,10 @@ public sealed class HeroInSightTests : GameFixture
             var hero = Modules.mainCharacter;
             if (camera == null || hero == null || !hero.ActiveInHierarchy) return;
             if (Modules.statusGame is not (StatusGame.menu or StatusGame.start or StatusGame.play or StatusGame.over)) return;
+            if (Modules.usePower) sneakers++;
+            if (Modules.useJumper) trampoline++;
+            if (Modules.useRocket) jetpack++;
+            if (Modules.useCable) hoverbike++;
             var body = hero.transform.Position + HeroSight.Body;
             var blocker = LineOfSight.FirstBlocker(registry, camera.transform.Position, body, IsHeroOrPickup);
             if (blocker == null) return;
@@ -101,7 +105,7 @@ public sealed class HeroInSightTests : GameFixture
 
         foreach (var (key, count) in what.OrderByDescending(p => p.Value)) output.WriteLine($"{count,6} {key}");
         output.WriteLine("blocks: " + string.Join(" ", blocks.Order()));
-        output.WriteLine($"{blocked} of {frames} frames with the hero hidden");
+        output.WriteLine($"{blocked} of {frames} frames with the hero hidden (with sneakers {sneakers}, trampoline {trampoline}, jetpack {jetpack}, hoverbike {hoverbike})");
         Assert.True(frames > runs * 30 * fps, $"only {frames} frames were looked at");
         Assert.True(blocked == 0, $"{blocked} frames hid the hero: " + string.Join("; ", what.OrderByDescending(p => p.Value).Take(5).Select(p => $"{p.Value}× {p.Key}")));
     }
