@@ -48,7 +48,7 @@ internal static class Program
     private static int Run(LaunchOptions options, string dataDir, bool showcase)
     {
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
-        using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text });
+        using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, ScreenshotFolder = dataDir });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
 
         using var host = new GameHost(platform) { FrameLimit = options.Frames };

@@ -15,6 +15,7 @@ public sealed class RaylibPlatform : IPlatform
 {
     private readonly RaylibRenderer renderer;
     private readonly IAudioDevice audio;
+    private readonly string? screenshotFolder;
     private bool disposed;
 
     public RaylibPlatform(RaylibPlatformOptions? options = null)
@@ -32,6 +33,7 @@ public sealed class RaylibPlatform : IPlatform
         SetWindowMinSize(240, 400);
         SetTargetFPS(options.TargetFps);
 
+        screenshotFolder = options.ScreenshotFolder;
         Text = options.TextEngine ?? new EstimatingTextEngine();
         renderer = new RaylibRenderer(Text);
         audio = options.Silent ? new NullAudioDevice() : new RaylibAudioDevice();
@@ -55,10 +57,20 @@ public sealed class RaylibPlatform : IPlatform
     public float BeginFrame()
     {
         if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot();
         return GetFrameTime();
     }
 
     public void EndFrame() => renderer.Present();
+
+    // The picture of the frame just shown, named by the time it was taken.
+    private void SaveScreenshot()
+    {
+        if (screenshotFolder == null) return;
+        string name = "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png";
+        string path = Path.Combine(screenshotFolder, name);
+        if (renderer.SaveScreenshot(path)) Core.Log.Info($"Screenshot saved to {path}.");
+    }
 
     public void Dispose()
     {
