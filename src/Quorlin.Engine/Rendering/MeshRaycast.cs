@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorlin.Engine.Mathematics;
 
 namespace Quorlin.Engine.Rendering;
 
@@ -41,7 +42,7 @@ public static class MeshRaycast
     }
 
     /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> passes through the box (slab test).</summary>
-    public static bool SegmentHitsBox(BoundingBox box, Vector3 from, Vector3 to)
+    public static bool SegmentHitsBox(Bounds box, Vector3 from, Vector3 to)
     {
         if (box.IsEmpty) return false;
         float enter = 0f, leave = 1f;

@@ -66,6 +66,9 @@ public static class MainGameScene
 
             page.containMainGame = containMainGame;
             page.parentCam = rig;
+            page.parReborn = RunParticles.Reborn(containMainGame.transform);
+            page.parSkisCollider = RunParticles.SkisCollider(containMainGame.transform);
+            page.parSpeedFly = RunParticles.SpeedFly(cameraObject.transform);
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
             BuildMessages(page, canvas.transform);
 
@@ -102,8 +105,14 @@ public static class MainGameScene
         page.panelTextEffectBonus = BannerBuilder.BuildBonusRoad(canvas);
         page.panelTextEffectWinLose = BannerBuilder.BuildWinLose(canvas, out _);
         page.bonusFirstBox = BonusFirstBoxBuilder.Build(canvas, run).gameObject;
-        page.mesNotEnoughKey = BuyKeysBoxBuilder.Build(canvas, run).gameObject;
-        page.mesSaveMeBox = SaveMeBoxBuilder.Build(canvas, run).gameObject;
+        var saveMe = SaveMeBoxBuilder.Build(canvas, run);
+        page.mesSaveMeBox = saveMe.gameObject;
+        // Over the save-me box, which opens it when the keys fall short.
+        var buyKeys = BuyKeysBoxBuilder.Build(canvas, run);
+        saveMe.buyKeysBox = buyKeys;
+        page.mesNotEnoughKey = buyKeys.gameObject;
+        page.textNeedKeys = buyKeys.NeedKeysLabel;
+        page.textTotalKeySave = buyKeys.TotalKeysLabel;
         var pause = PauseBoxBuilder.Build(canvas, run);
         page.mesPauseGame = pause.gameObject;
         page.mesCountTime = pause.countTimeResume?.gameObject;

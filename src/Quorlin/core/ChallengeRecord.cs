@@ -13,7 +13,8 @@ public readonly record struct ChallengeRecord(string id, string day, string word
 
     /// <summary>
     /// Reads a record. It is damaged (false) when a field is missing, the word is empty, the prize kind is
-    /// unknown, the amount field is not two digit strings joined by ",", or its bounds are reversed or pay 0.
+    /// unknown, the amount field is not two digit strings joined by ",", or its bounds are reversed. A lower
+    /// bound of 0 is allowed: the prize may then be 0.
     /// </summary>
     public static bool TryParse(string text, out ChallengeRecord record)
     {
@@ -24,7 +25,7 @@ public readonly record struct ChallengeRecord(string id, string day, string word
         string[] bounds = fields[4].Split(',');
         if (bounds.Length != 2
             || !RecordFields.TryReadWhole(fields[3], out int prize) || !BonusKinds.IsKnown(prize)
-            || !RecordFields.TryReadWhole(bounds[0], out int lower) || lower < 1
+            || !RecordFields.TryReadWhole(bounds[0], out int lower)
             || !RecordFields.TryReadWhole(bounds[1], out int upper) || upper < lower)
             return false;
         record = new ChallengeRecord(fields[0], fields[1], fields[2], prize, lower, upper);

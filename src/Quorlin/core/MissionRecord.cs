@@ -13,9 +13,9 @@ public readonly record struct MissionRecord(string id, string day, int indexItem
 
     /// <summary>
     /// Reads a record. It is damaged (false) when a field is missing, a number holds anything but digits, the
-    /// kind is not one of the <paramref name="kindCount"/> mission kinds, the prize kind is unknown, or the
-    /// count or the amount is 0 — a goal of 0 items could never be reached, since completion needs the count
-    /// to be met exactly.
+    /// kind is not one of the <paramref name="kindCount"/> mission kinds or the prize kind is unknown. A count
+    /// or an amount of 0 is a record like any other: such a mission never completes (completion needs the
+    /// count to be met exactly) or pays nothing, but it is kept as it was stored.
     /// </summary>
     public static bool TryParse(string text, int kindCount, out MissionRecord record)
     {
@@ -24,9 +24,9 @@ public readonly record struct MissionRecord(string id, string day, int indexItem
         if (fields.Length < fieldCount)
             return false;
         if (!RecordFields.TryReadWhole(fields[2], out int kind) || kind >= kindCount
-            || !RecordFields.TryReadWhole(fields[3], out int count) || count < 1
+            || !RecordFields.TryReadWhole(fields[3], out int count)
             || !RecordFields.TryReadWhole(fields[4], out int prize) || !BonusKinds.IsKnown(prize)
-            || !RecordFields.TryReadWhole(fields[5], out int amount) || amount < 1)
+            || !RecordFields.TryReadWhole(fields[5], out int amount))
             return false;
         record = new MissionRecord(fields[0], fields[1], kind, count, prize, amount);
         return true;

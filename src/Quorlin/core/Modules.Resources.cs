@@ -7,7 +7,7 @@ namespace Quorlin.Core;
 // Shared icons, the sound-player pool and the sound clips, handed over by the resource list at start-up.
 public static partial class Modules
 {
-    public static List<Sprite> listIconItem;
+    public static List<Sprite> listIconItem; // Writers: ListResourcesGame (hand-over), PowerUpIcons (a scene opened without the loading scene).
     /// <summary>Prize icons, indexed by prize kind.</summary>
     public static List<Sprite> listIconBonus;
     public static Sprite? iconHeadStart;
@@ -42,6 +42,9 @@ public static partial class Modules
     public static AudioClip? audioPoFar;
     /// <summary>The coin clip; once it is set, effect sounds play at 0.3 volume.</summary>
     public static AudioClip? audioCoin;
+    /// <summary>The loops that carry a jetpack and a hoverbike ride on from their start sounds.</summary>
+    public static AudioClip? audioRocketRide;
+    public static AudioClip? audioCableRide;
 
     [MemberNotNull(nameof(listIconItem), nameof(listIconBonus), nameof(audioSource))]
     private static void InitialiseResources()
@@ -77,5 +80,7 @@ public static partial class Modules
         audioPoNear = null;
         audioPoFar = null;
         audioCoin = null;
+        audioRocketRide = null;
+        audioCableRide = null;
     }
 }

@@ -19,7 +19,6 @@ public static partial class Modules
     {
         statusGame = StatusGame.menu;
         startBonusRoad = false;
-        speedGame = 0.78f;
         speedAddMoreUse = 1f;
         coinPlayer = 0;
         scorePlayer = 0f;
@@ -29,7 +28,8 @@ public static partial class Modules
         allowUseHoverbike = true;
         distanceEnemy = 1;
         timeSaveMe = 0;
-        totalMysteryBox = 0;
+        // Mystery boxes are not cleared here: the box page opens every one before the menu comes back, so any
+        // left are boxes of a run that was cut short, kept (and saved) until a run's end opens them.
         pitchCoin = 0.95f;
         oldTime = 0f;
         showScorePlay = false;
@@ -72,6 +72,9 @@ public static partial class Modules
     /// <summary>Keys the next revive of this run costs: 2 to the power of the revives so far.</summary>
     public static int RebornPrice() => 1 << Math.Clamp(timeSaveMe, 0, 30);
 
+    /// <summary>How far above the hero's feet the revive burst goes off.</summary>
+    public const float rebornBurstHeight = 1f;
+
     /// <summary>Revives the hero now, with the way ahead cleared (also after a rewarded advert, unpaid).</summary>
     public static void RebornInstance()
     {
@@ -82,7 +85,8 @@ public static partial class Modules
         hero?.ReStart(false);
         if (parReborn != null && mainCharacter != null)
         {
-            parReborn.transform.Position = mainCharacter.transform.Position;
+            // Around the body, not at the feet.
+            parReborn.transform.Position = mainCharacter.transform.Position + new System.Numerics.Vector3(0f, rebornBurstHeight, 0f);
             parReborn.Play();
         }
         PlayAudioClipFree(audioParReborn, false);

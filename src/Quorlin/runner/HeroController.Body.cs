@@ -57,12 +57,19 @@ public sealed partial class HeroController
             body.Sleep();
     }
 
-    /// <summary>True when there is ground within <paramref name="heightCheck"/> below the probe, or no ground at all.</summary>
+    /// <summary>
+    /// True when there is ground within <paramref name="heightCheck"/> below the probe, or no ground at all; on
+    /// the bonus road, while the tile below holds.
+    /// </summary>
     public bool CheckNearGround(float heightCheck)
     {
         Vector3 origin = RayOrigin;
         if (!Physics.Raycast(origin, -Vector3.UnitY, out RaycastHit hit))
             return true;
+        // A bonus-road tile that has let go is no ground any more, however close it still is.
+        var tile = hit.Collider.gameObject.GetComponent<World.Blocks.BonusRoadDown>();
+        if (tile != null)
+            return !tile.GetStatusTrap();
         return MathF.Abs(hit.Point.Y - origin.Y) <= heightCheck;
     }
 
@@ -75,8 +82,11 @@ public sealed partial class HeroController
         {
             if (!Physics.Raycast(origin, -Vector3.UnitY, out RaycastHit hit))
                 return 0f;
-            // Anything else (a train, a barrier on the ground) is looked through, cast again from just below it.
-            if (hit.Collider.gameObject.Layer == terrain)
+            // Track ground, and barriers that stay for good (a platform, a roof), are ground; anything else (a
+            // train, a barrier on the ground) is looked through, cast again from just below it.
+            var hitObject = hit.Collider.gameObject;
+            var info = hitObject.GetComponent<World.Barriers.BarrierInformation>();
+            if (info != null ? info.neverDestroy : hitObject.Layer == terrain)
                 return hit.Point.Y;
             origin = new Vector3(0f, hit.Point.Y - 0.1f, 0f);
         }

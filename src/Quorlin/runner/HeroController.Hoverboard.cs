@@ -60,19 +60,12 @@ public sealed partial class HeroController
         ((Component)item).gameObject.SetActive(false);
     }
 
+    // The board is gone the moment it takes the crash, so a barrier right behind the first meets the hero on
+    // foot; its panels close after (their own end finds the board already off).
     private void UseUpHoverboard()
     {
-        if (removeProgress != null)
-        {
-            removeProgress(TypeItems.hoverboard);
-            return;
-        }
-        Modules.useSkis = false;
-        GameObject? board = skisNow != null && skisNow.IsAlive ? skisNow : Modules.GetChildGameObject(gameObject, SkisModelName);
-        if (board != null)
-            Destroy(board);
-        skisNow = null;
-        SetAniRemoveSkis();
+        RemoveSkisItem(true);
+        removeProgress?.Invoke(TypeItems.hoverboard);
     }
 
     /// <summary>On the board along a side made for it: up the wall with sparks, then back down into the lane.</summary>

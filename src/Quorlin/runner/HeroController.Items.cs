@@ -18,6 +18,9 @@ public sealed partial class HeroController : IItemTaker
     // Names of steps other parts of the hero carry out; scheduled by name so each part stays on its own.
     public const string SetBackObjectFollowName = "SetBackObjectFollow";
 
+    /// <summary>The marker the camera holds on while the hero passes a gate.</summary>
+    public const string GateFollowName = "GateFollow";
+
     /// <summary>Icons of the panels, as the registry lists them.</summary>
     public const int IconHoverboard = 0, IconSneakers = 1, IconMagnet = 2, IconJetpack = 3, IconMultiplier = 4, IconHoverbike = 5;
 
@@ -85,17 +88,23 @@ public sealed partial class HeroController : IItemTaker
         transform.Position = new Vector3(at.X, p.Y, 0f);
     }
 
-    // A gate with a follow point takes the camera through it for a moment; the hero gets it back later.
+    // A gate with a follow point takes the camera through it for a moment; the hero gets it back later. The
+    // gate belongs to its pooled block, so the camera holds on a marker left where the follow point was, and
+    // the marker is what goes afterwards.
     private void FollowGate(ItemInformation item)
     {
         if (item.pointFllow == null)
             return;
-        itemCamera = item.gameObject;
-        itemCamera.transform.SetParent(null, true);
+        if (itemCamera != null)
+            Destroy(itemCamera);
+        var point = item.pointFllow.transform;
+        itemCamera = new GameObject(GateFollowName);
+        itemCamera.transform.Position = point.Position;
+        itemCamera.transform.Rotation = point.Rotation;
         var cam = CameraFollow;
         if (cam != null)
         {
-            cam.objectFollow = item.pointFllow;
+            cam.objectFollow = itemCamera;
             cam.timeFollow = 0.5f;
         }
         Invoke(SetBackObjectFollowName, 2f);
@@ -104,6 +113,7 @@ public sealed partial class HeroController : IItemTaker
     /// <summary>
     /// Carries out what item <paramref name="codeItem"/> does. <paramref name="pointXItems"/> is the item's x
     /// (the hero's for a boost); <paramref name="useBuy"/> is true when a boost button spends a bought one.
+    /// Whatever it adds to a balance is saved at once, so a run cut short (a crash, a kill) loses nothing picked up.
     /// </summary>
     public void RunFunctionItem(TypeItems codeItem, float pointXItems, bool useBuy)
     {
@@ -114,6 +124,7 @@ public sealed partial class HeroController : IItemTaker
                 break;
             case TypeItems.key:
                 Modules.totalKey++;
+                Modules.SaveKey();
                 break;
             case TypeItems.sneaker:
                 StartSneakers();
@@ -132,6 +143,7 @@ public sealed partial class HeroController : IItemTaker
                 break;
             case TypeItems.hoverboard:
                 Modules.totalSkis = Math.Min(Modules.totalSkis + 1, Modules.maxHoverboard);
+                Modules.SaveSkis();
                 break;
             case TypeItems.scoreBooster:
                 if (useBuy)
@@ -143,13 +155,16 @@ public sealed partial class HeroController : IItemTaker
                 else
                 {
                     Modules.totalScoreBooster = Math.Min(Modules.totalScoreBooster + 1, Modules.maxScorebooster);
+                    Modules.SaveScoreBooster();
                 }
                 break;
             case TypeItems.headStart:
                 Modules.totalHeadStart = Math.Min(Modules.totalHeadStart + 1, Modules.maxHeadstart);
+                Modules.SaveHeadStart();
                 break;
             case TypeItems.mysteryBox:
                 Modules.totalMysteryBox++;
+                Modules.SaveMysteryBox();
                 break;
             case TypeItems.hoverbike:
                 StartCable(pointXItems);
@@ -190,13 +205,15 @@ public sealed partial class HeroController : IItemTaker
     public void RemoveGuide()
     {
         Modules.panelGameGuide?.SetActive(false);
-        // Filled before they show: an unfilled mission panel is a white square and an empty count.
-        Modules.UpdateValueMissions();
-        Modules.UpdateValueChallenge();
+        // The panels were never filled during the guide: icon, count and letters are set before they show.
         if (Modules.dataMissionsUse.Length > 0)
+        {
+            Modules.UpdateValueMissions();
             Modules.panelMissions?.SetActive(true);
+        }
         if (Modules.dataChallengeUse.Length > 0)
         {
+            Modules.UpdateValueChallenge();
             Modules.panelChallenge?.SetActive(true);
             CancelInvoke(nameof(AudoHideChallenge));
             Invoke(nameof(AudoHideChallenge), ChallengeShowTime);

@@ -38,6 +38,7 @@ public static class MainGameCanvas
 
         BuildMenu(page, root);
         BuildHud(page, root);
+        SaveProblemNotice.Build(root);
         return canvas;
     }
 
@@ -60,8 +61,8 @@ public static class MainGameCanvas
         page.textSkis = Counter("SkisCounter", menu, ref x, 112f, UiStyle.Primary, page.ButtonSkisMenuClick, out var skisAnchor);
         page.parentKey = keyAnchor;
         page.parentSkis = skisAnchor;
-        page.textTotalKeys = page.textKey;
-        page.textTotalSkis = page.textSkis;
+        // The counters take a new balance only after its "+N" has risen (the menu's two-second check), so
+        // they are not the labels the menu reset writes the balance into at once.
 
         var setting = Button("ButtonSetting", menu, UiStyle.Secondary, page.ButtonSettingClick);
         setting.GetComponent<Image>()!.RectTransform.Place(V(1f, 0f), V(-M, M), V(44f, 44f));

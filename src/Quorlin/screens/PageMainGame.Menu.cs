@@ -139,7 +139,17 @@ public sealed partial class PageMainGame
 
     public void ShowPopMoreGame() => PlayButtonSound();
 
-    public void ButtonRateClick() { PlayButtonSound(); OpenBox(rateBox); }
+    public void ButtonRateClick()
+    {
+        PlayButtonSound();
+        OfferRateBox();
+    }
+
+    private void OfferRateBox()
+    {
+        rateBox?.GetComponent<IRateBox>()?.PrepareRateBox();
+        OpenBox(rateBox);
+    }
 
     /// <summary>Opens the rate box only over a quiet menu.</summary>
     public void ShowRateBox()
@@ -147,7 +157,7 @@ public sealed partial class PageMainGame
         if (Modules.statusGame != StatusGame.menu) return;
         if (containMainGame is { ActiveInHierarchy: false } || containUIMenu is { ActiveInHierarchy: false }) return;
         if (!CheckNoMessageShow()) return;
-        OpenBox(rateBox);
+        OfferRateBox();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -157,10 +167,15 @@ public sealed partial class PageMainGame
 
     protected override void OnApplicationQuit() => AskRatingOnFirstLeave();
 
+    /// <summary>The plain key set once the rate box was offered on leaving the game.</summary>
+    public const string CheckFirstOutGameKey = "CheckFirstOutGame";
+
+    // Asked once, the first time the player leaves; without a rate box nothing was asked, so nothing is noted.
     private void AskRatingOnFirstLeave()
     {
-        if (Prefs.GetInt("CheckFirstOutGame") != 0 || Prefs.GetInt("savegame") != 0) return;
-        Prefs.SetInt("CheckFirstOutGame", 1);
+        if (rateBox == null) return;
+        if (Prefs.GetInt(CheckFirstOutGameKey) != 0 || Prefs.GetInt(SaveGameKey) != 0) return;
+        Prefs.SetInt(CheckFirstOutGameKey, 1);
         ButtonRateClick();
     }
 

@@ -83,6 +83,7 @@ public sealed partial class PageMainGame
         hero?.SetupShowMenu(0);
         hero?.ReStart(true);
         createEnemyLeft?.GetComponent<IRunChaser>()?.ReStart(true);
+        Invoke(nameof(CheckAvatarEnemy), 1f);
 
         if (Modules.gameGuide != "YES")
         {
@@ -91,6 +92,7 @@ public sealed partial class PageMainGame
         else if (Modules.startViewOnline)
         {
             Modules.gameGuide = "NO";
+            Modules.SaveGameGuide();
         }
         else
         {
@@ -128,6 +130,27 @@ public sealed partial class PageMainGame
     }
 
     public void AudoHideChallenge() => panelChallenge?.SetActive(false);
+
+    /// <summary>
+    /// A second after play starts, then every second while the rival list is still empty (at most
+    /// <see cref="maxTime"/> times): the marker is set up for the rivals, or at last for the own best score.
+    /// </summary>
+    public void CheckAvatarEnemy()
+    {
+        if (Modules.fbHighScore.Count == 0)
+        {
+            Runtime++;
+            if (maxTime >= Runtime)
+            {
+                Invoke(nameof(CheckAvatarEnemy), 1f);
+                return;
+            }
+        }
+        Runtime = 0;
+        UpdateAvatarEnemy();
+    }
+
+    public void UpdateAvatarEnemy() => rivalMarker?.UpdateAvatarEnemy();
 
     private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Animation;
 using Quorlin.Engine.Scene;
+using Quorlin.Engine.Storage;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
 using Quorlin.Meta.Panels;
@@ -68,6 +69,10 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
     public GameObject? panelTextEffectBonus;
     public GameObject? panelTextEffectWinLose;
     public GameObject? parentResultOnline;
+    /// <summary>The speed lines of a flight, the revive burst and the burst of a board taking a crash.</summary>
+    public Engine.Rendering.ParticleSystem? parSpeedFly;
+    public Engine.Rendering.ParticleSystem? parReborn;
+    public Engine.Rendering.ParticleSystem? parSkisCollider;
 
     public GameObject? mesSaveMeBox;
     public GameObject? mesPauseGame;
@@ -90,6 +95,12 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
     public ChallengeBox? challengeBox;
     /// <summary>The menu's coin icon, which pulses when a flying coin lands on it.</summary>
     public Transform? iconMenuCoin;
+
+    /// <summary>Sets up the run's marker of the next score to beat.</summary>
+    public IRivalMarker? rivalMarker;
+    /// <summary>How many one-second re-checks wait for the rival list after the run starts, and how many were made.</summary>
+    public int maxTime = 5;
+    public int Runtime;
 
     public GameObject? buttonPause;
     /// <summary>Anchors of the "+N" effects next to the hoverboard and key counters.</summary>
@@ -150,6 +161,7 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
         pageAnimator = GetComponent<Animator>();
         track = GetComponent<TerrainController>();
         cameraFollow = GetComponent<CameraController>();
+        if (track != null) track.showMessageBonusRoad = ShowMessageBonusRoadAction;
         ChangeAllLanguage();
     }
 
@@ -168,6 +180,7 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
     }
 
     private static readonly Action ReCreateButtonItemBuysAction = BoostButtons.ReCreateButtonItemBuys;
+    private static readonly Action<int> ShowMessageBonusRoadAction = Modules.ShowMessageBonusRoad;
 
     /// <summary>The swipe thresholds of the page in use: its authored ones moved by <paramref name="offset"/>.</summary>
     public static void ApplySwipeOffset(int offset)
@@ -211,6 +224,9 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
         Modules.panelTextEffectBonus = panelTextEffectBonus;
         Modules.panelTextEffectWinLose = panelTextEffectWinLose;
         Modules.parentResultOnline = parentResultOnline;
+        Modules.parSpeedFly = parSpeedFly;
+        Modules.parReborn = parReborn;
+        Modules.parSkisCollider = parSkisCollider;
         Modules.mesSaveMeBox = mesSaveMeBox;
         Modules.mesNotEnoughKey = mesNotEnoughKey;
         Modules.bonusFirstBox = bonusFirstBox;
@@ -247,6 +263,9 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
         WriteWhole(textTotalSkis, Modules.totalSkis);
         WriteWhole(textTotalKeys, Modules.totalKey);
 
+        // A rival check still waiting from the last run has no run to set up.
+        CancelInvoke(nameof(CheckAvatarEnemy));
+        Runtime = 0;
         Modules.ResetGame();
         track?.ResetTerrain();
         cameraFollow?.CallStart();
@@ -257,6 +276,7 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
         RefreshMenuCoins();
     }
 
+    /// <summary>A play from the results page starts at once; otherwise a player of a few launches who has not rated is asked.</summary>
     private void CheckTapNow()
     {
         if (Modules.autoTapPlay)
@@ -264,7 +284,17 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
             Modules.autoTapPlay = false;
             ClickPlayGame(false);
         }
+        else if (Modules.totalUseGame > RatePromptLaunches && Prefs.GetInt(SaveGameKey) == 0)
+        {
+            Invoke(nameof(ShowRateBox), 1f);
+        }
     }
+
+    /// <summary>Launches after which the menu asks for a rating.</summary>
+    public const int RatePromptLaunches = 4;
+
+    /// <summary>The plain key set once the player has rated the game.</summary>
+    public const string SaveGameKey = "savegame";
 
     /// <summary>Builds this run's hero from the chosen character, and the chaser behind it.</summary>
     public void CreateCharacters()
@@ -284,6 +314,7 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
             Modules.mainCharacter = hero;
             WireHero(hero);
             hero.GetComponent<IRunHero>()?.PlayMenuAnimation();
+            GiveBoard(hero);
         }
 
         if (policeCar != null)
@@ -303,6 +334,16 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
             createEnemyLeft.transform.Rotation = Quaternion.Identity;
             createEnemyLeft.GetComponent<IRunChaser>()?.PlayIdleStart();
         }
+    }
+
+    // The chosen board is the hero's for the run, and in the menu the hero stands on it.
+    private static void GiveBoard(GameObject heroObject)
+    {
+        var controller = heroObject.GetComponent<HeroController>();
+        var board = SkisController.Find(Modules.listSkisUse, Modules.codeSkisUse);
+        if (controller == null || board == null) return;
+        controller.mySkis = board;
+        Modules.SetModelUseItem(heroObject.transform, controller.codeBody, board, EquipmentNames.Skis, true);
     }
 
     // The hero's seams into the rest of the game: the end of a run, the head-start lock and the track's ground.

@@ -35,7 +35,10 @@ public sealed class TerrainController : Behaviour, IRunTrack
 
     string IRunTrack.CodeRunTerrain => listCodeTerrain;
 
-    public float numEditSpeed = 0.75f;
+    /// <summary>The track speed per unit of game speed when the track content sets none.</summary>
+    public const float defaultNumEditSpeed = 0.75f;
+
+    public float numEditSpeed = defaultNumEditSpeed;
     public float pointBySpeed = 1f;
     public float timeChangeSpeed = 3f;
     public float stepSpeedMove = 0.001f;
@@ -262,6 +265,11 @@ public sealed class TerrainController : Behaviour, IRunTrack
     public void SetBonusScene()
     {
         EnsureStarted();
+        if (listIndexScenesBonus.Count == 0)
+        {
+            StayWithoutBonusScene();
+            return;
+        }
         Modules.panelFakeCity?.SetActive(false);
         maxShowTerrainFront = originMaxShowFront + 1;
         maxShowTerrainBack = originMaxShowBack + 1;
@@ -280,7 +288,19 @@ public sealed class TerrainController : Behaviour, IRunTrack
         Invoke(nameof(UpdateSpeedBack), Modules.timeShowChest);
     }
 
+    // A track without a bonus scene: the current scene is laid again ahead and the lifted hero comes down on
+    // it at once, so the run goes on instead of waiting for a road that cannot come.
+    private void StayWithoutBonusScene()
+    {
+        Log.Once(LogLevel.Warn, "terrain-no-bonus-scene", "No bonus scene: the bonus road stays on the current scene.");
+        oldIndexScenesNow = -1;
+        SetNewScene(indexScenesNow);
+        Modules.startBonusRoad = true;
+    }
+
     // ---- Speed ----
+    // These, the start speed in ResetTerrain and the bonus road's stop (SetBonusScene) and return (TurnRound)
+    // are the only writes of Modules.speedGame; oldSpeedGame keeps the run's speed while a bonus road is laid.
 
     public void UpdateSpeedMap()
     {
@@ -360,6 +380,8 @@ public sealed class TerrainController : Behaviour, IRunTrack
     /// <summary>Builds the menu's view from the saved resume point and restarts the speed ramp.</summary>
     public void ResetTerrain()
     {
+        // Every return to the menu resets the track right after the registry: the next run starts slow.
+        Modules.speedGame = Modules.startSpeedGame;
         EnsureStarted();
         CancelInvoke(nameof(UpdateSpeedBack));
         CancelInvoke(nameof(UpdateSpeedMap));
@@ -460,6 +482,7 @@ public sealed class TerrainController : Behaviour, IRunTrack
     private void StepRivalMarker()
     {
         FindMarkerParts();
+        MatchRivalLists();
         if (Modules.fbHighScore.Count == 0)
         {
             // No rivals: the target is the player's own best score.
@@ -499,6 +522,18 @@ public sealed class TerrainController : Behaviour, IRunTrack
     }
 
     private int shownToGo = int.MinValue;
+
+    // The three rival lists are read side by side from their ends; lists of unequal length (a partly read
+    // answer) keep only the rivals all three describe.
+    private static void MatchRivalLists()
+    {
+        int n = Math.Min(Modules.fbHighScore.Count, Math.Min(Modules.fbNameEnemy.Count, Modules.fbAvatarEnemy.Count));
+        if (Modules.fbHighScore.Count == n && Modules.fbNameEnemy.Count == n && Modules.fbAvatarEnemy.Count == n) return;
+        Log.Once(LogLevel.Warn, "terrain-rival-lists", "The rival lists differ in length; only the rivals all three describe are kept.");
+        Modules.fbHighScore.RemoveRange(n, Modules.fbHighScore.Count - n);
+        Modules.fbNameEnemy.RemoveRange(n, Modules.fbNameEnemy.Count - n);
+        Modules.fbAvatarEnemy.RemoveRange(n, Modules.fbAvatarEnemy.Count - n);
+    }
 
     /// <summary>The marker panel's "Avatar" image and "TextHighScore" label, looked up again only when the panel changes.</summary>
     private void FindMarkerParts()

@@ -10,7 +10,8 @@ public sealed class LaunchOptionsTests
     {
         var o = LaunchOptions.Parse(
             ["--data-dir", "/tmp/q", "--seed", "-12", "--lang", "jp", "--frames", "300", "--screenshot", "a.png",
-             "--dump-state", "s.json", "--autoplay", "--score-service", "http://127.0.0.1:5080", "--log-level", "debug"],
+             "--dump-state", "s.json", "--autoplay", "--score-service", "http://127.0.0.1:5080", "--log-level", "debug",
+             "--check-content"],
             out var error);
         Assert.Null(error);
         Assert.Equal("/tmp/q", o.DataDir);
@@ -22,6 +23,7 @@ public sealed class LaunchOptionsTests
         Assert.True(o.Autoplay);
         Assert.Equal("http://127.0.0.1:5080", o.ScoreService);
         Assert.Equal(LogLevel.Debug, o.LogLevel);
+        Assert.True(o.CheckContent);
     }
 
     [Theory]
@@ -33,11 +35,26 @@ public sealed class LaunchOptionsTests
     [InlineData("--data-dir --autoplay", "--data-dir needs a folder")]
     [InlineData("--log-level loud", "not 'loud'")]
     [InlineData("--score-service file:///etc/passwd", "http or https")]
+    [InlineData("--lang XX", "--lang needs one of the game's languages (EN, RU, FR, DE, ES, PT, SA, JP, KR, CN, VN), not 'XX'")]
+    [InlineData("--lang it", "not 'it'")]
+    [InlineData("--lang", "--lang needs a language code")]
     public void Bad_input_is_an_error_text_not_an_exception(string line, string expected)
     {
         LaunchOptions.Parse(line.Split(' '), out var error);
         Assert.NotNull(error);
         Assert.Contains(expected, error);
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("sa")]
+    [InlineData("pt-BR")]
+    [InlineData("zh-Hans")]
+    public void A_game_language_as_a_short_code_or_a_culture_name_is_taken(string code)
+    {
+        var o = LaunchOptions.Parse(["--lang", code], out var error);
+        Assert.Null(error);
+        Assert.Equal(code.ToUpperInvariant(), o.Language);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Quorlin.Core;
 using Quorlin.Engine.Input;
 using Quorlin.Engine.UI;
+using Quorlin.Meta;
 using Quorlin.Runner;
 using Quorlin.Screens;
 using Quorlin.Screens.Boosts;
@@ -81,6 +82,38 @@ public sealed class GuideRunTests : GameFixture
     {
         shortPresses = pressesShorterThanAFrame;
         BootToMenu();
+        PlayTheGuide();
+    }
+
+    [Fact]
+    public void After_the_guide_the_mission_and_challenge_panels_show_their_icon_count_and_letters()
+    {
+        BootToMenu();
+        Modules.dataMissionsUse = "M01;d;1;7;0;250";
+        Modules.dataChallengeUse = "C01;d;RUN;0;100,200";
+        Modules.ResetMissions();
+        Modules.ResetChallenge();
+        PlayTheGuide();
+
+        var missions = Page.panelMissions!.transform;
+        Assert.True(missions.gameObject.ActiveInHierarchy);
+        var icon = missions.Find(MissionPanelNames.iconMissions)!.gameObject.GetComponent<Image>()!;
+        Assert.NotNull(icon.Sprite);
+        Assert.Same(Modules.listMissions[1].icon, icon.Sprite);
+        var count = missions.Find(MissionPanelNames.textMissions)!.Find(MissionPanelNames.textMissions)!.gameObject.GetComponent<Label>()!;
+        Assert.Equal(Modules.runItemMissions + "/7", count.Text);
+
+        var letters = Page.panelChallenge!.transform.Find(MissionPanelNames.content)!;
+        Assert.True(Page.panelChallenge.ActiveInHierarchy);
+        var shown = new List<string>();
+        for (int i = 0; i < letters.ChildCount; i++)
+            if (letters.GetChild(i).gameObject.ActiveSelf) shown.Add(letters.GetChild(i).gameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(["R", "U", "N"], shown);
+    }
+
+    /// <summary>From the menu of a new player: the guide's moves in order, the board and the head start.</summary>
+    private void PlayTheGuide()
+    {
         Assert.Equal("YES", Modules.gameGuide);
         int boards = Modules.totalSkis;
         int headStarts = Modules.totalHeadStart;
@@ -88,6 +121,7 @@ public sealed class GuideRunTests : GameFixture
         TapKey(KeyCode.Space);
         Assert.True(FramesUntil(() => Modules.statusGame == StatusGame.play, 300) >= 0);
         Assert.True(Page.panelGameGuide!.ActiveInHierarchy);
+        Assert.False(Page.panelMissions!.ActiveSelf);
         Assert.Equal(0, Modules.stepGuide);
         string first = GuideText.Text;
         // The head start waits, locked, until the guide gets to it.

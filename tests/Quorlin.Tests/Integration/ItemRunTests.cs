@@ -95,24 +95,6 @@ public sealed class ItemRunTests : LiveTrackFixture
         Assert.Equal(StatusGame.play, Modules.statusGame);
     }
 
-    /// <summary>Takes a bonus road in a clear lane and waits for the hero to come down onto it, running forwards.</summary>
-    private void TakeBonusRoad()
-    {
-        float lane = TakeFreeLane(40f);
-        PlaceItem(TypeItems.roadBonus, lane, 1f, 30f);
-        Assert.True(FramesUntil(() => Modules.useBonus, 240) >= 0, "the bonus road was not taken");
-        Assert.Equal(StatusGame.bonusEffect, Modules.statusGame);
-
-        Assert.True(FramesUntil(() => Track.runFront == -1, 600) >= 0, "the bonus road was never laid");
-        var block = Track.listShowTerrain[^1];
-        float z = block.transform.Position.Z;
-        // Laid backwards, it runs away from the hero while the hero hangs above it.
-        Assert.True(FramesUntil(() => block.transform.Position.Z > z + 20f, 300) >= 0, "the road does not run backwards");
-        Assert.True(FramesUntil(() => Track.runFront == 1, 1200) >= 0, "the road never turned round");
-        Assert.True(FramesUntil(() => Modules.statusGame == StatusGame.play, 600) >= 0, "the hero never came down onto the road");
-        Assert.True(Modules.useBonus);
-    }
-
     [Fact]
     public void The_bonus_road_is_laid_running_backwards_then_turns_round_and_is_run_forwards()
     {

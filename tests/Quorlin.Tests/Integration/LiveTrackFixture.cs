@@ -158,6 +158,24 @@ public abstract class LiveTrackFixture : GameFixture
         throw new InvalidOperationException($"no {kind} in the pool");
     }
 
+    /// <summary>Takes a bonus road in a clear lane and waits for the hero to come down onto it, running forwards.</summary>
+    protected void TakeBonusRoad()
+    {
+        float lane = TakeFreeLane(40f);
+        PlaceItem(TypeItems.roadBonus, lane, 1f, 30f);
+        Assert.True(FramesUntil(() => Modules.useBonus, 240) >= 0, "the bonus road was not taken");
+        Assert.Equal(StatusGame.bonusEffect, Modules.statusGame);
+
+        Assert.True(FramesUntil(() => Track.runFront == -1, 600) >= 0, "the bonus road was never laid");
+        var block = Track.listShowTerrain[^1];
+        float z = block.transform.Position.Z;
+        // Laid backwards, it runs away from the hero while the hero hangs above it.
+        Assert.True(FramesUntil(() => block.transform.Position.Z > z + 20f, 300) >= 0, "the road does not run backwards");
+        Assert.True(FramesUntil(() => Track.runFront == 1, 1200) >= 0, "the road never turned round");
+        Assert.True(FramesUntil(() => Modules.statusGame == StatusGame.play, 600) >= 0, "the hero never came down onto the road");
+        Assert.True(Modules.useBonus);
+    }
+
     protected static bool IsSlowSpeed(GameBarrierController b)
     {
         var info = b.gameObject.GetComponentInChildren<BarrierInformation>(true);

@@ -115,6 +115,17 @@ public sealed class ChallengeProgressTests : MissionFixture
         Assert.Equal(MissionPickup.ignored, Modules.TakeItemChallenge("R", 0));
     }
 
+    [Theory]
+    [InlineData("C;d;RUN;1;0,3", 0, 2)]
+    [InlineData("C;d;RUN;1;0,0", 0, 0)]
+    public void A_challenge_whose_prize_may_be_nothing_is_kept(string record, int least, int most)
+    {
+        StartChallenge(record);
+        Assert.Equal(record, Stored(SaveKeys.SaveDataChallenge));
+        Assert.Equal(["R", "U", "N"], Modules.listTextRequire);
+        Assert.InRange(Modules.totalBonusChallenge, least, most);
+    }
+
     [Fact]
     public void An_empty_record_keeps_the_letter_lists_and_counts_nothing()
     {

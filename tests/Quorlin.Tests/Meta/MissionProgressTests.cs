@@ -75,10 +75,8 @@ public sealed class MissionProgressTests : MissionFixture
     [Theory]
     [InlineData("M01;d;2;10;0")]          // a field missing
     [InlineData("M01;d;9;10;0;250")]      // no such kind
-    [InlineData("M01;d;2;0;0;250")]       // a goal of nothing never completes
     [InlineData("M01;d;2;1x;0;250")]      // not digits
     [InlineData("M01;d;2;10;5;250")]      // no such prize
-    [InlineData("M01;d;2;10;0;0")]        // pays nothing
     [InlineData("M01;d;2;10;0;9999999999")] // wraps an int
     [InlineData(";;;;;")]
     public void A_damaged_mission_is_dropped_at_the_reset_without_a_crash(string record)
@@ -87,6 +85,28 @@ public sealed class MissionProgressTests : MissionFixture
         Assert.Equal("", Modules.dataMissionsUse);
         Assert.Equal("", Stored(SaveKeys.SaveDataMissions));
         Assert.Equal(MissionPickup.ignored, Modules.TakeItemMissions());
+    }
+
+    [Fact]
+    public void A_mission_of_nothing_is_kept_and_never_completes()
+    {
+        StartMission("M01;d;2;0;0;250");
+        Assert.Equal("M01;d;2;0;0;250", Stored(SaveKeys.SaveDataMissions));
+        Assert.Equal(0, Modules.totalItemMissions);
+        // Completion needs the count met exactly; the first item is already past it.
+        Assert.Equal(MissionPickup.counted, Modules.TakeItemMissions());
+        Assert.Equal("M01;d;2;0;0;250", Modules.dataMissionsUse);
+    }
+
+    [Fact]
+    public void A_mission_paying_nothing_is_kept_and_completes_with_a_prize_of_nothing()
+    {
+        StartMission("M01;d;2;1;1;0");
+        Assert.Equal("M01;d;2;1;1;0", Stored(SaveKeys.SaveDataMissions));
+        int keys = Modules.totalKey;
+        Assert.Equal(MissionPickup.completed, Modules.TakeItemMissions());
+        Assert.Equal(keys, Modules.totalKey);
+        Assert.Equal("x0", BonusAmount().Text);
     }
 
     [Fact]

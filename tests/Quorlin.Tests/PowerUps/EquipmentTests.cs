@@ -65,7 +65,7 @@ public sealed class EquipmentTests : PowerUpScene
     public void A_board_shows_the_selected_boards_look_when_enabled_and_keeps_its_own_for_an_unknown_code()
     {
         Modules.codeSkisUse = "002";
-        var board = Engine.Scene.EngineObject.Instantiate(EquipmentTemplates.Models.Board);
+        var board = Engine.Scene.EngineObject.Instantiate(WornTemplates.board!.GetComponent<ItemAddHero>()!.model!);
         Step(1);
         var filter = board.GetComponent<MeshFilter>()!;
         var second = EquipmentTemplates.BoardLooks[1];

@@ -131,17 +131,64 @@ public sealed class MainPageScenarioTests : MainPageFixture
         Assert.False(Page.mesCountTime!.ActiveSelf);
     }
 
-    [Fact]
-    public void Menu_buttons_whose_pages_come_later_only_play_the_button_sound()
+    private sealed class RecordingPage : Engine.Scene.Behaviour
     {
-        Page.ButtonHeroClick();
-        Page.ButtonShopClick();
+        public int started;
+
+        public void CallStart() => started++;
+    }
+
+    private static RecordingPage AddPageRoot(string name, out Engine.Scene.GameObject root)
+    {
+        root = new Engine.Scene.GameObject(name);
+        root.SetActive(false);
+        return new Engine.Scene.GameObject(Modules.pageCameraName, root.transform).AddComponent<RecordingPage>();
+    }
+
+    [Theory]
+    [InlineData(nameof(PageMainGame.ButtonHeroClick))]
+    [InlineData(nameof(PageMainGame.ButtonShopClick))]
+    [InlineData(nameof(PageMainGame.ButtonRankingClick))]
+    public void A_menu_page_button_sounds_once_hides_the_menu_and_starts_its_page(string button)
+    {
+        var page = AddPageRoot(button, out var root);
+        switch (button)
+        {
+            case nameof(PageMainGame.ButtonHeroClick): Page.containHeroConstruct = root; break;
+            case nameof(PageMainGame.ButtonShopClick): Page.containShopItem = root; break;
+            default: Page.containAchievement = root; Modules.containAchievement = root; break;
+        }
+        Modules.shopPagePlacement = ShopPagePlacement.Results;
+        typeof(PageMainGame).GetMethod(button)!.Invoke(Page, null);
+
+        Assert.Equal(1, Played(Modules.audioButton!));
+        Assert.True(root.ActiveSelf);
+        Assert.False(Page.containMainGame!.ActiveSelf);
+        Assert.Equal(1, page.started);
+        if (button == nameof(PageMainGame.ButtonHeroClick)) Assert.Equal(ShopPagePlacement.Menu, Modules.shopPagePlacement);
+    }
+
+    [Theory]
+    [InlineData(nameof(PageMainGame.ButtonHeroClick))]
+    [InlineData(nameof(PageMainGame.ButtonShopClick))]
+    [InlineData(nameof(PageMainGame.ShowBigReward))]
+    [InlineData(nameof(PageMainGame.ShowPopMoreGame))]
+    public void A_menu_button_whose_page_is_not_in_the_scene_yet_sounds_once_and_leaves_the_menu(string button)
+    {
+        typeof(PageMainGame).GetMethod(button)!.Invoke(Page, null);
+        Assert.Equal(1, Played(Modules.audioButton!));
+        Assert.True(Page.containMainGame!.ActiveSelf);
+        Assert.True(Page.containUIMenu!.ActiveInHierarchy);
+        Assert.Equal(StatusGame.menu, Modules.statusGame);
+    }
+
+    [Fact]
+    public void The_ranking_button_leaves_the_run_results_page_closed_in_the_menu()
+    {
         Page.ButtonRankingClick();
-        Page.ButtonMissionsClick();
-        Assert.Equal(4, Played(Modules.audioButton!));
+        Assert.Equal(1, Played(Modules.audioButton!));
         Assert.True(Page.containMainGame!.ActiveSelf);
         Assert.False(Modules.containAchievement!.ActiveSelf);
-        Assert.Equal(StatusGame.menu, Modules.statusGame);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Quorlin.Screens.Messages;
 /// The confirmation that a revive needs more keys than the player holds: apply tries the key revive once more
 /// (keys may have been bought meanwhile), and failing that, or on cancel, the run ends.
 /// </summary>
-public sealed class MessageBuyKeys : Behaviour
+public sealed class MessageBuyKeys : RunMessageBox
 {
     /// <summary>The needed-keys line ("NEED KEYS: 4"); the main page keeps it as its needed-keys label.</summary>
     public Label? NeedKeysLabel { get; set; }
@@ -21,10 +21,15 @@ public sealed class MessageBuyKeys : Behaviour
 
     public Label? CancelLabel { get; set; }
 
-    public IRunLifecycle? Run { get; set; }
+    // The save-me box this one was opened over, told of the decision taken here.
+    private MessageSaveMe? owner;
 
-    public void Open()
+    public void Open() => Open(null);
+
+    /// <summary>Opens over the save-me box <paramref name="saveMe"/>, which closes with this box's decision.</summary>
+    public void Open(MessageSaveMe? saveMe)
     {
+        owner = saveMe;
         MessageBoxAnimator.Open(gameObject);
         StartShowMessage();
     }
@@ -45,6 +50,7 @@ public sealed class MessageBuyKeys : Behaviour
     {
         bool revived = Run != null && Run.HandleReborn();
         gameObject.SetActive(false);
+        TellOwner(revived);
         if (revived) return;
         if (Run != null) RunEnding.EndFromMessage(Run);
         ButtonSound.Play();
@@ -52,8 +58,16 @@ public sealed class MessageBuyKeys : Behaviour
 
     public void ButtonCancel()
     {
+        TellOwner(false);
         if (Run != null) RunEnding.EndFromMessage(Run);
         gameObject.SetActive(false);
         ButtonSound.Play();
+    }
+
+    private void TellOwner(bool revived)
+    {
+        var saveMe = owner;
+        owner = null;
+        saveMe?.DecidedElsewhere(revived);
     }
 }

@@ -16,7 +16,7 @@ namespace Quorlin.Screens.Messages;
 /// time-out follow physics steps, so a slow frame never shortens the player's time; the seconds shown follow
 /// real time.
 /// </summary>
-public sealed class MessageSaveMe : Behaviour, ISaveMeBox
+public sealed class MessageSaveMe : RunMessageBox, ISaveMeBox
 {
     private const float advertGrantDelay = 0.5f;
     private const int warningSeconds = 5;
@@ -51,8 +51,8 @@ public sealed class MessageSaveMe : Behaviour, ISaveMeBox
     /// <summary>How much the advert button darkens while no video is loaded.</summary>
     public const float advertUnavailableShade = -0.45f;
 
-    /// <summary>Where the box hands its decision; set by the builder.</summary>
-    public IRunLifecycle? Run { get; set; }
+    /// <summary>The not-enough-keys box, opened over this one when the keys fall short of the price.</summary>
+    public MessageBuyKeys? buyKeysBox;
 
     /// <summary>Where rewarded videos come from; nothing is loaded until an advert service is connected.</summary>
     public IRewardedAdvert Adverts { get; set; } = NoRewardedAdvert.Instance;
@@ -96,8 +96,30 @@ public sealed class MessageSaveMe : Behaviour, ISaveMeBox
     {
         if (tunTime >= totalTime || decided || advertRevivePending) return;
         ButtonSound.Play();
-        if (Run == null || !Run.HandleReborn()) return;
-        Close();
+        if (Run == null) return;
+        if (Run.HandleReborn())
+        {
+            Close();
+            return;
+        }
+        // Too few keys: the count-down goes on, and the box that says how many are needed opens over this one.
+        if (buyKeysBox != null && !buyKeysBox.gameObject.ActiveSelf) buyKeysBox.Open(this);
+    }
+
+    /// <summary>The buy-keys box over this one has decided: revived (this box closes) or the run ended (it goes).</summary>
+    public void DecidedElsewhere(bool revived)
+    {
+        if (decided) return;
+        if (revived)
+        {
+            Close();
+            return;
+        }
+        decided = true;
+        mesShow = false;
+        CancelInvoke(nameof(HandleClickAdsDone));
+        advertRevivePending = false;
+        gameObject.SetActive(false);
     }
 
     /// <summary>
@@ -177,6 +199,8 @@ public sealed class MessageSaveMe : Behaviour, ISaveMeBox
         CancelInvoke(nameof(HandleClickAdsDone));
         advertRevivePending = false;
         gameObject.SetActive(false);
+        // The time that ran out was the buy-keys box's too.
+        buyKeysBox?.gameObject.SetActive(false);
         if (Run != null) RunEnding.EndFromMessage(Run);
     }
 

@@ -3,8 +3,10 @@ using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
+using Quorlin.Runner;
 using Quorlin.Runner.Characters;
 using Quorlin.Runner.PowerUps;
+using Quorlin.Shop.Boards;
 
 namespace Quorlin.Shop.Equipment;
 
@@ -20,14 +22,18 @@ public static class EquipmentTemplates
     /// <summary>The model object of every character: pieces that go under the feet hang on it, not on a bone that swings.</summary>
     public const string ModelRoot = CharacterModelBuilder.ModelName;
 
-    /// <summary>The board looks, one per hoverboard code, in shop order.</summary>
-    public static readonly (string id, string deck, string stripe)[] BoardLooks =
-    [
-        ("001", "#3CC46B", "#F4F6FA"),
-        ("002", "#E8505B", "#FFC933"),
-        ("003", "#8E5BE8", "#5AD1E6"),
-        ("004", "#1E2A4A", "#FF8A2A"),
-    ];
+    /// <summary>The board looks, one per hoverboard code, in shop order (from the boards content).</summary>
+    public static IReadOnlyList<(string id, string deck, string stripe)> BoardLooks => boardLooks ??= ReadLooks();
+
+    private static (string id, string deck, string stripe)[]? boardLooks;
+
+    private static (string id, string deck, string stripe)[] ReadLooks()
+    {
+        var boards = BoardCatalog.Default;
+        var looks = new (string, string, string)[boards.Count];
+        for (int i = 0; i < boards.Count; i++) looks[i] = (boards[i].idSkis, boards[i].deck, boards[i].stripe);
+        return looks;
+    }
 
     private static readonly Vector3 One = Vector3.One;
 
@@ -54,9 +60,10 @@ public static class EquipmentTemplates
         Modules.itemCable = Template("CableTemplate", t, Models.Hoverbike,
             Row("N01", ModelRoot, new(0f, -0.22f, 0f), One),
             Row("N02", ModelRoot, new(0f, -0.22f, 0f), new(1.15f, 1f, 1.1f)));
-        WornTemplates.board = Template("SkisTemplate", t, Models.Board,
-            Row("N01", ModelRoot, new(0f, 0.02f, 0f), One),
-            Row("N02", ModelRoot, new(0f, 0.02f, 0f), new(1.15f, 1f, 1.05f)));
+        Modules.listSkisUse.Clear();
+        foreach (var data in BoardCatalog.Default)
+            Modules.listSkisUse.Add(BoardTemplate(t, data));
+        WornTemplates.board = SkisController.Find(Modules.listSkisUse, BoardCatalog.DefaultBoard);
         WornTemplates.parasol = Template("ParasolTemplate", t, Models.Parasol,
             Row("N01", HeroBones.Spine, new(-0.3f, 0.75f, 0f), One, new(0f, 0f, 12f)),
             Row("N02", HeroBones.Spine, new(-0.36f, 0.8f, 0f), new(1.15f, 1.15f, 1.15f), new(0f, 0f, 12f)));
@@ -64,6 +71,19 @@ public static class EquipmentTemplates
             Row("N01", ModelRoot, new(0f, 1.3f, 0f), One),
             Row("N02", ModelRoot, new(0f, 1.4f, 0f), One));
         return holder;
+    }
+
+    // A hoverboard template: its record, its table (under the feet, on the model root, which does not swing)
+    // and the builder of its model in its own colours.
+    private static GameObject BoardTemplate(Transform holder, BoardData data)
+    {
+        var go = Template("Skis" + data.idSkis, holder, Models.BoardOf(data.idSkis, data.deck, data.stripe),
+            Row("N01", ModelRoot, new(0f, 0.02f, 0f), One),
+            Row("N02", ModelRoot, new(0f, 0.02f, 0f), new(1.15f, 1f, 1.05f)));
+        var record = go.AddComponent<SkisController>();
+        record.idSkis = data.idSkis;
+        record.costSkis = data.costSkis;
+        return go;
     }
 
     private static SetupItemBody Row(string body, string bonePath, Vector3 point, Vector3 scale, Vector3 angle = default) =>
@@ -88,7 +108,13 @@ public static class EquipmentTemplates
         public static readonly Prefab Hoverbike = new("Cable", p => Piece("Cable", p, EquipmentModels.Hoverbike, null));
         public static readonly Prefab Parasol = new("Parasol", p => Piece("Parasol", p, EquipmentModels.Parasol, null));
         public static readonly Prefab Balloon = new("Balloon", p => Piece("Balloon", p, EquipmentModels.Balloon, null));
-        public static readonly Prefab Board = new("Skis", BuildBoard);
+
+        /// <summary>The model of a board in its colours, with the look changer and the wall-ride sparks.</summary>
+        public static Prefab BoardOf(string id, string deck, string stripe)
+        {
+            var mesh = EquipmentModels.Board(id, Color.Hex(deck), Color.Hex(stripe));
+            return new Prefab("Skis", parent => BuildBoard(parent, mesh));
+        }
 
         /// <summary>The look changer a board carries as its child.</summary>
         public static readonly Prefab BoardLook = new("BoardLook", BuildBoardLook);
@@ -103,11 +129,13 @@ public static class EquipmentTemplates
             return go;
         }
 
-        private static GameObject BuildBoard(Transform? parent)
+        private static GameObject BuildBoard(Transform? parent, Mesh mesh)
         {
-            var (_, deck, stripe) = BoardLooks[0];
-            var go = Piece("Skis", parent, EquipmentModels.Board(BoardLooks[0].id, Color.Hex(deck), Color.Hex(stripe)), TypeMagnet.hoverboard);
+            var go = Piece("Skis", parent, mesh, TypeMagnet.hoverboard);
             BuildBoardLook(go.transform);
+            var sparks = go.AddComponent<PlaySparksSkis>();
+            sparks.parLeft = RunParticles.Sparks(go.transform, leftSide: true);
+            sparks.parRight = RunParticles.Sparks(go.transform, leftSide: false);
             return go;
         }
 

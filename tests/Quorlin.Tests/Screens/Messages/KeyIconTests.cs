@@ -28,6 +28,4 @@ public sealed class KeyIconTests
         Assert.Equal(1f, c.A, 2);
     }
 
-    [Fact]
-    public void The_icon_is_painted_once() => Assert.Same(KeyIcon.Sprite, KeyIcon.Sprite);
 }

@@ -1,0 +1,172 @@
+using Quorlin.Core;
+using Quorlin.Engine.Core;
+using Quorlin.Engine.Hosting;
+using Quorlin.Engine.Scene;
+using Quorlin.Runner;
+using Quorlin.Screens;
+using Quorlin.Screens.Messages;
+using Quorlin.World;
+
+namespace Quorlin.Desktop.Stages;
+
+/// <summary>
+/// A developer's shortcut to one moment of the game, for looking at it (with --screenshot): it plays the way
+/// there through the game's own operations and quits a few frames after the moment, so the picture shows it.
+/// `--stage NAME` starts it; the names are in <see cref="Names"/>.
+/// </summary>
+internal sealed class StageDirector : Behaviour
+{
+    public const string BonusRoad = "bonus-road";
+    public const string GuideEnd = "guide-end";
+    public const string Revive = "revive";
+    public const string Flight = "flight";
+
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight];
+
+    /// <summary>Frames shown after the moment before the game quits.</summary>
+    public int framesAfter = 12;
+
+    private string stage = "";
+    private GameHost? host;
+    private int step;
+    private int countdown = -1;
+    private int waited;
+
+    public static void Start(GameHost host, string stage)
+    {
+        var go = new GameObject("StageDirector");
+        EngineObject.DontDestroyOnLoad(go);
+        var director = go.AddComponent<StageDirector>();
+        director.host = host;
+        director.stage = stage;
+    }
+
+    protected override void Update()
+    {
+        if (countdown >= 0)
+        {
+            if (countdown-- == 0) host?.Quit();
+            return;
+        }
+        var page = PageMainGame.instance;
+        if (page == null || Modules.mainCharacter == null) return;
+        waited++;
+        switch (stage)
+        {
+            case BonusRoad: StepBonusRoad(page); break;
+            case GuideEnd: StepGuideEnd(page); break;
+            case Revive: StepRevive(page); break;
+            case Flight: StepFlight(page); break;
+        }
+    }
+
+    private HeroController Hero => Modules.mainCharacter!.GetComponent<HeroController>()!;
+
+    // Take a bonus road as soon as the run plays; the moment is the road turning round.
+    private void StepBonusRoad(PageMainGame page)
+    {
+        var track = page.GetComponent<TerrainController>()!;
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                Play(page, "NO");
+                break;
+            case 1 when Modules.statusGame == StatusGame.play && waited > 60:
+                Hero.RunFunctionItem(TypeItems.roadBonus, Modules.mainCharacter!.transform.Position.X, false);
+                step = 2;
+                break;
+            case 2 when track.runFront < 0:
+                step = 3;
+                break;
+            case 3 when track.runFront > 0:
+                Moment();
+                break;
+        }
+    }
+
+    // A new player's run with a mission and a challenge waiting: the guide's end shows their panels.
+    private void StepGuideEnd(PageMainGame page)
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                Modules.dataMissionsUse = "M01;stage;0;7;0;250";
+                Modules.dataChallengeUse = "C01;stage;RUN;0;100,200";
+                Modules.ResetMissions();
+                Modules.ResetChallenge();
+                Play(page, "YES");
+                break;
+            case 1 when Modules.statusGame == StatusGame.play && waited > 120:
+                // What the guide's last step does once the moves are made.
+                Modules.gameGuide = "NO";
+                Hero.RemoveGuide();
+                framesAfter = 20;
+                Moment();
+                break;
+        }
+    }
+
+    // Run into whatever comes first, then revive with a key from the save-me box; the moment is the burst.
+    private void StepRevive(PageMainGame page)
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                Play(page, "NO");
+                break;
+            case 1 when Modules.mesSaveMeBox is { ActiveSelf: true }:
+                step = 2;
+                waited = 0;
+                break;
+            case 1 when Modules.statusGame == StatusGame.play && waited > 60 * 30:
+                Log.Warn("No crash in thirty seconds: reviving without one.");
+                Modules.statusGame = StatusGame.over;
+                Modules.totalKey += 1;
+                Modules.HandleReborn();
+                framesAfter = 8;
+                Moment();
+                break;
+            case 2 when waited > 20:
+                Modules.totalKey += 1;
+                Modules.mesSaveMeBox!.GetComponent<MessageSaveMe>()!.ButtonSaveMeClick();
+                // Once the box has faded out.
+                framesAfter = 16;
+                Moment();
+                break;
+        }
+    }
+
+    // A jetpack as soon as the run plays; the moment is the flight at speed, with its speed lines.
+    private void StepFlight(PageMainGame page)
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                Play(page, "NO");
+                break;
+            case 1 when Modules.statusGame == StatusGame.play && waited > 60:
+                Hero.RunFunctionItem(TypeItems.jetpack, Modules.mainCharacter!.transform.Position.X, false);
+                step = 2;
+                waited = 0;
+                break;
+            case 2 when waited > 90:
+                framesAfter = 0;
+                Moment();
+                break;
+        }
+    }
+
+    // The tap on the menu, with the first-run guide on or off.
+    private void Play(PageMainGame page, string guide)
+    {
+        Modules.gameGuide = guide;
+        page.ClickPlayGame(false);
+        step = 1;
+    }
+
+    private void Moment()
+    {
+        Log.Info($"Stage '{stage}' reached; quitting in {framesAfter} frames.");
+        countdown = framesAfter;
+    }
+}
