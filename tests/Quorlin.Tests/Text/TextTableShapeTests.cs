@@ -19,7 +19,7 @@ public class TextTableShapeTests
         "playBonus", "playRoad", "playWinTop", "playLoseTop", "playWinDown", "playLoseDown", "playYouWin",
         "playYouLose", "playCoins", "playWinXTimes", "playBonusTitle", "playBonusButton", "playBonusContent",
         "playHighScore", "playSwipeLeft", "playSwipeRight", "playSwipeUp", "playSwipeDown", "playUseHoverboard",
-        "playUseHoverbike", "playBeginMove", "playSaveMe", "playSetting", "playGoHome", "playStartIn", "playKeyNeed",
+        "playUseHoverbike", "playBeginMove", "playKeySpace", "playSaveMe", "playSetting", "playGoHome", "playStartIn", "playKeyNeed",
         "heroCharacters", "heroHoverboard", "heroNotEnough", "heroSelected", "heroUnlocked",
         "topScore", "topNoName", "topDoubleCoin", "topLoading", "topTopFriend", "topTopCountry", "topTopWorld",
         "topTopMultiplayer", "topLoginFacebook", "topNoteGetStart", "topNoteGetEnd",
@@ -34,9 +34,9 @@ public class TextTableShapeTests
     ];
 
     [Fact]
-    public void Table_has_exactly_the_138_plain_keys()
+    public void Table_has_exactly_the_139_plain_keys()
     {
-        Assert.Equal(138, plainKeys.Length);
+        Assert.Equal(139, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 

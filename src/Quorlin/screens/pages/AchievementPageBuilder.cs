@@ -23,7 +23,7 @@ public static class AchievementPageBuilder
         var root = PageRoot.Create<PageAchievement>(rootName, out var page, out var canvas);
         var c = canvas.transform;
         page.containAchievement = root.transform;
-        page.isAdvertLoaded = () => adverts.IsRewardedVideoLoaded;
+        page.isAdvertLoaded = () => adverts.HasRewardedVideo;
         page.showRewardedVideo = adverts.ShowRewardedVideo;
 
         page.textKey = Counter(c, "Keys", false, Margin, Margin, out _);
@@ -34,9 +34,9 @@ public static class AchievementPageBuilder
 
         page.textScore = Caption("TextScore", c, "", UiStyle.ButtonTextSize, true);
         page.textScore.Color = UiStyle.PanelBorder;
-        At(page.textScore.RectTransform, Margin, 72f, Width, 36f);
-        page.textHighScore = CountingNumber(c, "TextHighScore", 56f, UiStyle.Text, Margin, 108f, Width, 68f);
-        page.textHighCoin = CountingNumber(c, "TextHighCoin", UiStyle.HudNumberSize + 4f, UiStyle.Gold, Margin, 180f, Width, 44f);
+        At(page.textScore.RectTransform, Margin, 66f, Width, 34f);
+        page.textHighScore = CountingNumber(c, "TextHighScore", 56f, UiStyle.Text, Margin, 100f, Width, 86f);
+        page.textHighCoin = CountingNumber(c, "TextHighCoin", UiStyle.HudNumberSize + 4f, UiStyle.Gold, Margin, 186f, Width, 44f);
 
         BuildBigReward(page, c);
         BuildCollectRow(page, c);

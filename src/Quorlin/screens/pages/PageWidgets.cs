@@ -69,6 +69,8 @@ internal static class PageWidgets
         {
             var dot = Dot("EffCoin" + i, canvas, UiStyle.Gold, 28f);
             dot.RectTransform.Place(TopLeft, Vector2.Zero, V(28f, 28f), Centre);
+            // They fly over the page's texts on purpose.
+            dot.RectTransform.MayOverlap = true;
             coins[i] = dot.gameObject.AddComponent<EffectCoin>();
             dot.gameObject.SetActive(false);
         }

@@ -29,7 +29,7 @@ public sealed class RunEndPageTests : MainPageFixture
     private void UseAdvert(bool loaded)
     {
         var advert = new ScriptedAdvert(loaded);
-        Results.isAdvertLoaded = () => advert.IsRewardedVideoLoaded;
+        Results.isAdvertLoaded = () => advert.HasRewardedVideo;
         Results.showRewardedVideo = advert.ShowRewardedVideo;
     }
 
