@@ -22,8 +22,9 @@ internal sealed class StageDirector : Behaviour
     public const string Flight = "flight";
     public const string HighScore = "high-score";
     public const string Results = "results";
+    public const string Settings = "settings";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, HighScore, Results];
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, HighScore, Results, Settings];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -61,6 +62,7 @@ internal sealed class StageDirector : Behaviour
             case Flight: StepFlight(page); break;
             case HighScore: StepRunEnd(beatBest: true); break;
             case Results: StepRunEnd(beatBest: false); break;
+            case Settings: StepMenuButton(page.ButtonSettingClick); break;
         }
     }
 
@@ -177,6 +179,23 @@ internal sealed class StageDirector : Behaviour
                 waited = 0;
                 break;
             case 1 when waited > 90:
+                framesAfter = 0;
+                Moment();
+                break;
+        }
+    }
+
+    // A button of the menu; the moment is the box it opens, fully in.
+    private void StepMenuButton(Action press)
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                press();
+                step = 1;
+                waited = 0;
+                break;
+            case 1 when waited > 40:
                 framesAfter = 0;
                 Moment();
                 break;

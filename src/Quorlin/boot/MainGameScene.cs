@@ -10,6 +10,7 @@ using Quorlin.Runner.Chaser;
 using Quorlin.Screens;
 using Quorlin.Screens.Messages;
 using Quorlin.Screens.Pages;
+using Quorlin.Screens.Settings;
 using Quorlin.World;
 using Quorlin.World.Content;
 using Quorlin.World.Items;
@@ -120,6 +121,7 @@ public static class MainGameScene
         var pause = PauseBoxBuilder.Build(canvas, run);
         page.mesPauseGame = pause.gameObject;
         page.mesCountTime = pause.countTimeResume?.gameObject;
+        page.mesSetting = SettingBoxBuilder.Build(canvas).gameObject;
     }
 
     private static TrackContent? content;

@@ -117,6 +117,8 @@ public sealed partial class PageMainGame
     public void BackKey()
     {
         if (Modules.statusGame == StatusGame.play) ButtonPauseGameClick();
+        // The settings box and the language list close themselves on the back key, with their animation.
+        else if (mesSetting is { ActiveSelf: true } || listLanguageBox is { ActiveSelf: true }) return;
         else if (Modules.statusGame == StatusGame.menu && !CheckNoMessageShow()) HintAllMessageBox();
     }
 

@@ -60,6 +60,11 @@ public sealed class BoxLayoutTests : GameFixture
         Settle();
         Look(Page.containUIMenu, "menu");
 
+        Page.ButtonSettingClick();
+        Settle(30);
+        Look(Page.mesSetting, "settings box");
+        Page.mesSetting!.SetActive(false);
+
         foreach (var box in new Quorlin.Meta.Panels.MetaBox[] { Page.missionsBox!, Page.challengeBox! })
         {
             box.Open();
