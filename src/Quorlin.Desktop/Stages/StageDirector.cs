@@ -23,8 +23,13 @@ internal sealed class StageDirector : Behaviour
     public const string HighScore = "high-score";
     public const string Results = "results";
     public const string Settings = "settings";
+    public const string Languages = "languages";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, HighScore, Results, Settings];
+    /// <summary>Stages that pick a language in the list, then open the list again: "switch-" and the short code.</summary>
+    public const string SwitchPrefix = "switch-";
+
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, HighScore, Results, Settings, Languages,
+        SwitchPrefix + "jp", SwitchPrefix + "sa", SwitchPrefix + "vn"];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -63,6 +68,8 @@ internal sealed class StageDirector : Behaviour
             case HighScore: StepRunEnd(beatBest: true); break;
             case Results: StepRunEnd(beatBest: false); break;
             case Settings: StepMenuButton(page.ButtonSettingClick); break;
+            case Languages: StepLanguages(page, null); break;
+            case var s when s.StartsWith(SwitchPrefix, StringComparison.Ordinal): StepLanguages(page, s[SwitchPrefix.Length..].ToUpperInvariant()); break;
         }
     }
 
@@ -196,6 +203,40 @@ internal sealed class StageDirector : Behaviour
                 waited = 0;
                 break;
             case 1 when waited > 40:
+                framesAfter = 0;
+                Moment();
+                break;
+        }
+    }
+
+    // The settings box, then its language list; with a code, that language's row is pressed and the list
+    // opened again in the new language.
+    private void StepLanguages(PageMainGame page, string? code)
+    {
+        var settings = page.mesSetting?.GetComponent<Quorlin.Screens.Settings.MessageSetting>();
+        if (settings == null) return;
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                page.ButtonSettingClick();
+                step = 1;
+                waited = 0;
+                break;
+            case 1 when waited > 30:
+                settings.ButtonLanguageClick();
+                step = code == null ? 3 : 2;
+                waited = 0;
+                break;
+            case 2 when waited > 30:
+                int index = Quorlin.Core.TextTableLink.IndexOfShortCode(code!);
+                foreach (var row in page.listLanguageBox!.GetComponentsInChildren<Quorlin.Screens.Settings.ButtonLanguage>(false))
+                    if (row.indexLang == index) { row.gameObject.GetComponent<Engine.UI.Button>()!.Click(); break; }
+                step = 1;
+                code = null;
+                stage = Languages;
+                waited = 0;
+                break;
+            case 3 when waited > 40:
                 framesAfter = 0;
                 Moment();
                 break;

@@ -30,7 +30,7 @@ public static class GameBoot
         GameWiring.Connect();
         DeviceIdentity.LoadOrCreate(dataDir);
         Prefs.Store = new SettingsStore(Path.Combine(dataDir, settingsFileName));
-        SystemLanguage.Override = options.Language;
+        SystemLanguage.LaunchLanguage = options.Language;
         SeedRandom(options.Seed);
         if (options.ScoreService != null) GameSettings.scoreServiceHost = options.ScoreService.TrimEnd('/');
         TextTableInputs.coinBonusInvite = static () => Modules.coinBonusInvite;

@@ -121,7 +121,12 @@ public static class MainGameScene
         var pause = PauseBoxBuilder.Build(canvas, run);
         page.mesPauseGame = pause.gameObject;
         page.mesCountTime = pause.countTimeResume?.gameObject;
-        page.mesSetting = SettingBoxBuilder.Build(canvas).gameObject;
+        var settings = SettingBoxBuilder.Build(canvas);
+        page.mesSetting = settings.gameObject;
+        // Over the settings box, which opens it.
+        var languages = LanguageListBuilder.Build(canvas, settings, pause);
+        settings.listLanguages = languages.gameObject;
+        page.listLanguageBox = languages.gameObject;
     }
 
     private static TrackContent? content;

@@ -36,7 +36,7 @@ public static class SavedValues
     // Language, then the other settings (saved together by SaveSettingValue, in the order of settingsGroup).
     public static readonly SavedValue checkLanguage = Whole(SaveKeys.SaveCheckLanguage, nameof(M.autoCheckLang), 1, 0, 1, () => M.autoCheckLang, v => M.autoCheckLang = v);
     public static readonly SavedValue language = Special(SaveKeys.SaveSetLanguage, nameof(M.indexLanguage), "EN",
-        () => TextTableLink.ShortCodeAt(M.indexLanguage), SavedValueSteps.LoadLanguage, json => json.WriteNumber(nameof(M.indexLanguage), M.indexLanguage));
+        SavedValueSteps.LanguageToSave, SavedValueSteps.LoadLanguage, SavedValueSteps.DumpLanguage);
     public static readonly SavedValue volumeBackground = Toggle(SaveKeys.SaveSetVolumeBG, nameof(M.volumeBackground), 1, () => M.volumeBackground, v => M.volumeBackground = v);
     public static readonly SavedValue volumeAction = Toggle(SaveKeys.SaveSetVolumeAT, nameof(M.volumeAction), 1, () => M.volumeAction, v => M.volumeAction = v);
     public static readonly SavedValue reducedEffect = Whole(SaveKeys.SaveReducedEffect, nameof(M.reducedEffect), 0, 0, 2, () => M.reducedEffect, v => M.reducedEffect = v);

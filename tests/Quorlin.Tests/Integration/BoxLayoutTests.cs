@@ -63,6 +63,10 @@ public sealed class BoxLayoutTests : GameFixture
         Page.ButtonSettingClick();
         Settle(30);
         Look(Page.mesSetting, "settings box");
+        Page.mesSetting!.GetComponent<Quorlin.Screens.Settings.MessageSetting>()!.ButtonLanguageClick();
+        Settle(30);
+        Look(Page.listLanguageBox, "language list");
+        Page.listLanguageBox!.SetActive(false);
         Page.mesSetting!.SetActive(false);
 
         foreach (var box in new Quorlin.Meta.Panels.MetaBox[] { Page.missionsBox!, Page.challengeBox! })
