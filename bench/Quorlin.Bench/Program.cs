@@ -7,9 +7,11 @@ internal static class Program
         usage: Quorlin.Bench <mode> [frames]
           engine [frames]   moved colliders, a falling body, behaviours and labels, headless (5000 frames)
           track [frames]    the track at top speed, headless (10000 frames)
-          game [frames]     the whole game with the bot playing, in its window, unpaced (3000 frames; needs a display)
-          game-headless [frames]  the same without a window
-          run [frames]      a seeded five-minute bot run, headless (18000 frames after start-up)
+          game [paced] [unpaced]  the whole game with the bot playing in its window: start-up, frames at 60 fps
+                            (1800) and unpaced (3000), against the anchor scene; needs a display
+          game-headless [frames]  the bot playing headless without crashing on purpose (18000 frames)
+          run [frames]      seeded bot runs headless that end on purpose, with the pages and restarts (18000 frames)
+          anchor [frames]   a bare raylib window drawing 2,000 instanced cubes (3000 frames; needs a display)
         """;
 
     private static int Main(string[] args)
@@ -21,10 +23,13 @@ internal static class Program
             case "engine":
                 return EngineBenchmark.Run(rest.Length > 0 && int.TryParse(rest[0], out int f) && f > 0 ? f : 5000);
             case "game":
+                return GameBenchmark.Run(Count(rest, 0, 1800), Count(rest, 1, 3000));
             case "game-headless":
-                return GameBenchmark.Run(mode == "game-headless", rest.Length > 0 && int.TryParse(rest[0], out int g) && g > 0 ? g : 3000);
+                return RunBenchmark.Run(Count(rest, 0, 18000), crashes: false);
             case "run":
-                return GameBenchmark.Run(headless: true, rest.Length > 0 && int.TryParse(rest[0], out int r) && r > 0 ? r : 18000);
+                return RunBenchmark.Run(Count(rest, 0, 18000), crashes: true);
+            case "anchor":
+                return AnchorBenchmark.Run(Count(rest, 0, 3000));
             case "track":
                 return TrackBenchmark.Run(rest);
             default:
@@ -32,4 +37,9 @@ internal static class Program
                 return 2;
         }
     }
+
+    private static int Count(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n
+            : fallback;
 }
