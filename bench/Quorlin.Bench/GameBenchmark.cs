@@ -35,7 +35,10 @@ internal static class GameBenchmark
 
             host.Step(WarmupFrames);
             var paced = new FrameLog(pacedFrames);
+            using var sampler = AllocationSampler.StartIfAsked();
+            sampler?.Begin();
             paced.Record(host, pacedFrames, GameLaunch.PhaseOf);
+            sampler?.Print();
             Print("paced 60 fps", paced);
 
             Raylib_cs.Raylib.SetTargetFPS(0);

@@ -25,7 +25,10 @@ internal static class RunBenchmark
                 $"{name}: start-up {startup.MenuMs:0} ms from process start to the menu ({startup.Frames} frames on a fixed clock, so no waiting: all of it is work)"));
             host.Step(600);
             var log = new FrameLog(frames);
+            using var sampler = AllocationSampler.StartIfAsked();
+            sampler?.Begin();
             log.Record(host, frames, GameLaunch.PhaseOf);
+            sampler?.Print();
             GameBenchmark.Print(crashes ? $"{name}, the bot crashing after {CrashAfterSeconds} s of each run" : name, log);
             GameLaunch.PrintState();
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"memory: peak resident {ProcessMemory.PeakResidentKb() / 1024.0:0.0} MB"));

@@ -436,7 +436,7 @@ public sealed class TerrainController : Behaviour
         scoreCharCount = ScoreLabelFormat.Format(shown, scoreChars);
         scoreText = null;
         // The label re-renders only when its text changes, which is when the whole number does.
-        if (Modules.textScorePlay != null) Modules.textScorePlay.Text = textScorePlay;
+        Modules.textScorePlay?.SetText(scoreChars.AsSpan(0, scoreCharCount));
     }
 
     private void KnockBack()
@@ -491,7 +491,7 @@ public sealed class TerrainController : Behaviour
         if (Modules.textHighScore != null && toGo != shownToGo)
         {
             shownToGo = toGo;
-            Modules.textHighScore.Text = toGo.ToString(CultureInfo.InvariantCulture);
+            Modules.textHighScore.SetNumber(toGo);
         }
     }
 

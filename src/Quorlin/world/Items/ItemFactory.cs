@@ -47,6 +47,8 @@ public static class ItemFactory
         trigger.Size = kind == TypeItems.coin ? CoinTrigger : ItemModels.HasLook(kind) ? ItemTrigger : MarkTrigger;
         // Trampolines and bonus roads are met at the feet: the box reaches down to the running surface.
         if (kind is TypeItems.trampoline or TypeItems.roadBonus) trigger.Center = new Vector3(0f, -0.3f, 0f);
+        // A magnet's flight is made with the coin, asleep until a catch, so no run ever adds it.
+        if (kind == TypeItems.coin) go.AddComponent<Runner.MoveToMagnet>().Enabled = false;
         return info;
     }
 
