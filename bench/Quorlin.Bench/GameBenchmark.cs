@@ -23,15 +23,19 @@ internal static class GameBenchmark
         try
         {
             Console.WriteLine($"game (window): {GameLaunch.Threads()}");
+            long rssStart = ProcessMemory.ResidentKb();
             using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
             using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, TargetFps = 60 });
             platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
             using var host = new GameHost(platform);
+            long rssWindow = ProcessMemory.ResidentKb();
 
             var startup = GameLaunch.Boot(host, dataDir);
             Console.WriteLine("start-up: " + startup.Describe());
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up goal: work under 1000 ms — {(startup.WorkMs < 1000 ? "met" : "NOT met")}"));
             long startupPeakKb = ProcessMemory.PeakResidentKb();
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"resident: {rssStart / 1024.0:0.0} MB before the window, {rssWindow / 1024.0:0.0} MB with the window and fonts, {ProcessMemory.ResidentKb() / 1024.0:0.0} MB at the menu"));
 
             host.Step(WarmupFrames);
             var paced = new FrameLog(pacedFrames);
@@ -50,7 +54,7 @@ internal static class GameBenchmark
             long peakKb = ProcessMemory.PeakResidentKb();
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, 
                 $"memory: peak resident {peakKb / 1024.0:0.0} MB (at the menu {startupPeakKb / 1024.0:0.0} MB), now {ProcessMemory.ResidentKb() / 1024.0:0.0} MB, " +
-                $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB"));
+                $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, committed by the GC {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB"));
 
             var anchor = AnchorBenchmark.MeasureInChild(unpacedFrames);
             if (anchor is not AnchorBenchmark.Result a)

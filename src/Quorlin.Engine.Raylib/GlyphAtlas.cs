@@ -19,8 +19,8 @@ internal readonly record struct GlyphKey(SKTypeface Face, ushort Glyph, float Si
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
-    public const int PageSize = 1024;
-    private const int MaxPages = 4;
+    public const int PageSize = 512;
+    private const int MaxPages = 8;
     private const int Gap = 1;
 
     private readonly Dictionary<GlyphKey, GlyphSlot> slots = new();
