@@ -48,7 +48,7 @@ internal static unsafe class AnchorBenchmark
     public static int Run(int frames)
     {
         var r = Measure(frames);
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, 
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"anchor: {Cubes} instanced cubes in a bare {Width}x{Height} raylib window, {frames} frames unpaced: " +
             $"p50 {r.FrameP50Ms:0.000} ms, p99 {r.FrameP99Ms:0.000} ms, peak resident {r.PeakResidentKb / 1024.0:0.0} MB"));
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{ResultPrefix} {r.FrameP50Ms:R} {r.FrameP99Ms:R} {r.PeakResidentKb}"));

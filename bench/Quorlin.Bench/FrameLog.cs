@@ -109,7 +109,7 @@ internal sealed class FrameLog
 
         public double BytesPerSecond => SpentMs <= 0 ? 0 : Bytes / (SpentMs / 1000.0);
 
-        public string Describe() => string.Create(System.Globalization.CultureInfo.InvariantCulture, 
+        public string Describe() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"{Frames} frames, p50 {P50Ms:0.000} ms, p99 {P99Ms:0.000} ms, max {MaxMs:0.000} ms; " +
             $"{BytesPerFrame:0.0} B/frame, {BytesPerSecond:0} B/s, worst frame {WorstFrameBytes} B, {AllocatingFrames} frames allocating");
     }

@@ -22,7 +22,8 @@ internal static class GameBenchmark
         string dataDir = GameLaunch.NewDataDir();
         try
         {
-            Console.WriteLine($"game (window): {GameLaunch.Threads()}");
+            bool profiled = StartupProfile.Start(GameLaunch.ProfileDir("game"));
+            Console.WriteLine($"game (window): {GameLaunch.Threads()}; {GameLaunch.DescribeProfile(profiled)}");
             long rssStart = ProcessMemory.ResidentKb();
             using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
             using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, TargetFps = 60 });
@@ -52,7 +53,7 @@ internal static class GameBenchmark
             GameLaunch.PrintState();
 
             long peakKb = ProcessMemory.PeakResidentKb();
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, 
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"memory: peak resident {peakKb / 1024.0:0.0} MB (at the menu {startupPeakKb / 1024.0:0.0} MB), now {ProcessMemory.ResidentKb() / 1024.0:0.0} MB, " +
                 $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, committed by the GC {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB"));
 
@@ -64,14 +65,14 @@ internal static class GameBenchmark
             }
             var play = unpaced.Summarise(FramePhase.Play);
             double memoryRatio = peakKb / (double)a.PeakResidentKb;
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, 
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"anchor ({AnchorBenchmark.Cubes} instanced cubes, bare raylib {AnchorBenchmark.Width}x{AnchorBenchmark.Height}): " +
                 $"p50 {a.FrameP50Ms:0.000} ms, p99 {a.FrameP99Ms:0.000} ms, peak resident {a.PeakResidentKb / 1024.0:0.0} MB"));
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, 
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"ratios to the anchor: frame cost in play {play.P50Ms / a.FrameP50Ms:0.00}x (p50), peak resident memory {memoryRatio:0.00}x " +
                 $"— memory goal 1.5x {(memoryRatio <= 1.5 ? "met" : "NOT met")}"));
             var pacedPlay = paced.Summarise(FramePhase.Play);
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, 
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"allocation goal: 0 B/frame in paced play — {(pacedPlay.Frames > 0 && pacedPlay.Bytes == 0 ? "met" : "NOT met")}"));
             return 0;
         }
@@ -83,7 +84,7 @@ internal static class GameBenchmark
 
     public static void Print(string name, FrameLog log)
     {
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, 
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"{name}: {log.Count} frames in {log.ElapsedMs / 1000.0:0.0} s, {log.Gen0Collections} gen-0 collections, " +
             $"{log.ProcessBytes} B allocated by all threads"));
         Console.WriteLine($"  all      : {log.Summarise(null).Describe()}");

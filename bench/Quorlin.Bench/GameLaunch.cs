@@ -21,11 +21,18 @@ internal static class GameLaunch
     {
         public double WorkMs => MenuMs - WaitsMs;
 
-        public string Describe() => string.Create(System.Globalization.CultureInfo.InvariantCulture, 
+        public string Describe() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"first frame {FirstFrameMs:0} ms, menu {MenuMs:0} ms after process start ({Frames} frames); " +
             $"loading screen's fixed waits {WaitsMs:0} ms (splash {LoadingSequence.defaultSplashSeconds} s + {LoadController.runDelay} s + " +
             $"{Blocks} blocks x {EngineTime.fixedDeltaTime} s + close {LoadController.closeEffectSeconds} s); start-up work {WorkMs:0} ms");
     }
+
+    /// <summary>Kept between runs, as the game keeps its own in the data folder: the first run on a machine records it.</summary>
+    public static string ProfileDir(string mode) => Path.Combine(Path.GetTempPath(), "quorlin-bench-startup", mode);
+
+    public static string DescribeProfile(bool profiled) => profiled
+        ? "start-up methods compiled ahead from the previous run's profile, as a player's second launch does"
+        : "no start-up profile yet (a first launch): this run records one, later runs compile ahead from it";
 
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "quorlin-bench-" + Environment.ProcessId);
 
@@ -67,7 +74,7 @@ internal static class GameLaunch
         try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
     }
 
-    public static void PrintState() => Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, 
+    public static void PrintState() => Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
         $"state at the end: {Modules.statusGame}, score {Modules.scorePlayer:0}, coins {Modules.coinPlayer}, best score {Modules.totalScore:0}, coins banked {Modules.totalCoin}"));
 
     public static string Threads() =>

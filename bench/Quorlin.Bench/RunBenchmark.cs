@@ -14,14 +14,16 @@ internal static class RunBenchmark
 
     public static int Run(int frames, bool crashes)
     {
+        bool profiled = StartupProfile.Start(GameLaunch.ProfileDir(crashes ? "run" : "game-headless"));
         string dataDir = GameLaunch.NewDataDir();
         AutoplayBot.crashAfterSeconds = crashes ? CrashAfterSeconds : 0f;
         try
         {
             using var host = new GameHost(new HeadlessPlatform());
             string name = crashes ? "run (headless)" : "game (headless)";
+            Console.WriteLine($"{name}: {GameLaunch.DescribeProfile(profiled)}");
             var startup = GameLaunch.Boot(host, dataDir);
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, 
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"{name}: start-up {startup.MenuMs:0} ms from process start to the menu ({startup.Frames} frames on a fixed clock, so no waiting: all of it is work)"));
             host.Step(600);
             var log = new FrameLog(frames);
@@ -33,7 +35,7 @@ internal static class RunBenchmark
             GameLaunch.PrintState();
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"memory: peak resident {ProcessMemory.PeakResidentKb() / 1024.0:0.0} MB"));
             var play = log.Summarise(FramePhase.Play);
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, 
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"allocation goal: 0 B/frame in play — {(play.Frames > 0 && play.Bytes == 0 ? "met" : "NOT met")}"));
             return 0;
         }

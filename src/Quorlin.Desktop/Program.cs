@@ -29,6 +29,7 @@ internal static class Program
         }
 
         string dataDir = DataFolder.Resolve(options.DataDir);
+        StartupProfile.Start(dataDir);
         using var logSink = new FileLogSink(Path.Combine(dataDir, "quorlin.log"));
         Log.Sink = logSink.Write;
         Log.MinimumLevel = options.LogLevel;
