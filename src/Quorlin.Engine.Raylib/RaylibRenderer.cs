@@ -194,6 +194,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         worldPass.Dispose();
+        ui.Dispose();
         textures.Dispose();
     }
 }

@@ -18,12 +18,13 @@ namespace Quorlin.Engine.Raylib;
 /// Everything goes to rlgl as quads (a triangle repeats its last corner): rlgl drops the bound texture
 /// whenever the primitive kind changes, and raylib's own textured drawing is all quads.
 /// </remarks>
-internal sealed class UiPainter
+internal sealed class UiPainter : IDisposable
 {
     private const int Quads = 7;
     private const int MaxClipDepth = 32;
 
     private readonly TextureCache textures;
+    private readonly LiveTextPainter liveText = new();
     private readonly RectF[] clips = new RectF[MaxClipDepth];
     private int clipDepth;
 
@@ -251,8 +252,17 @@ internal sealed class UiPainter
 
     private void DrawText(in UiDrawCommand cmd, int frame)
     {
-        if (cmd.Color.A <= 0f || string.IsNullOrEmpty(cmd.Text.Text)) return;
-        var image = Text.Render(cmd.Text);
+        if (cmd.Color.A <= 0f || cmd.Text.IsEmpty) return;
+        if (cmd.Text.Live != null)
+        {
+            // Counters that change every frame go glyph by glyph; a text too complex for that is drawn whole.
+            if (Text is Text.SkiaTextEngine skia && skia.LiveLine(cmd.Text) is { } line)
+            {
+                liveText.Draw(line, cmd);
+                return;
+            }
+        }
+        var image = Text.Render(cmd.Text.Frozen());
         if (image.Width <= 0 || image.Height <= 0) return;
         var tex = textures.Get(image, frame);
         var dest = cmd.Rect;
@@ -334,6 +344,8 @@ internal sealed class UiPainter
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(x, y);
     }
+
+    public void Dispose() => liveText.Dispose();
 
     // --- clipping ----------------------------------------------------------------------------------
 

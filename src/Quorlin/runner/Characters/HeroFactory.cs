@@ -87,5 +87,6 @@ public static class HeroFactory
         foreach (var clip in HeroClipFields.All(hero))
             if (player[clip.Name] == null) player.AddClip(clip);
         if (hero.aniIdleMenu != null) player.Clip = hero.aniIdleMenu;
+        player.Prepare();
     }
 }
