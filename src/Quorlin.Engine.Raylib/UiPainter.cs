@@ -36,6 +36,9 @@ internal sealed class UiPainter
 
     public int Commands { get; private set; }
 
+    /// <summary>The pictures of the frame's 3D views, drawn before the painter runs.</summary>
+    public ViewPass? Views { get; set; }
+
     public void Draw(UiDrawList list, int frame)
     {
         Rlgl.DrawRenderBatchActive();
@@ -75,6 +78,9 @@ internal sealed class UiPainter
                     break;
                 case UiCommandKind.Text:
                     DrawText(cmd, frame);
+                    break;
+                case UiCommandKind.View:
+                    DrawView(cmd);
                     break;
             }
             if (rotated) Rlgl.PopMatrix();
@@ -247,6 +253,14 @@ internal sealed class UiPainter
                 return;
         }
         Quad(tex, dest, src, tint);
+    }
+
+    private void DrawView(in UiDrawCommand cmd)
+    {
+        if (cmd.Camera == null || Views == null || !Views.TryGet(cmd.Camera, out var tex)) return;
+        // Render targets come out upside down: read them from the bottom row up.
+        float a = Math.Clamp(cmd.Color.A, 0f, 1f);
+        Quad(tex, cmd.Rect, new RectF(0, tex.Height, tex.Width, -tex.Height), new Mathematics.Color(a, a, a, a).ToRaylib());
     }
 
     private void DrawText(in UiDrawCommand cmd, int frame)
