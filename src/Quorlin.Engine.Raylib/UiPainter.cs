@@ -258,9 +258,8 @@ internal sealed class UiPainter
     private void DrawView(in UiDrawCommand cmd)
     {
         if (cmd.Camera == null || Views == null || !Views.TryGet(cmd.Camera, out var tex)) return;
-        // Render targets come out upside down: read them from the bottom row up.
-        float a = Math.Clamp(cmd.Color.A, 0f, 1f);
-        Quad(tex, cmd.Rect, new RectF(0, tex.Height, tex.Width, -tex.Height), new Mathematics.Color(a, a, a, a).ToRaylib());
+        // Render targets come out upside down: read them from the bottom row up. The colour tints (a dimmed thumbnail).
+        Quad(tex, cmd.Rect, new RectF(0, tex.Height, tex.Width, -tex.Height), cmd.Color.ToPremultiplied());
     }
 
     private void DrawText(in UiDrawCommand cmd, int frame)

@@ -19,8 +19,10 @@ internal sealed class StageDirector : Behaviour
     public const string BonusRoad = "bonus-road";
     public const string GuideEnd = "guide-end";
     public const string Revive = "revive";
+    public const string Characters = "characters";
+    public const string Boards = "boards";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive];
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Characters, Boards];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -55,6 +57,8 @@ internal sealed class StageDirector : Behaviour
             case BonusRoad: StepBonusRoad(page); break;
             case GuideEnd: StepGuideEnd(page); break;
             case Revive: StepRevive(page); break;
+            case Characters: StepHeroPage(page, false); break;
+            case Boards: StepHeroPage(page, true); break;
         }
     }
 
@@ -140,6 +144,24 @@ internal sealed class StageDirector : Behaviour
         Modules.gameGuide = guide;
         page.ClickPlayGame(false);
         step = 1;
+    }
+
+    // Open the character page from the menu (and its boards tab); the moment is the lists built and posing.
+    private void StepHeroPage(PageMainGame page, bool boards)
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                page.ButtonHeroClick();
+                if (boards) Modules.containHeroConstruct?.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<Shop.Hero.PageConstructHero>()?.ButtonBuySkisClick(true);
+                step = 1;
+                waited = 0;
+                break;
+            case 1 when waited > 60:
+                Moment();
+                step = 2;
+                break;
+        }
     }
 
     private void Moment()

@@ -9,6 +9,7 @@ using Quorlin.Runner.Characters;
 using Quorlin.Runner.Chaser;
 using Quorlin.Screens;
 using Quorlin.Screens.Messages;
+using Quorlin.Shop.Hero;
 using Quorlin.World;
 using Quorlin.World.Content;
 using Quorlin.World.Items;
@@ -24,9 +25,6 @@ namespace Quorlin.Boot;
 public static class MainGameScene
 {
     public const string sceneName = "MainGame";
-
-    /// <summary>The characters a run can be played with, in the order the character page lists them.</summary>
-    public static readonly string[] heroIds = { "001", "002" };
 
     /// <summary>Makes the sounds when no loading scene handed them over (off in tests that want speed).</summary>
     public static bool synthesizeSounds = true;
@@ -52,6 +50,7 @@ public static class MainGameScene
             var cameraObject = new GameObject(Modules.pageCameraName, rig.transform);
             cameraObject.Tag = Camera.MainCameraTag;
             var camera = cameraObject.AddComponent<Camera>();
+            camera.CullingMask = GameLayers.ScreenMask;
             camera.FieldOfView = PageAnimations.fieldOfView;
             camera.FarClipPlane = 400f;
 
@@ -76,12 +75,14 @@ public static class MainGameScene
             page.containHighScore = MinimalPage.BuildRoot("ContainHighScore", true);
             page.containOpenBox = MinimalPage.BuildRoot("ContainOpenBox", false);
 
-            foreach (var id in heroIds)
+            // Every authored character, in the order the character page lists them.
+            var costs = new List<float>();
+            foreach (var data in CharacterCatalog.Default)
             {
-                var data = CharacterCatalog.Find(id);
-                if (data != null) page.listHeroTemplates.Add(new Prefab(id, parent => BuildHero(data, parent)));
-                else Log.Warn($"Character {id} is missing from the character content.");
+                page.listHeroTemplates.Add(new Prefab(data.idHero, parent => BuildHero(data, parent)));
+                costs.Add(data.costHero);
             }
+            page.containHeroConstruct = HeroPageLayout.BuildRoot(page.listHeroTemplates, costs);
             page.enemyLeft = ChaserFactory.Template();
             page.policeCar = ChaserVehicleBuilder.Template();
 

@@ -7,7 +7,7 @@ namespace Quorlin.Engine.UI;
 /// rectangle, in the UI's order (over the panels before it, under the widgets after it) and inside the
 /// clips around it. The camera gets the rectangle's aspect and is never the main camera. Give it a layer of
 /// its own in <see cref="Camera.CullingMask"/>, and keep that layer out of the main camera's mask, so the
-/// model shows only here.
+/// model shows only here. <see cref="Graphic.Color"/> tints the picture (grey dims it).
 /// </summary>
 public sealed class ModelView : Graphic
 {

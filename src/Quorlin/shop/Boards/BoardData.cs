@@ -7,4 +7,7 @@ public sealed class BoardData
     public float costSkis { get; set; } = 10000f;
     public string deck { get; set; } = "";
     public string stripe { get; set; } = "";
+
+    /// <summary>Wears the sale badge on its thumbnail.</summary>
+    public bool sale { get; set; }
 }

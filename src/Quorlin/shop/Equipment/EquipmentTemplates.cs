@@ -83,6 +83,7 @@ public static class EquipmentTemplates
         var record = go.AddComponent<SkisController>();
         record.idSkis = data.idSkis;
         record.costSkis = data.costSkis;
+        if (data.sale) record.iconSale = Hero.SaleBadge.Sprite;
         return go;
     }
 
