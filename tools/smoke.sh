@@ -7,15 +7,17 @@ cd "$(dirname "$0")/.."
 out=${SMOKE_DIR:-.smoke}
 frames=${SMOKE_FRAMES:-900}
 mkdir -p "$out"
+out=$(cd "$out" && pwd)
 rm -f "$out/screenshot.png" "$out/state.json"
 
+# Built under the real HOME, so the restore uses the usual package folder.
+dotnet build src/Quorlin.Desktop -c Release --nologo -v q >/dev/null
+
 # A null ALSA device lets sound play without a card.
-export HOME="$PWD/$out/home"
+export HOME="$out/home"
 mkdir -p "$HOME"
 echo 'pcm.!default { type null }' > "$HOME/.asoundrc"
 export LP_NUM_THREADS=${LP_NUM_THREADS:-4}
-
-dotnet build src/Quorlin.Desktop -c Release --nologo -v q >/dev/null
 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet src/Quorlin.Desktop/bin/Release/net10.0/Quorlin.Desktop.dll \
   --data-dir "$out/data" --seed 7 --autoplay --frames "$frames" --screenshot "$out/screenshot.png" --dump-state "$out/state.json" \

@@ -10,6 +10,8 @@ internal static class Program
           game [frames]     the whole game with the bot playing, in its window, unpaced (3000 frames; needs a display)
           game-headless [frames]  the same without a window
           run [frames] [seed]  a seeded five-minute bot run, headless (18000 frames after start-up, seed 11)
+          save [saves]      one settings save, as each pickup makes it: atomic write and flush (200 saves)
+          sounds DIR        every clip, the music and a typical run's mix as WAV in DIR, with their levels
         """;
 
     private static int Main(string[] args)
@@ -26,6 +28,10 @@ internal static class Program
             case "run":
                 return GameBenchmark.Run(headless: true, rest.Length > 0 && int.TryParse(rest[0], out int r) && r > 0 ? r : 18000,
                     rest.Length > 1 && int.TryParse(rest[1], out int seed) ? seed : 11);
+            case "save":
+                return SaveBenchmark.Run(rest.Length > 0 && int.TryParse(rest[0], out int s) && s > 0 ? s : 200);
+            case "sounds":
+                return SoundReport.Run(rest.Length > 0 ? rest[0] : "artifacts/sounds");
             case "track":
                 return TrackBenchmark.Run(rest);
             default:

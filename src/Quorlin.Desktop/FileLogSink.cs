@@ -35,6 +35,12 @@ internal sealed class FileLogSink : IDisposable
         }
     }
 
+    /// <summary>Details that belong in the file but would bury the one line on the terminal (a stack trace).</summary>
+    public void WriteToFileOnly(string text)
+    {
+        lock (gate) file?.WriteLine(text);
+    }
+
     public void Dispose()
     {
         lock (gate) file?.Dispose();

@@ -6,6 +6,7 @@ using Quorlin.Engine.Core;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Raylib;
 using Quorlin.Engine.Raylib.Text;
+using Quorlin.Engine.Storage;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
 
@@ -14,6 +15,8 @@ namespace Quorlin.Desktop;
 /// <summary>Reads the command line, prepares the data folder and log, opens the window and runs the game.</summary>
 internal static class Program
 {
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(10);
+
     private static int Main(string[] args)
     {
         bool showcase = args.Contains("--showcase");
@@ -34,7 +37,29 @@ internal static class Program
             return 0;
         }
 
-        string dataDir = DataFolder.Resolve(options.DataDir);
+        string? dataDir = DataFolder.Resolve(options.DataDir, out string? folderProblem);
+        if (dataDir == null)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return 2;
+        }
+        string? noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 2;
+        }
+
+        // One game at a time per data folder: the store writes its whole file, so a second writer would undo
+        // the first one's saves. A second start waits a little (the first may be closing), then gives up.
+        using var folderLock = DataFolderLock.Acquire(dataDir, LockWait, out var lockOutcome,
+            () => Console.Error.WriteLine($"Another Quorlin is using {dataDir}; waiting up to {LockWait.TotalSeconds:0} s for it to close."));
+        if (lockOutcome == DataFolderLock.Outcome.Busy)
+        {
+            Console.Error.WriteLine($"Quorlin is already running with the data folder {dataDir}. Close it first, or start this one with --data-dir and another folder.");
+            return 2;
+        }
+
         using var logSink = new FileLogSink(Path.Combine(dataDir, "quorlin.log"));
         Log.Sink = logSink.Write;
         Log.MinimumLevel = options.LogLevel;
@@ -43,9 +68,16 @@ internal static class Program
         {
             return Run(options, dataDir, showcase, stage);
         }
+        catch (WindowUnavailableException ex)
+        {
+            Log.Error(ex.Message);
+            return 2;
+        }
         catch (Exception ex)
         {
-            Log.Error($"The game stopped on an error: {ex}");
+            // One line for the player; the whole trace goes to the log file for whoever looks into it.
+            Log.Error($"The game stopped on an error: {ex.GetType().Name}: {ex.Message.ReplaceLineEndings(" ")}");
+            logSink.WriteToFileOnly(ex.ToString());
             return 1;
         }
     }

@@ -6,8 +6,9 @@ using static Raylib_cs.Raylib;
 namespace Quorlin.Engine.Raylib;
 
 /// <summary>
-/// Plays clips through raylib. Each clip is loaded once; overlapping plays of one clip use sound aliases
-/// (up to <see cref="MaxVoicesPerClip"/>, then the oldest one-shot is cut). Voice lifetimes come from a
+/// Plays clips through raylib. One-shots: each clip is loaded once; overlapping plays of one clip use sound
+/// aliases (up to <see cref="MaxVoicesPerClip"/>, then the oldest one-shot is cut). Loops (music, rides)
+/// play as audio streams fed from the clip every frame (<see cref="LoopStream"/>), so they join gaplessly. Voice lifetimes come from a
 /// <see cref="VoiceClock"/> and the voice limit is kept with or without a sound card, so without one the
 /// device plays silence yet reports voices exactly as it would with one.
 /// </summary>
@@ -20,7 +21,6 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         public readonly List<Sound> Sounds = new(2);
         public readonly List<int> Owners = new(2);
-        public readonly List<bool> Looping = new(2);
     }
 
     private struct Voice
@@ -28,13 +28,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         public ClipSounds Clip;
         public int Slot;
         public float Pitch;
-        public bool Loop;
     }
 
     private readonly VoiceClock clock = new();
     private readonly Dictionary<AudioClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
     private readonly List<int> finished = new();
+    private readonly Dictionary<int, LoopStream> loops = new();
+    private readonly List<LoopStream> fading = new();
     private bool disposed;
 
     public RaylibAudioDevice()
@@ -57,11 +58,17 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (clip.Samples.Length == 0) return 0;
         int id = clock.Start(clip, pitch, loop);
-        var voice = new Voice { Pitch = pitch, Loop = loop, Slot = -1 };
+        if (loop)
+        {
+            if (IsReady) loops[id] = new LoopStream(clip, Math.Clamp(volume, 0f, 1f), pitch);
+            voices[id] = new Voice { Pitch = pitch, Slot = -1 };
+            return id;
+        }
+        var voice = new Voice { Pitch = pitch, Slot = -1 };
         var sounds = Load(clip);
         if (sounds != null)
         {
-            int slot = Acquire(sounds, id, loop);
+            int slot = Acquire(sounds, id);
             voice.Clip = sounds;
             voice.Slot = slot;
             if (IsReady)
@@ -80,13 +87,19 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         clock.Stop(voice);
         Release(voice);
+        if (loops.Remove(voice, out var stream))
+        {
+            stream.FadeOut();
+            fading.Add(stream);
+        }
     }
 
     public bool IsPlaying(int voice) => clock.IsPlaying(voice);
 
     public void SetVolume(int voice, float volume)
     {
-        if (IsReady && voices.TryGetValue(voice, out var v) && v.Slot >= 0) SetSoundVolume(v.Clip.Sounds[v.Slot], Math.Clamp(volume, 0f, 1f));
+        if (loops.TryGetValue(voice, out var stream)) stream.SetVolume(Math.Clamp(volume, 0f, 1f));
+        else if (IsReady && voices.TryGetValue(voice, out var v) && v.Slot >= 0) SetSoundVolume(v.Clip.Sounds[v.Slot], Math.Clamp(volume, 0f, 1f));
     }
 
     public void SetPitch(int voice, float pitch)
@@ -95,7 +108,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         clock.Repitch(voice, v.Pitch, pitch);
         v.Pitch = pitch;
         voices[voice] = v;
-        if (IsReady && v.Slot >= 0) SetSoundPitch(v.Clip.Sounds[v.Slot], Math.Max(0.01f, pitch));
+        if (loops.TryGetValue(voice, out var stream)) stream.SetPitch(pitch);
+        else if (IsReady && v.Slot >= 0) SetSoundPitch(v.Clip.Sounds[v.Slot], Math.Max(0.01f, pitch));
     }
 
     public void Update(float unscaledDeltaTime)
@@ -103,10 +117,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         clock.Advance(unscaledDeltaTime, finished);
         for (int i = 0; i < finished.Count; i++) Release(finished[i]);
         if (!IsReady) return;
-        foreach (var (_, v) in voices)
+        foreach (var (_, stream) in loops) stream.Update(unscaledDeltaTime);
+        for (int i = fading.Count - 1; i >= 0; i--)
         {
-            // raylib plays a sound once; a looping voice starts it again whenever it runs out.
-            if (v.Loop && v.Slot >= 0 && !IsSoundPlaying(v.Clip.Sounds[v.Slot])) PlaySound(v.Clip.Sounds[v.Slot]);
+            fading[i].Update(unscaledDeltaTime);
+            if (!fading[i].Faded) continue;
+            fading[i].Dispose();
+            fading.RemoveAt(i);
         }
     }
 
@@ -129,46 +146,38 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         UnloadWave(wave);
         entry.Sounds.Add(sound);
         entry.Owners.Add(0);
-        entry.Looping.Add(false);
         clips[clip] = entry;
         return entry;
     }
 
     /// <summary>
-    /// A slot of the clip for <paramref name="voice"/>: an idle one, a new alias, or else the oldest one-shot
-    /// cut short (a loop is cut only when every slot loops). Voice ids grow, so the smallest is the oldest.
+    /// A slot of the clip for the one-shot <paramref name="voice"/>: an idle one, a new alias, or else the
+    /// oldest one cut short (loops are streams and hold no slot). Voice ids grow, so the smallest is the oldest.
     /// </summary>
-    private int Acquire(ClipSounds sounds, int voice, bool loop)
+    private int Acquire(ClipSounds sounds, int voice)
     {
         for (int i = 0; i < sounds.Owners.Count; i++)
         {
             if (sounds.Owners[i] != 0) continue;
             sounds.Owners[i] = voice;
-            sounds.Looping[i] = loop;
             return i;
         }
         if (sounds.Owners.Count < MaxVoicesPerClip)
         {
             if (IsReady) sounds.Sounds.Add(LoadSoundAlias(sounds.Sounds[0]));
             sounds.Owners.Add(voice);
-            sounds.Looping.Add(loop);
             return sounds.Owners.Count - 1;
         }
-        int oldest = -1;
-        for (int pass = 0; pass < 2 && oldest < 0; pass++)
+        int oldest = 0;
+        for (int i = 1; i < sounds.Owners.Count; i++)
         {
-            for (int i = 0; i < sounds.Owners.Count; i++)
-            {
-                if (pass == 0 && sounds.Looping[i]) continue;
-                if (oldest < 0 || sounds.Owners[i] < sounds.Owners[oldest]) oldest = i;
-            }
+            if (sounds.Owners[i] < sounds.Owners[oldest]) oldest = i;
         }
         int cut = sounds.Owners[oldest];
         clock.Stop(cut);
         voices.Remove(cut);
         if (IsReady) StopSound(sounds.Sounds[oldest]);
         sounds.Owners[oldest] = voice;
-        sounds.Looping[oldest] = loop;
         return oldest;
     }
 
@@ -187,6 +196,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (disposed) return;
         disposed = true;
         if (!IsReady) return;
+        foreach (var stream in loops.Values) stream.Dispose();
+        foreach (var stream in fading) stream.Dispose();
+        loops.Clear();
+        fading.Clear();
         foreach (var c in clips.Values)
         {
             if (c.Sounds.Count == 0) continue;

@@ -26,7 +26,8 @@ public sealed class RaylibPlatform : IPlatform
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
+        if (!IsWindowReady())
+            throw new WindowUnavailableException("The window could not be opened: the display or its OpenGL 3.3 support is not available (see the lines above).");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(240, 400);
         SetTargetFPS(options.TargetFps);

@@ -1,29 +1,14 @@
-using Quorlin.Engine.Storage;
 using Quorlin.Engine.Tests.StoreWriter;
 
-// Saves ever newer versions of a big store to one file until it is killed. The kill test uses it to
-// interrupt real writes; it stops by itself after a minute so a crashed test leaves no stray process.
-if (args.Length != 1)
-{
-    Console.Error.WriteLine("usage: Quorlin.Engine.Tests.StoreWriter <store file>");
-    return 2;
-}
+// Helper processes for the storage tests.
+//   <store file>                          saves ever newer versions of a big store until it is killed (the kill
+//                                         test interrupts real writes); it stops by itself after a minute.
+//   launch <folder> <hold ms> <wait ms>   counts one launch in the folder's store the way the game does, under the
+//                                         folder's lock, and holds the lock a while (the several-processes tests).
+if (args.Length == 4 && args[0] == "launch")
+    return LaunchCount.Run(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture));
+if (args.Length == 1)
+    return VersionWriter.Run(args[0]);
 
-var store = new SettingsStore(args[0]);
-int version = store.GetInt(StoreVersions.VersionKey, 0);
-var stopAt = DateTime.UtcNow.AddMinutes(1);
-bool announced = false;
-while (DateTime.UtcNow < stopAt)
-{
-    version++;
-    StoreVersions.Fill(store, version);
-    if (!store.Save())
-        return 1;
-    if (!announced)
-    {
-        Console.Out.WriteLine("saving");
-        Console.Out.Flush();
-        announced = true;
-    }
-}
-return 0;
+Console.Error.WriteLine("usage: Quorlin.Engine.Tests.StoreWriter <store file> | launch <folder> <hold ms> <wait ms>");
+return 2;

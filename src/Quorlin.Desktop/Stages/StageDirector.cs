@@ -19,10 +19,11 @@ internal sealed class StageDirector : Behaviour
     public const string BonusRoad = "bonus-road";
     public const string GuideEnd = "guide-end";
     public const string Revive = "revive";
+    public const string Flight = "flight";
     public const string Characters = "characters";
     public const string Boards = "boards";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Characters, Boards];
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -57,6 +58,7 @@ internal sealed class StageDirector : Behaviour
             case BonusRoad: StepBonusRoad(page); break;
             case GuideEnd: StepGuideEnd(page); break;
             case Revive: StepRevive(page); break;
+            case Flight: StepFlight(page); break;
             case Characters: StepHeroPage(page, false); break;
             case Boards: StepHeroPage(page, true); break;
         }
@@ -133,6 +135,26 @@ internal sealed class StageDirector : Behaviour
                 Modules.mesSaveMeBox!.GetComponent<MessageSaveMe>()!.ButtonSaveMeClick();
                 // Once the box has faded out.
                 framesAfter = 16;
+                Moment();
+                break;
+        }
+    }
+
+    // A jetpack as soon as the run plays; the moment is the flight at speed, with its speed lines.
+    private void StepFlight(PageMainGame page)
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                Play(page, "NO");
+                break;
+            case 1 when Modules.statusGame == StatusGame.play && waited > 60:
+                Hero.RunFunctionItem(TypeItems.jetpack, Modules.mainCharacter!.transform.Position.X, false);
+                step = 2;
+                waited = 0;
+                break;
+            case 2 when waited > 90:
+                framesAfter = 0;
                 Moment();
                 break;
         }

@@ -20,14 +20,51 @@ public sealed class AudioClip
             throw new ArgumentException($"{samples.Length} samples do not split into {channels} channels.", nameof(samples));
 
         Name = name;
-        Samples = samples;
+        this.samples = samples;
         SampleRate = sampleRate;
         Channels = channels;
     }
 
+    private AudioClip(string name, Task<float[]> pending, int sampleRate, int channels)
+    {
+        Name = name;
+        this.pending = pending;
+        SampleRate = sampleRate;
+        Channels = channels;
+    }
+
+    /// <summary>
+    /// A clip whose samples are made on a worker thread (minutes of music take a while): it can be handed
+    /// round at once, and whoever first needs the samples waits for them.
+    /// </summary>
+    public static AudioClip Rendering(string name, Func<float[]> render, int sampleRate = DefaultSampleRate, int channels = 1,
+        Synthesis.SoundRole? masteredAs = null)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(render);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        return new AudioClip(name, Task.Run(render), sampleRate, channels) { MasteredAs = masteredAs };
+    }
+
+    private float[] Finish()
+    {
+        float[] made = pending!.GetAwaiter().GetResult();
+        if (made.Length % Channels != 0)
+            throw new InvalidOperationException($"Clip '{Name}' rendered {made.Length} samples, which do not split into {Channels} channels.");
+        return made;
+    }
+
     public string Name { get; }
 
-    public float[] Samples { get; }
+    /// <summary>The samples; a clip still being rendered (see <see cref="Rendering"/>) waits for them here.</summary>
+    public float[] Samples => samples ??= Finish();
+
+    /// <summary>True while a clip made by <see cref="Rendering"/> has not finished.</summary>
+    public bool IsPending => samples == null && pending is { IsCompleted: false };
+
+    private float[]? samples;
+    private readonly Task<float[]>? pending;
 
     public int SampleRate { get; }
 
@@ -35,6 +72,26 @@ public sealed class AudioClip
 
     /// <summary>Samples per channel.</summary>
     public int FrameCount => Samples.Length / Channels;
+
+    /// <summary>
+    /// Where a looping play comes back to, in frames: what lies before it is an intro heard once (a ride
+    /// fading in, a count-in). 0 loops the whole clip.
+    /// </summary>
+    public int LoopStartFrame
+    {
+        get => loopStartFrame;
+        init
+        {
+            if (value < 0 || (value > 0 && value >= FrameCount))
+                throw new ArgumentOutOfRangeException(nameof(LoopStartFrame), value, "The loop must start inside the clip.");
+            loopStartFrame = value;
+        }
+    }
+
+    private readonly int loopStartFrame;
+
+    /// <summary>The role the clip was mastered for, when it was (tests and reports check the level by it).</summary>
+    public Synthesis.SoundRole? MasteredAs { get; init; }
 
     /// <summary>Duration in seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;

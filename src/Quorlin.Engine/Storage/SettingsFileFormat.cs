@@ -7,7 +7,8 @@ namespace Quorlin.Engine.Storage;
 /// <summary>
 /// The settings file: UTF-8 lines, a header, one <c>type|key|value</c> line per entry and a closing
 /// <c>end|count|sha256</c> line over everything before it. A file cut short or changed by hand fails the
-/// closing line and is refused as a whole, never half-read.
+/// closing line; <see cref="Salvage"/> then recovers every line that still parses, so one damaged line
+/// costs one entry, not the whole file.
 /// </summary>
 /// <remarks>Keys and values escape backslash, '|', CR and LF, and lone UTF-16 surrogates (which UTF-8
 /// cannot carry), so every .NET string comes back exactly as it went in.</remarks>
@@ -92,6 +93,72 @@ internal static class SettingsFileFormat
         if (entries.Count != expectedCount)
             throw new FormatException("the entry count does not match");
         return entries;
+    }
+
+    /// <summary>
+    /// Reads what can still be read from a file that failed <see cref="Read"/>: every line of the form
+    /// <c>type|key|value</c> that decodes and parses, the first one winning when a key repeats. Whatever
+    /// was skipped is described in <paramref name="dropped"/> (line numbers and why, never the values).
+    /// </summary>
+    public static Dictionary<string, SettingValue> Salvage(byte[] file, List<string> dropped)
+    {
+        var entries = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        int lineNumber = 0;
+        int start = 0;
+        while (start < file.Length)
+        {
+            int end = Array.IndexOf(file, (byte)'\n', start);
+            bool complete = end >= 0;
+            if (!complete)
+                end = file.Length;
+            lineNumber++;
+            string? reason = SalvageLine(file, start, end - start, complete, lineNumber, entries);
+            if (reason != null)
+                dropped.Add($"line {lineNumber.ToString(CultureInfo.InvariantCulture)} ({reason})");
+            start = end + 1;
+        }
+        return entries;
+    }
+
+    // Null when the line was taken or is one of the file's own lines (header, closing line).
+    private static string? SalvageLine(byte[] file, int start, int length, bool complete, int lineNumber, Dictionary<string, SettingValue> entries)
+    {
+        if (length == 0)
+            return complete ? null : "empty";
+        string line;
+        try
+        {
+            line = StrictUtf8.GetString(file, start, length);
+        }
+        catch (DecoderFallbackException)
+        {
+            return "not valid UTF-8";
+        }
+        if (lineNumber == 1 && line == Header)
+            return null;
+        if (line.StartsWith(EndTag, StringComparison.Ordinal))
+            return null;
+        // A line cut short by the end of the file may have lost the end of its value.
+        if (!complete)
+            return "cut short";
+        string[] parts = line.Split('|');
+        if (parts.Length != 3 || parts[1].Length == 0)
+            return "not type|key|value";
+        try
+        {
+            string key = Unescape(parts[1]);
+            SettingValue value = parts[0] switch
+            {
+                "i" => SettingValue.FromInt(ParseInt(parts[2], lineNumber - 1)),
+                "s" => SettingValue.FromString(Unescape(parts[2])),
+                _ => throw new FormatException("an unknown type"),
+            };
+            return entries.TryAdd(key, value) ? null : "repeats a key";
+        }
+        catch (FormatException)
+        {
+            return "unreadable value";
+        }
     }
 
     private static string Decode(byte[] file, int start, int length)

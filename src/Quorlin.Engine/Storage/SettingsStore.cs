@@ -6,14 +6,17 @@ namespace Quorlin.Engine.Storage;
 /// <summary>
 /// The persisted key/value settings: strings and ints in memory, written to one file on
 /// <see cref="Save"/>. Saving replaces the file atomically (temp file, flush to disk, rename), so a crash
-/// or a kill mid-write leaves the previous file whole. A file that fails to load is moved aside and the
-/// store starts empty: damaged settings cost the player their settings, never the game.
+/// or a kill mid-write leaves the previous file whole. A file that fails its check is copied aside and
+/// every entry that still parses is kept: one damaged line costs one entry, never the game. A file that
+/// exists but cannot be read, or a folder standing where it should be, makes the store read-only, so a
+/// save the player still has is never replaced by defaults.
 /// </summary>
 public sealed class SettingsStore
 {
     private readonly Dictionary<string, SettingValue> _entries = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private bool _dirty;
+    private bool _saveFailing;
 
     /// <summary>Opens the store kept in <paramref name="filePath"/>, loading it if it exists.</summary>
     public SettingsStore(string filePath)
@@ -48,6 +51,18 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>
+    /// Why changes are not being kept on disk (the file could not be read, the last save failed), or null
+    /// while every save works. The game shows it to the player once, quietly.
+    /// </summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>True when the file on disk must not be written: it exists but could not be read.</summary>
+    public bool IsReadOnly { get; private set; }
+
+    /// <summary>True when the file failed its check at load and what survived was read line by line.</summary>
+    public bool WasSalvaged { get; private set; }
+
     /// <summary>A store that lives only in memory; <see cref="Save"/> does nothing.</summary>
     public static SettingsStore CreateInMemory() => new();
 
@@ -72,6 +87,14 @@ public sealed class SettingsStore
     }
 
     public void SetInt(string key, int value) => Set(key, SettingValue.FromInt(value));
+
+    /// <summary>Whether <paramref name="key"/> holds an int (false when it is absent or holds a string).</summary>
+    public bool IsInt(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_gate)
+            return _entries.TryGetValue(key, out SettingValue v) && v.IsInt;
+    }
 
     public bool HasKey(string key)
     {
@@ -98,12 +121,15 @@ public sealed class SettingsStore
 
     /// <summary>
     /// Writes the store to disk if anything changed. Returns false when the write failed (disk full,
-    /// no permission); the failure is logged, the old file is untouched and the next save tries again.
+    /// no permission) or the store is read-only; the first failure is logged, the old file is untouched
+    /// and the next save tries again.
     /// </summary>
     public bool Save()
     {
         if (FilePath is null)
             return true;
+        if (IsReadOnly)
+            return false;
 
         byte[] bytes;
         lock (_gate)
@@ -117,13 +143,22 @@ public sealed class SettingsStore
         try
         {
             WriteAtomically(FilePath, TempPath!, bytes);
+            if (_saveFailing)
+            {
+                _saveFailing = false;
+                Problem = null;
+                Log.Info($"Settings are being saved to {FilePath} again.");
+            }
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             lock (_gate)
                 _dirty = true;
-            Log.Error($"Settings could not be saved to {FilePath}: {e.Message}");
+            // Said once: a read-only folder would otherwise fill the log with one line per pickup.
+            Log.Write(_saveFailing ? LogLevel.Debug : LogLevel.Error, $"Settings could not be saved to {FilePath}: {e.Message}");
+            _saveFailing = true;
+            Problem = "settings cannot be saved: " + e.Message;
             return false;
         }
     }
@@ -164,13 +199,18 @@ public sealed class SettingsStore
         byte[] bytes;
         try
         {
+            if (Directory.Exists(path))
+            {
+                MakeReadOnly($"Settings file {path} is a folder; nothing is read and nothing will be saved.");
+                return;
+            }
             if (!File.Exists(path))
                 return;
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Settings file {path} could not be read ({e.Message}); starting from defaults.");
+            MakeReadOnly($"Settings file {path} could not be read ({e.Message}); playing from defaults and leaving the file as it is.");
             return;
         }
 
@@ -182,14 +222,46 @@ public sealed class SettingsStore
         catch (FormatException e)
         {
             _entries.Clear();
-            string? kept = MoveAside(path);
-            Log.Warn(kept is null
-                ? $"Settings file {path} is damaged ({e.Message}) and could not be moved aside; starting from defaults."
-                : $"Settings file {path} is damaged ({e.Message}); kept as {kept}, starting from defaults.");
+            Salvage(path, bytes, e.Message);
         }
     }
 
-    private static string? MoveAside(string path)
+    private void Salvage(string path, byte[] bytes, string reason)
+    {
+        var dropped = new List<string>();
+        foreach (KeyValuePair<string, SettingValue> entry in SettingsFileFormat.Salvage(bytes, dropped))
+            _entries.Add(entry.Key, entry.Value);
+        WasSalvaged = true;
+        // The next save writes a sound file over the damaged one; the copy keeps the original for whoever looks.
+        _dirty = true;
+
+        string? kept = CopyAside(path);
+        string recovered = $"{_entries.Count.ToString(CultureInfo.InvariantCulture)} entries recovered";
+        string lost = dropped.Count == 0 ? "no line dropped" : $"dropped {DescribeDropped(dropped)}";
+        if (kept is null)
+        {
+            // Without a copy the damaged file is the only one there is: keep it untouched.
+            MakeReadOnly($"Settings file {path} is damaged ({reason}) and could not be copied aside; {recovered}, {lost}; nothing will be saved over it.");
+            return;
+        }
+        Log.Warn($"Settings file {path} is damaged ({reason}); kept a copy as {kept}; {recovered}, {lost}.");
+    }
+
+    private static string DescribeDropped(List<string> dropped)
+    {
+        const int shown = 10;
+        string list = string.Join(", ", dropped.Take(shown));
+        return dropped.Count > shown ? $"{list} and {(dropped.Count - shown).ToString(CultureInfo.InvariantCulture)} more lines" : list;
+    }
+
+    private void MakeReadOnly(string message)
+    {
+        IsReadOnly = true;
+        Problem = message;
+        Log.Error(message);
+    }
+
+    private static string? CopyAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         for (int attempt = 0; attempt < 100; attempt++)
@@ -199,12 +271,12 @@ public sealed class SettingsStore
                 continue;
             try
             {
-                File.Move(path, target);
+                File.Copy(path, target, overwrite: false);
                 return target;
             }
             catch (IOException) when (File.Exists(target))
             {
-                // Someone took that name between the check and the move; try the next one.
+                // Someone took that name between the check and the copy; try the next one.
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -57,6 +57,8 @@ public sealed class ListResourcesGame : Behaviour
     public AudioClip? audioPoNear;
     public AudioClip? audioPoFar;
     public AudioClip? audioCoin;
+    public AudioClip? audioRocketRide;
+    public AudioClip? audioCableRide;
 
     /// <summary>Authors the 25 sounds from a library, as the loading scene is built.</summary>
     public void UseSounds(SoundLibrary sounds)
@@ -86,6 +88,8 @@ public sealed class ListResourcesGame : Behaviour
         audioPoNear = sounds.audioPoNear;
         audioPoFar = sounds.audioPoFar;
         audioCoin = sounds.audioCoin;
+        audioRocketRide = sounds.audioRocketRide;
+        audioCableRide = sounds.audioCableRide;
     }
 
     protected override void Start()
@@ -135,6 +139,8 @@ public sealed class ListResourcesGame : Behaviour
         Modules.audioPoNear = audioPoNear;
         Modules.audioPoFar = audioPoFar;
         Modules.audioCoin = audioCoin;
+        Modules.audioRocketRide = audioRocketRide;
+        Modules.audioCableRide = audioCableRide;
     }
 
     /// <summary>The wait-a-moment label in the current language, in its body-text font.</summary>

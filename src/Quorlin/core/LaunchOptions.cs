@@ -71,7 +71,11 @@ public sealed class LaunchOptions
                     o.Seed = ParseInt(a, Value(), int.MinValue, ref error);
                     break;
                 case "--lang":
-                    o.Language = Value()?.ToUpperInvariant() ?? Missing(a, "a language code", ref error);
+                    string? code = Value();
+                    if (code == null) Missing(a, "a language code", ref error);
+                    else if (!SystemLanguage.IsGameLanguage(code))
+                        error ??= $"--lang needs one of the game's languages ({SystemLanguage.ShortCodes}), not '{code}'.";
+                    else o.Language = code.ToUpperInvariant();
                     break;
                 case "--frames":
                     o.Frames = ParseInt(a, Value(), 1, ref error) ?? 0;

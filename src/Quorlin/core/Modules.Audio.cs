@@ -13,6 +13,9 @@ public static partial class Modules
     /// <summary>A coin within this time of the previous one carries its pitch run on; later ones start it again.</summary>
     public const float coinPitchRunGap = 0.5f;
 
+    /// <summary>The volume of every effect player once the coin clip is in (the clips are mastered for it).</summary>
+    public const float effectVolume = 0.3f;
+
     /// <summary>
     /// Plays <paramref name="audio"/> once on the first free player of the pool. Coin sounds climb in pitch
     /// while they come quickly, from <see cref="minPitchCoin"/> by <see cref="numChangePith"/> up to
@@ -51,7 +54,7 @@ public static partial class Modules
         {
             player.Pitch = 1f;
         }
-        player.Volume = audioCoin != null ? 0.3f : 1f;
+        player.Volume = audioCoin != null ? effectVolume : 1f;
         player.Play();
     }
 

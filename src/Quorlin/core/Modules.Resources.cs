@@ -42,6 +42,9 @@ public static partial class Modules
     public static AudioClip? audioPoFar;
     /// <summary>The coin clip; once it is set, effect sounds play at 0.3 volume.</summary>
     public static AudioClip? audioCoin;
+    /// <summary>The loops that carry a jetpack and a hoverbike ride on from their start sounds.</summary>
+    public static AudioClip? audioRocketRide;
+    public static AudioClip? audioCableRide;
 
     [MemberNotNull(nameof(listIconItem), nameof(listIconBonus), nameof(audioSource))]
     private static void InitialiseResources()
@@ -77,5 +80,7 @@ public static partial class Modules
         audioPoNear = null;
         audioPoFar = null;
         audioCoin = null;
+        audioRocketRide = null;
+        audioCableRide = null;
     }
 }

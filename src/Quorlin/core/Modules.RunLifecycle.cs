@@ -29,7 +29,8 @@ public static partial class Modules
         allowUseHoverbike = true;
         distanceEnemy = 1;
         timeSaveMe = 0;
-        totalMysteryBox = 0;
+        // Mystery boxes are not cleared here: the box page opens every one before the menu comes back, so any
+        // left are boxes of a run that was cut short, kept (and saved) until a run's end opens them.
         pitchCoin = 0.95f;
         oldTime = 0f;
         showScorePlay = false;

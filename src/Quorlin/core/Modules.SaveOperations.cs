@@ -1,89 +1,79 @@
 namespace Quorlin.Core;
 
-// One save operation per saved value or group; whoever changes a saved value calls its operation at once.
-// Every write is protected and flushed before the operation returns.
+// The named save operations callers use; whoever changes a saved value calls its operation at once. What each
+// writes, and how, is its declaration in SavedValues. Every write is flushed before the operation returns.
 public static partial class Modules
 {
-    public static void SaveScore() => SaveWhole(SaveKeys.SaveScore, totalScore);
+    public static void SaveScore() => SavedValues.score.Save();
 
-    public static void SaveCoin() => SaveWhole(SaveKeys.SaveCoin, totalCoin);
+    public static void SaveCoin() => SavedValues.coin.Save();
 
-    public static void SaveKey() => SaveWhole(SaveKeys.SaveKey, totalKey);
+    public static void SaveKey() => SavedValues.key.Save();
 
-    public static void SaveSkis() => SaveWhole(SaveKeys.SaveSkis, totalSkis);
+    public static void SaveSkis() => SavedValues.skis.Save();
 
-    public static void SaveHeadStart() => SaveWhole(SaveKeys.SaveHeadStart, totalHeadStart);
+    public static void SaveHeadStart() => SavedValues.headStart.Save();
 
-    public static void SaveScoreBooster() => SaveWhole(SaveKeys.SaveScoreBooster, totalScoreBooster);
+    public static void SaveScoreBooster() => SavedValues.scoreBooster.Save();
 
-    public static void SaveBodyHero() => SaveText(SaveKeys.SaveBodyHero, codeHeroUse);
+    /// <summary>Mystery boxes picked up and not yet opened; the box page saves after each opening.</summary>
+    public static void SaveMysteryBox() => SavedValues.mysteryBox.Save();
 
-    public static void SaveSkisHero() => SaveText(SaveKeys.SaveSkisHero, codeSkisUse);
+    public static void SaveBodyHero() => SavedValues.bodyHero.Save();
 
-    public static void SaveLevelRocket() => SaveWhole(SaveKeys.SaveLevelRocket, levelUpgradeRocket);
+    public static void SaveSkisHero() => SavedValues.skisHero.Save();
 
-    public static void SaveLevelPower() => SaveWhole(SaveKeys.SaveLevelPower, levelUpgradePower);
+    public static void SaveLevelRocket() => SavedValues.levelRocket.Save();
 
-    public static void SaveLevelMagnet() => SaveWhole(SaveKeys.SaveLevelMagnet, levelUpgradeMagnet);
+    public static void SaveLevelPower() => SavedValues.levelPower.Save();
 
-    public static void SaveLevelXPoint() => SaveWhole(SaveKeys.SaveLevelXPoint, levelUpgradeXPoint);
+    public static void SaveLevelMagnet() => SavedValues.levelMagnet.Save();
 
-    public static void SaveLevelCable() => SaveWhole(SaveKeys.SaveLevelCable, levelUpgradeCable);
+    public static void SaveLevelXPoint() => SavedValues.levelXPoint.Save();
 
-    public static void SaveLevelSkis() => SaveWhole(SaveKeys.SaveLevelSkis, levelUpgradeSkis);
+    public static void SaveLevelCable() => SavedValues.levelCable.Save();
 
-    public static void SaveListHeroUnlock() => SaveText(SaveKeys.SaveHeroUnlock, SavedValueFormat.List(listHeroUnlock));
+    public static void SaveLevelSkis() => SavedValues.levelSkis.Save();
 
-    public static void SaveListSkisUnlock() => SaveText(SaveKeys.SaveSkisUnlock, SavedValueFormat.List(listSkisUnlock));
+    public static void SaveListHeroUnlock() => SavedValues.heroUnlock.Save();
 
-    public static void SaveCheckLanguage() => SaveWhole(SaveKeys.SaveCheckLanguage, autoCheckLang);
+    public static void SaveListSkisUnlock() => SavedValues.skisUnlock.Save();
+
+    public static void SaveCheckLanguage() => SavedValues.checkLanguage.Save();
 
     /// <summary>The language (as its short code) and every other setting, in this order.</summary>
     public static void SaveSettingValue()
     {
-        SaveText(SaveKeys.SaveSetLanguage, TextTableLink.ShortCodeAt(indexLanguage));
-        SaveWhole(SaveKeys.SaveSetVolumeBG, volumeBackground);
-        SaveWhole(SaveKeys.SaveSetVolumeAT, volumeAction);
-        SaveWhole(SaveKeys.SaveReducedEffect, reducedEffect);
-        SaveWhole(SaveKeys.SaveSkyEffect, skyEffect);
-        SaveWhole(SaveKeys.SaveSensitivity, valueSensitivity);
-        SaveWhole(SaveKeys.SaveCountryEnemy, countryEnemy);
-        SaveWhole(SaveKeys.SaveCurvedWorld, curvedWorld);
+        foreach (SavedValue value in SavedValues.settingsGroup)
+            value.Save();
     }
 
-    public static void SaveRateGame() => SaveWhole(SaveKeys.SaveRateGame, clickRate);
+    public static void SaveRateGame() => SavedValues.rateGame.Save();
 
-    public static void SaveGameGuide() => SaveText(SaveKeys.SaveGameGuide, gameGuide);
+    public static void SaveGameGuide() => SavedValues.gameGuide.Save();
 
-    public static void SaveDataMissions() => SaveText(SaveKeys.SaveDataMissions, dataMissionsUse);
+    public static void SaveDataMissions() => SavedValues.dataMissions.Save();
 
-    public static void SaveDataChallenge() => SaveText(SaveKeys.SaveDataChallenge, dataChallengeUse);
+    public static void SaveDataChallenge() => SavedValues.dataChallenge.Save();
 
-    public static void SaveDataMissionsOld() => SaveText(SaveKeys.SaveDataMissionsOld, dataMissionsOld);
+    public static void SaveDataMissionsOld() => SavedValues.dataMissionsOld.Save();
 
-    public static void SaveDataChallengeOld() => SaveText(SaveKeys.SaveDataChallengeOld, dataChallengeOld);
+    public static void SaveDataChallengeOld() => SavedValues.dataChallengeOld.Save();
 
-    public static void SaveNetworkNamePlay() => SaveText(SaveKeys.NetworkNamePlay, namePlayOnline);
+    public static void SaveNetworkNamePlay() => SavedValues.namePlay.Save();
 
-    public static void SaveNetworkNameRoom() => SaveText(SaveKeys.NetworkNameRoom, nameRoomOnline);
+    public static void SaveNetworkNameRoom() => SavedValues.nameRoom.Save();
 
-    public static void SaveBonusWinFirst() => SaveText(SaveKeys.SaveBonusWinFirst,
-        SavedValueFormat.Whole(bonusFirst) + ";" + SavedValueFormat.Whole(bonusWin) + ";" + SavedValueFormat.Whole(totalWin));
+    public static void SaveBonusWinFirst() => SavedValues.bonusWinFirst.Save();
 
     // The track resume point: always saved together, in this order, at the end of a run.
-    public static void SaveIndexTypeTerrain() => SaveWhole(SaveKeys.SaveIndexTypeTerrain, indexTypeTerrain);
+    public static void SaveIndexTypeTerrain() => SavedValues.indexTypeTerrain.Save();
 
-    public static void SaveIndexRunTerrain() => SaveWhole(SaveKeys.SaveIndexRunTerrain, indexRunTerrain);
+    public static void SaveIndexRunTerrain() => SavedValues.indexRunTerrain.Save();
 
-    public static void SavePointRunTerrain() => SaveText(SaveKeys.SavePointRunTerrain, SavedValueFormat.Point(pointRunTerrain));
+    public static void SavePointRunTerrain() => SavedValues.pointRunTerrain.Save();
 
-    public static void SavePointHeroTerrain() => SaveText(SaveKeys.SavePointHeroTerrain, SavedValueFormat.Point(pointHeroTerrain));
+    public static void SavePointHeroTerrain() => SavedValues.pointHeroTerrain.Save();
 
-    public static void SaveCodeRunTerrain() => SaveText(SaveKeys.SaveCodeRunTerrain, listCodeTerrain);
-
-    private static void SaveWhole(string key, int value) => SaveLoadData.SaveData(key, SavedValueFormat.Whole(value), true);
-
-    private static void SaveWhole(string key, float value) => SaveLoadData.SaveData(key, SavedValueFormat.Whole(value), true);
-
-    private static void SaveText(string key, string value) => SaveLoadData.SaveData(key, value, true);
+    public static void SaveCodeRunTerrain() => SavedValues.codeRunTerrain.Save();
 }

@@ -45,12 +45,17 @@ public static class SaveKeys
     public const string NetworkNameRoom = "NetworkNameRoom";
     public const string SaveBonusWinFirst = "SaveBonusWinFirst";
     public const string CodeCountry = "CodeCountry";
+    // Mystery boxes picked up and not yet opened: kept so a run cut short (a crash, a kill) loses none.
+    public const string SaveMysteryBox = "SaveMysteryBox";
 
     // Plain integers, no "mh" copy.
     public const string SaveTotalUseGame = "SaveTotalUseGame";
     public const string SaveVersionCode = "SaveVersionCode";
     public const string savegame = "savegame";
     public const string CheckFirstOutGame = "CheckFirstOutGame";
+
+    // Plain text: the cipher key this save was written with, so the save does not depend on the device-id file.
+    public const string SaveStoreKey = "SaveStoreKey";
 
     // Prefixes of the free-reward dates (followed by "Year", "Month", "Day", "Hour", "Minute", "Second").
     public const string GetSkis = "GetSkis";

@@ -10,31 +10,45 @@ public sealed class SoundLibrary
 {
     private SoundLibrary()
     {
-        audioBackgrond = MusicLoops.Background();
-        audioRoadBonus = MusicLoops.RoadBonus();
-        audioButton = EffectSounds.Button();
-        audioTapPlay = EffectSounds.TapPlay();
-        audioOpenBox = EffectSounds.OpenBox();
-        audioSwipeMove = EffectSounds.SwipeMove();
-        audioSwipeUp = EffectSounds.SwipeUp();
-        audioSwipeDown = EffectSounds.SwipeDown();
-        audioUpSkis = EffectSounds.UpSkis();
-        audioCollider = EffectSounds.Collider();
-        audioColliderDie = EffectSounds.ColliderDie();
-        audioSurprise = EffectSounds.Surprise();
-        audioShowMessage = EffectSounds.ShowMessage();
-        audioRocket = EffectSounds.Rocket();
-        audioCable = EffectSounds.Cable();
-        audioTrapoline = EffectSounds.Trapoline();
-        audioBrokenGlass = EffectSounds.BrokenGlass();
-        audioParReborn = EffectSounds.ParReborn();
-        audioParColSkis = EffectSounds.ParColSkis();
-        audioBonusText = EffectSounds.BonusText();
-        audioEatBonusBox = EffectSounds.EatBonusBox();
-        audioPoStart = EffectSounds.PoStart();
-        audioPoNear = EffectSounds.PoNear();
-        audioPoFar = EffectSounds.PoFar();
-        audioCoin = EffectSounds.Coin();
+        (audioBackgrond, audioRoadBonus) = MusicLoops.Start();
+        // The effects are independent of each other: made side by side, they cost the loading screen a fraction.
+        Func<AudioClip>[] makers =
+        [
+            EffectSounds.Button, EffectSounds.TapPlay, EffectSounds.OpenBox, EffectSounds.SwipeMove,
+            EffectSounds.SwipeUp, EffectSounds.SwipeDown, EffectSounds.UpSkis, ImpactSounds.Collider,
+            ImpactSounds.ColliderDie, EffectSounds.Surprise, EffectSounds.ShowMessage, RideSounds.Rocket,
+            RideSounds.Cable, EffectSounds.Trapoline, ImpactSounds.BrokenGlass, EffectSounds.ParReborn,
+            ImpactSounds.ParColSkis, EffectSounds.BonusText, EffectSounds.EatBonusBox, EffectSounds.PoStart,
+            EffectSounds.PoNear, EffectSounds.PoFar, EffectSounds.Coin, RideSounds.RocketRide,
+            RideSounds.CableRide,
+        ];
+        var made = new AudioClip[makers.Length];
+        Parallel.For(0, makers.Length, i => made[i] = makers[i]());
+        audioButton = made[0];
+        audioTapPlay = made[1];
+        audioOpenBox = made[2];
+        audioSwipeMove = made[3];
+        audioSwipeUp = made[4];
+        audioSwipeDown = made[5];
+        audioUpSkis = made[6];
+        audioCollider = made[7];
+        audioColliderDie = made[8];
+        audioSurprise = made[9];
+        audioShowMessage = made[10];
+        audioRocket = made[11];
+        audioCable = made[12];
+        audioTrapoline = made[13];
+        audioBrokenGlass = made[14];
+        audioParReborn = made[15];
+        audioParColSkis = made[16];
+        audioBonusText = made[17];
+        audioEatBonusBox = made[18];
+        audioPoStart = made[19];
+        audioPoNear = made[20];
+        audioPoFar = made[21];
+        audioCoin = made[22];
+        audioRocketRide = made[23];
+        audioCableRide = made[24];
     }
 
     public AudioClip audioBackgrond { get; }
@@ -63,6 +77,10 @@ public sealed class SoundLibrary
     public AudioClip audioPoFar { get; }
     public AudioClip audioCoin { get; }
 
+    /// <summary>The loops that carry a jetpack and a hoverbike ride after their start sounds.</summary>
+    public AudioClip audioRocketRide { get; }
+    public AudioClip audioCableRide { get; }
+
     /// <summary>Every sound, in the order the resource list holds them.</summary>
     public IReadOnlyList<AudioClip> All =>
     [
@@ -72,6 +90,9 @@ public sealed class SoundLibrary
         audioEatBonusBox, audioPoStart, audioPoNear, audioPoFar, audioCoin,
     ];
 
-    /// <summary>Synthesizes every sound (a fraction of a second of work; do it once, while loading).</summary>
+    /// <summary>
+    /// Synthesizes every effect (a fraction of a second; do it once, while loading) and starts the music
+    /// rendering on worker threads; its clips wait for it when first played.
+    /// </summary>
     public static SoundLibrary Create() => new();
 }

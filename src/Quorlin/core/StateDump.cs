@@ -26,66 +26,16 @@ public static class StateDump
     {
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
-        WriteProgress(json);
-        WriteSettings(json);
-        WriteTrack(json);
+        WriteSaved(json);
         WriteRunState(json);
         json.WriteEndObject();
     }
 
-    private static void WriteProgress(Utf8JsonWriter json)
+    // Every saved value under its field's name, from its declaration.
+    private static void WriteSaved(Utf8JsonWriter json)
     {
-        json.WriteNumber(nameof(Modules.versionCode), Modules.versionCode);
-        json.WriteNumber(nameof(Modules.totalCoin), Modules.totalCoin);
-        json.WriteNumber(nameof(Modules.totalKey), Modules.totalKey);
-        json.WriteNumber(nameof(Modules.totalScore), Modules.totalScore);
-        json.WriteNumber(nameof(Modules.totalSkis), Modules.totalSkis);
-        json.WriteNumber(nameof(Modules.totalHeadStart), Modules.totalHeadStart);
-        json.WriteNumber(nameof(Modules.totalScoreBooster), Modules.totalScoreBooster);
-        json.WriteString(nameof(Modules.codeHeroUse), Modules.codeHeroUse);
-        json.WriteString(nameof(Modules.codeSkisUse), Modules.codeSkisUse);
-        WriteList(json, nameof(Modules.listHeroUnlock), Modules.listHeroUnlock);
-        WriteList(json, nameof(Modules.listSkisUnlock), Modules.listSkisUnlock);
-        json.WriteNumber(nameof(Modules.levelUpgradePower), Modules.levelUpgradePower);
-        json.WriteNumber(nameof(Modules.levelUpgradeMagnet), Modules.levelUpgradeMagnet);
-        json.WriteNumber(nameof(Modules.levelUpgradeRocket), Modules.levelUpgradeRocket);
-        json.WriteNumber(nameof(Modules.levelUpgradeXPoint), Modules.levelUpgradeXPoint);
-        json.WriteNumber(nameof(Modules.levelUpgradeCable), Modules.levelUpgradeCable);
-        json.WriteNumber(nameof(Modules.levelUpgradeSkis), Modules.levelUpgradeSkis);
-        json.WriteString(nameof(Modules.gameGuide), Modules.gameGuide);
-        json.WriteNumber(nameof(Modules.bonusFirst), Modules.bonusFirst);
-        json.WriteNumber(nameof(Modules.bonusWin), Modules.bonusWin);
-        json.WriteNumber(nameof(Modules.totalWin), Modules.totalWin);
-        json.WriteNumber(nameof(Modules.clickRate), Modules.clickRate);
-        json.WriteNumber(nameof(Modules.totalUseGame), Modules.totalUseGame);
-        json.WriteString(nameof(Modules.namePlayOnline), Modules.namePlayOnline);
-        json.WriteString(nameof(Modules.nameRoomOnline), Modules.nameRoomOnline);
-        json.WriteString(nameof(Modules.dataMissionsUse), Modules.dataMissionsUse);
-        json.WriteString(nameof(Modules.dataChallengeUse), Modules.dataChallengeUse);
-        json.WriteString(nameof(Modules.dataMissionsOld), Modules.dataMissionsOld);
-        json.WriteString(nameof(Modules.dataChallengeOld), Modules.dataChallengeOld);
-    }
-
-    private static void WriteSettings(Utf8JsonWriter json)
-    {
-        json.WriteNumber(nameof(Modules.indexLanguage), Modules.indexLanguage);
-        json.WriteNumber(nameof(Modules.autoCheckLang), Modules.autoCheckLang);
-        json.WriteNumber(nameof(Modules.volumeBackground), Modules.volumeBackground);
-        json.WriteNumber(nameof(Modules.volumeAction), Modules.volumeAction);
-        json.WriteNumber(nameof(Modules.reducedEffect), Modules.reducedEffect);
-        json.WriteNumber(nameof(Modules.skyEffect), Modules.skyEffect);
-        json.WriteNumber(nameof(Modules.valueSensitivity), Modules.valueSensitivity);
-        json.WriteNumber(nameof(Modules.countryEnemy), Modules.countryEnemy);
-        json.WriteNumber(nameof(Modules.curvedWorld), Modules.curvedWorld);
-    }
-
-    private static void WriteTrack(Utf8JsonWriter json)
-    {
-        json.WriteNumber(nameof(Modules.indexTypeTerrain), Modules.indexTypeTerrain);
-        json.WriteNumber(nameof(Modules.indexRunTerrain), Modules.indexRunTerrain);
-        json.WriteNumber(nameof(Modules.pointRunTerrain), Modules.pointRunTerrain);
-        json.WriteNumber(nameof(Modules.pointHeroTerrain), Modules.pointHeroTerrain);
-        json.WriteString(nameof(Modules.listCodeTerrain), Modules.listCodeTerrain);
+        foreach (SavedValue value in SavedValues.all)
+            value.Dump(json);
     }
 
     private static void WriteRunState(Utf8JsonWriter json)
@@ -97,7 +47,6 @@ public static class StateDump
         json.WriteNumber(nameof(Modules.xPointPlayer), Modules.xPointPlayer);
         json.WriteNumber(nameof(Modules.numberXpoint), Modules.numberXpoint);
         json.WriteNumber(nameof(Modules.timeSaveMe), Modules.timeSaveMe);
-        json.WriteNumber(nameof(Modules.totalMysteryBox), Modules.totalMysteryBox);
         json.WriteNumber(nameof(Modules.totalScoreNow), Modules.totalScoreNow);
         json.WriteBoolean(nameof(Modules.showScorePlay), Modules.showScorePlay);
         json.WriteBoolean(nameof(Modules.autoTapPlay), Modules.autoTapPlay);
@@ -133,13 +82,5 @@ public static class StateDump
         json.WriteString(nameof(Modules.fbName), Modules.fbName);
         json.WriteBoolean(nameof(Modules.newMissions), Modules.newMissions);
         json.WriteBoolean(nameof(Modules.newChallenge), Modules.newChallenge);
-    }
-
-    private static void WriteList(Utf8JsonWriter json, string name, List<string> entries)
-    {
-        json.WriteStartArray(name);
-        foreach (string entry in entries)
-            json.WriteStringValue(entry);
-        json.WriteEndArray();
     }
 }

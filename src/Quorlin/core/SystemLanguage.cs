@@ -21,6 +21,32 @@ public static class SystemLanguage
     /// </summary>
     public static string? Override { get; set; }
 
+    /// <summary>The game's language codes, in the text table's order, as --lang lists them.</summary>
+    public static string ShortCodes => string.Join(", ", ShortCodeLanguages.Keys);
+
+    /// <summary>
+    /// Whether <paramref name="code"/> names one of the game's languages: a short code ("JP") or a culture
+    /// name whose language is one of them ("pt-BR", "fr").
+    /// </summary>
+    public static bool IsGameLanguage(string code)
+    {
+        if (ShortCodeLanguages.ContainsKey(code))
+            return true;
+        if (code.Length < 2 || code.Length > 35)
+            return false;
+        try
+        {
+            string language = CultureInfo.GetCultureInfo(code).TwoLetterISOLanguageName;
+            foreach (string known in ShortCodeLanguages.Values)
+                if (string.Equals(known, language, StringComparison.OrdinalIgnoreCase)) return true;
+            return false;
+        }
+        catch (CultureNotFoundException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The ISO 639-1 name of the language in use, e.g. "fr"; "iv" when nothing is known.</summary>
     public static string IsoLanguage
     {

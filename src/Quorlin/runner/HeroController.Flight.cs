@@ -16,6 +16,11 @@ public sealed partial class HeroController
     public const string RocketModelName = "Rocket";
     public const string CableModelName = "Cable";
 
+    private RideSound? rideLoop;
+
+    /// <summary>The jetpack's or hoverbike's loop, on the hero's object.</summary>
+    public RideSound RideLoop => rideLoop ??= GetComponent<RideSound>() ?? gameObject.AddComponent<RideSound>();
+
     public void RemoveJumperItem(bool setAni)
     {
         Modules.useJumper = false;
@@ -28,6 +33,7 @@ public sealed partial class HeroController
     public void RemoveRocketItem(bool setAni)
     {
         Modules.useRocket = false;
+        RideLoop.End(TypeItems.jetpack);
         RemoveModel(RocketModelName);
         if (setAni)
             SetAniRemoveJumperRocketCable();
@@ -37,6 +43,7 @@ public sealed partial class HeroController
     public void RemoveCableItem(bool setAni)
     {
         Modules.useCable = false;
+        RideLoop.End(TypeItems.hoverbike);
         RemoveModel(CableModelName);
         if (setAni)
             SetAniRemoveJumperRocketCable();

@@ -113,6 +113,7 @@ public sealed partial class HeroController : IItemTaker
     /// <summary>
     /// Carries out what item <paramref name="codeItem"/> does. <paramref name="pointXItems"/> is the item's x
     /// (the hero's for a boost); <paramref name="useBuy"/> is true when a boost button spends a bought one.
+    /// Whatever it adds to a balance is saved at once, so a run cut short (a crash, a kill) loses nothing picked up.
     /// </summary>
     public void RunFunctionItem(TypeItems codeItem, float pointXItems, bool useBuy)
     {
@@ -123,6 +124,7 @@ public sealed partial class HeroController : IItemTaker
                 break;
             case TypeItems.key:
                 Modules.totalKey++;
+                Modules.SaveKey();
                 break;
             case TypeItems.sneaker:
                 StartSneakers();
@@ -141,6 +143,7 @@ public sealed partial class HeroController : IItemTaker
                 break;
             case TypeItems.hoverboard:
                 Modules.totalSkis = Math.Min(Modules.totalSkis + 1, Modules.maxHoverboard);
+                Modules.SaveSkis();
                 break;
             case TypeItems.scoreBooster:
                 if (useBuy)
@@ -152,13 +155,16 @@ public sealed partial class HeroController : IItemTaker
                 else
                 {
                     Modules.totalScoreBooster = Math.Min(Modules.totalScoreBooster + 1, Modules.maxScorebooster);
+                    Modules.SaveScoreBooster();
                 }
                 break;
             case TypeItems.headStart:
                 Modules.totalHeadStart = Math.Min(Modules.totalHeadStart + 1, Modules.maxHeadstart);
+                Modules.SaveHeadStart();
                 break;
             case TypeItems.mysteryBox:
                 Modules.totalMysteryBox++;
+                Modules.SaveMysteryBox();
                 break;
             case TypeItems.hoverbike:
                 StartCable(pointXItems);

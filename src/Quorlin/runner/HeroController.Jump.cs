@@ -74,6 +74,7 @@ public sealed partial class HeroController
             maxHeightJump = jumpRocketHeight;
             timeLerpJump = 0.02f;
             Modules.PlayAudioClipFree(Modules.audioRocket, false);
+            RideLoop.Begin(Modules.audioRocketRide, TypeItems.jetpack);
         }
         else if (Modules.useCable)
         {
@@ -81,6 +82,7 @@ public sealed partial class HeroController
             maxHeightJump = jumpCableHeight;
             timeLerpJump = 0.02f;
             Modules.PlayAudioClipFree(Modules.audioCable, false);
+            RideLoop.Begin(Modules.audioCableRide, TypeItems.hoverbike);
         }
         else
         {

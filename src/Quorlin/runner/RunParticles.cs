@@ -52,7 +52,7 @@ public static class RunParticles
     /// <summary>Thin white streaks rushing past the camera while the track runs faster in a flight.</summary>
     public static ParticleSystem SpeedFly(Transform camera)
     {
-        var system = Emitter(camera, SpeedFlyName, new Vector3(0f, 0f, SpeedLinesAhead), 180f, looping: true, duration: 1f, rate: 90f);
+        var system = Emitter(camera, SpeedFlyName, new Vector3(0f, 0f, SpeedLinesAhead), 180f, looping: true, duration: 1f, rate: 150f);
         // Turned round: the lines come at the camera from ahead, in the camera's own space.
         system.WorldSpace = false;
         system.Shape = ParticleShape.Cone;
@@ -60,10 +60,10 @@ public static class RunParticles
         system.ShapeRadius = 7f;
         system.StartLifetime = new FloatRange(0.35f, 0.55f);
         system.StartSpeed = new FloatRange(45f, 65f);
-        system.StartSize = new FloatRange(0.06f, 0.12f);
-        system.StartColor = Color.White.WithAlpha(0.8f);
-        system.EndColor = Color.White.WithAlpha(0f);
-        system.MaxParticles = 64;
+        system.StartSize = new FloatRange(0.12f, 0.22f);
+        system.StartColor = Color.White.WithAlpha(0.85f);
+        system.EndColor = Color.White.WithAlpha(0.1f);
+        system.MaxParticles = 100;
         return Stopped(system);
     }
 

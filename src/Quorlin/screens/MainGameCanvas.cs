@@ -38,6 +38,7 @@ public static class MainGameCanvas
 
         BuildMenu(page, root);
         BuildHud(page, root);
+        SaveProblemNotice.Build(root);
         return canvas;
     }
 

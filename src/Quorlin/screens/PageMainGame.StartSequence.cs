@@ -92,6 +92,7 @@ public sealed partial class PageMainGame
         else if (Modules.startViewOnline)
         {
             Modules.gameGuide = "NO";
+            Modules.SaveGameGuide();
         }
         else
         {

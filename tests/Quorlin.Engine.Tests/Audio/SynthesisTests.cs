@@ -20,7 +20,8 @@ public sealed class SynthesisTests
         Assert.Equal((int)(Rate * seconds), samples.Length);
         int expected = (int)(2 * frequency * seconds);
         Assert.InRange(CountSignChanges(samples), expected - 1, expected + 1);
-        Assert.InRange(Levels.Peak(samples), 0.99f, 1f);
+        // Band-limited saws and squares round their corners a little.
+        Assert.InRange(Levels.Peak(samples), 0.97f, 1.01f);
     }
 
     [Fact]

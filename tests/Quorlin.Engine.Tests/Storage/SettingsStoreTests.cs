@@ -135,25 +135,29 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
-    public static TheoryData<string, Func<byte[], byte[]>> Damages => new()
+    public static TheoryData<string, Func<byte[], byte[]>, string[]> Damages => new()
     {
-        { "cut in the middle", b => b[..(b.Length / 2)] },
-        { "cut inside the closing line", b => b[..^10] },
-        { "last newline missing", b => b[..^1] },
-        { "one byte flipped", b => { var c = (byte[])b.Clone(); c[30] ^= 0x20; return c; } },
-        { "empty", _ => Array.Empty<byte>() },
-        { "not ours", _ => Encoding.UTF8.GetBytes("{\"coins\": 10}\n") },
-        { "invalid UTF-8", b => { var c = (byte[])b.Clone(); c[25] = 0xFF; return c; } },
-        { "zeros", b => new byte[b.Length] },
+        { "cut in the middle of the closing line", b => b[..^40], ["coins", "name", "lang"] },
+        { "cut inside the last entry", b => b[..(IndexOf(b, "s|name|") + 8)], ["coins", "lang"] },
+        { "last newline missing", b => b[..^1], ["coins", "name", "lang"] },
+        { "one byte of a number flipped", b => Flip(b, IndexOf(b, "1234") + 3), ["name", "lang"] },
+        { "a value changed by hand", b => Replace(b, "|Ann", "|Bob"), ["coins", "name", "lang"] },
+        { "one line not UTF-8", b => Set(b, IndexOf(b, "Ann"), 0xFF), ["coins", "lang"] },
+        { "a line repeated", b => Replace(b, "i|coins|1234\n", "i|coins|1234\ni|coins|9999\n"), ["coins", "name", "lang"] },
+        { "empty", _ => Array.Empty<byte>(), [] },
+        { "not ours", _ => Encoding.UTF8.GetBytes("{\"coins\": 10}\n"), [] },
+        { "zeros", b => new byte[b.Length], [] },
+        { "random bytes", b => RandomBytes(b.Length, 7), [] },
     };
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_file_loads_as_empty_and_is_kept_aside(string damage, Func<byte[], byte[]> spoil)
+    public void A_damaged_file_keeps_every_line_that_still_parses_and_a_copy_aside(string damage, Func<byte[], byte[]> spoil, string[] survivors)
     {
         string path = _folder.File("settings.txt");
         var store = new SettingsStore(path);
         store.SetInt("coins", 1234);
+        store.SetString("lang", "ru");
         store.SetString("name", "Ann");
         store.Save();
         byte[] damaged = spoil(File.ReadAllBytes(path));
@@ -161,20 +165,106 @@ public sealed class SettingsStoreTests : IDisposable
 
         var reopened = new SettingsStore(path);
 
-        Assert.True(reopened.Keys.Count == 0, damage);
-        Assert.False(File.Exists(path));
+        Assert.True(survivors.Order().SequenceEqual(reopened.Keys.Order()), $"{damage}: kept {string.Join(",", reopened.Keys)}");
+        if (survivors.Contains("coins"))
+            Assert.Equal(1234, reopened.GetInt("coins"));
+        Assert.True(reopened.WasSalvaged, damage);
+        Assert.Null(reopened.Problem);
         string[] kept = Directory.GetFiles(_folder.Path, "settings.txt.damaged-*");
         Assert.Single(kept);
         Assert.Equal(damaged, File.ReadAllBytes(kept[0]));
         var warning = Assert.Single(_log.Lines);
         Assert.Equal(LogLevel.Warn, warning.Level);
         Assert.Contains(Path.GetFileName(kept[0]), warning.Message);
+        Assert.DoesNotContain("1234", warning.Message);
 
-        // The game goes on: a new save works and the damaged copy stays for whoever wants to look.
-        reopened.SetInt("coins", 5);
+        // The next save writes a sound file with what survived; the damaged copy stays for whoever wants to look.
+        reopened.SetInt("more", 5);
         Assert.True(reopened.Save());
-        Assert.Equal(5, new SettingsStore(path).GetInt("coins"));
+        var third = new SettingsStore(path);
+        Assert.False(third.WasSalvaged);
+        Assert.Equal(survivors.Append("more").Order(), third.Keys.Order());
         Assert.Single(Directory.GetFiles(_folder.Path, "settings.txt.damaged-*"));
+    }
+
+    [Fact]
+    public void The_log_names_the_lines_it_dropped()
+    {
+        string path = _folder.File("settings.txt");
+        File.WriteAllText(path, "quorlin-settings 1\ni|coins|12\nnonsense\ns|name|Ann\nx|odd|1\nend|4|00\n");
+
+        var store = new SettingsStore(path);
+
+        Assert.Equal(new[] { "coins", "name" }, store.Keys);
+        string warning = Assert.Single(_log.Lines).Message;
+        Assert.Contains("2 entries recovered", warning);
+        Assert.Contains("line 3 (not type|key|value)", warning);
+        Assert.Contains("line 5 (unreadable value)", warning);
+        Assert.Contains("checksum", warning);
+    }
+
+    [Fact]
+    public void A_value_of_ten_megabytes_in_a_damaged_file_is_recovered_quickly()
+    {
+        string path = _folder.File("settings.txt");
+        var store = new SettingsStore(path);
+        string big = new('7', 10 * 1024 * 1024);
+        store.SetString("big", big);
+        store.SetInt("coins", 3);
+        store.Save();
+        File.WriteAllBytes(path, File.ReadAllBytes(path)[..^5]);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var reopened = new SettingsStore(path);
+
+        Assert.Equal(big, reopened.GetString("big"));
+        Assert.Equal(3, reopened.GetInt("coins"));
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed}");
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_should_be_makes_the_store_read_only_without_throwing()
+    {
+        string path = _folder.File("settings.txt");
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside"), "kept");
+
+        var store = new SettingsStore(path);
+        store.SetInt("coins", 3);
+
+        Assert.True(store.IsReadOnly);
+        Assert.NotNull(store.Problem);
+        Assert.False(store.Save());
+        Assert.Equal(3, store.GetInt("coins"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
+        Assert.Equal(LogLevel.Error, Assert.Single(_log.Lines).Level);
+    }
+
+    private static int IndexOf(byte[] bytes, string text)
+    {
+        byte[] needle = Encoding.UTF8.GetBytes(text);
+        for (int i = 0; i + needle.Length <= bytes.Length; i++)
+            if (bytes.AsSpan(i, needle.Length).SequenceEqual(needle)) return i;
+        throw new InvalidOperationException($"'{text}' is not in the file");
+    }
+
+    private static byte[] Flip(byte[] bytes, int at) => Set(bytes, at, (byte)(bytes[at] ^ 0x20));
+
+    private static byte[] Set(byte[] bytes, int at, byte value)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] = value;
+        return copy;
+    }
+
+    private static byte[] Replace(byte[] bytes, string from, string to) =>
+        Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(bytes).Replace(from, to, StringComparison.Ordinal));
+
+    private static byte[] RandomBytes(int length, int seed)
+    {
+        var bytes = new byte[length];
+        new Random(seed).NextBytes(bytes);
+        return bytes;
     }
 
     [Fact]
@@ -192,7 +282,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_save_is_logged_returns_false_and_keeps_the_changes_for_the_next_try()
+    public void A_failed_save_is_logged_once_returns_false_and_keeps_the_changes_for_the_next_try()
     {
         string blocker = _folder.File("not-a-folder");
         File.WriteAllText(blocker, "");
@@ -200,8 +290,16 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("coins", 3);
 
         Assert.False(store.Save());
-        Assert.Equal(LogLevel.Error, Assert.Single(_log.Lines).Level);
-        Assert.Equal(3, store.GetInt("coins"));
+        Assert.NotNull(store.Problem);
+        store.SetInt("coins", 4);
         Assert.False(store.Save());
+        Assert.Equal(LogLevel.Error, Assert.Single(_log.Lines, l => l.Level > LogLevel.Debug).Level);
+        Assert.Equal(4, store.GetInt("coins"));
+
+        // The folder comes back: the next save writes everything and the problem is gone.
+        File.Delete(blocker);
+        Assert.True(store.Save());
+        Assert.Null(store.Problem);
+        Assert.Equal(4, new SettingsStore(Path.Combine(blocker, "settings.txt")).GetInt("coins"));
     }
 }

@@ -1,3 +1,4 @@
+using Quorlin.Engine.Storage;
 using Quorlin.Core;
 
 namespace Quorlin.Tests.Core;
@@ -59,19 +60,47 @@ public sealed class DeviceIdentityTests : GameStateFixture
     }
 
     [Fact]
-    public void Saved_data_is_bound_to_the_device()
+    public void The_save_keeps_its_own_cipher_key_so_a_new_device_identifier_changes_nothing()
     {
         DeviceIdentity.Current = "a1b2c3d4";
         Modules.LoadDataSave();
         Modules.totalCoin = 900;
         Modules.SaveCoin();
+        Assert.Equal("a1b2c", Prefs.GetString(SaveKeys.SaveStoreKey));
 
         DeviceIdentity.Current = "z9y8x7w6";
         Restart();
-        Assert.Equal(0, Modules.totalCoin);
-
-        DeviceIdentity.Current = "a1b2cffff"; // same first five characters
-        Restart();
         Assert.Equal(900, Modules.totalCoin);
+        Assert.Equal("a1b2c", SaveLoadData.khoaBiMat);
+    }
+
+    [Fact]
+    public void A_save_from_before_the_key_was_kept_reads_with_the_identifier_and_then_keeps_it()
+    {
+        SaveLoadData.khoaBiMat = "q7r8s";
+        SaveLoadData.SaveData(SaveKeys.SaveCoin, "321", true);
+        DeviceIdentity.Current = "q7r8s9t0";
+
+        Restart();
+
+        Assert.Equal(321, Modules.totalCoin);
+        Assert.Equal("q7r8s", Prefs.GetString(SaveKeys.SaveStoreKey));
+        DeviceIdentity.Current = "other-id";
+        Restart();
+        Assert.Equal(321, Modules.totalCoin);
+    }
+
+    [Fact]
+    public void A_kept_key_changed_by_hand_leaves_every_protected_value_at_its_default()
+    {
+        DeviceIdentity.Current = "a1b2c3d4";
+        Modules.LoadDataSave();
+        Modules.totalCoin = 900;
+        Modules.SaveCoin();
+        Prefs.SetString(SaveKeys.SaveStoreKey, "zzzzz");
+
+        Restart();
+
+        Assert.Equal(0, Modules.totalCoin);
     }
 }

@@ -40,6 +40,34 @@ public sealed class LaunchAndDatesTests : GameStateFixture
         Assert.False(Prefs.HasKey("GetSkisYear"));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 1000, false)]
+    [InlineData(5000, 1000, false)]
+    [InlineData(-1, 1, true)]
+    [InlineData(int.MinValue, 1, true)]
+    public void A_launch_count_out_of_range_takes_the_nearest_valid_count_and_is_logged(int stored, int expected, bool restartsTimers)
+    {
+        Prefs.SetInt("SaveTotalUseGame", stored);
+
+        LaunchCounter.CountLaunch();
+
+        Assert.Equal(expected, Modules.totalUseGame);
+        Assert.Equal(expected, Prefs.GetInt("SaveTotalUseGame"));
+        Assert.Equal(restartsTimers, Prefs.HasKey("GetSkisYear"));
+        Assert.Contains(LogLines, l => l.Contains("SaveTotalUseGame", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_launch_count_stored_as_text_counts_as_the_first_launch_and_is_logged()
+    {
+        Prefs.SetString("SaveTotalUseGame", "twelve");
+
+        LaunchCounter.CountLaunch();
+
+        Assert.Equal(1, Prefs.GetInt("SaveTotalUseGame"));
+        Assert.Contains(LogLines, l => l.Contains("SaveTotalUseGame is not a whole number", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_loading_scene_counts_the_launch_and_loads_the_saved_data_when_it_wakes()
     {

@@ -33,11 +33,26 @@ public sealed class LaunchOptionsTests
     [InlineData("--data-dir --autoplay", "--data-dir needs a folder")]
     [InlineData("--log-level loud", "not 'loud'")]
     [InlineData("--score-service file:///etc/passwd", "http or https")]
+    [InlineData("--lang XX", "--lang needs one of the game's languages (EN, RU, FR, DE, ES, PT, SA, JP, KR, CN, VN), not 'XX'")]
+    [InlineData("--lang it", "not 'it'")]
+    [InlineData("--lang", "--lang needs a language code")]
     public void Bad_input_is_an_error_text_not_an_exception(string line, string expected)
     {
         LaunchOptions.Parse(line.Split(' '), out var error);
         Assert.NotNull(error);
         Assert.Contains(expected, error);
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("sa")]
+    [InlineData("pt-BR")]
+    [InlineData("zh-Hans")]
+    public void A_game_language_as_a_short_code_or_a_culture_name_is_taken(string code)
+    {
+        var o = LaunchOptions.Parse(["--lang", code], out var error);
+        Assert.Null(error);
+        Assert.Equal(code.ToUpperInvariant(), o.Language);
     }
 
     [Fact]

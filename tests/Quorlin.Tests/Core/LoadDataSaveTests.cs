@@ -64,6 +64,78 @@ public sealed class LoadDataSaveTests : GameStateFixture
         Assert.Equal(5, Modules.totalSkis);
     }
 
+    [Theory]
+    [InlineData("SaveCoin", "abc", 0)]
+    [InlineData("SaveCoin", "12a", 0)]
+    [InlineData("SaveCoin", "-40", 0)]
+    [InlineData("SaveCoin", "99999999999", 0)]
+    [InlineData("SaveCoin", "2147483647", int.MaxValue)]
+    [InlineData("SaveSkis", "12000", 9999)]
+    [InlineData("SaveHeadStart", "11", 10)]
+    [InlineData("SaveScoreBooster", "-1", 0)]
+    [InlineData("SaveLevelMagnet", "40", 10)]
+    [InlineData("SaveSensitivity", "250", 100)]
+    [InlineData("SaveSensitivity", "x", 60)]
+    [InlineData("SaveSetVolumeBG", "7", 1)]
+    [InlineData("SaveKey", "0", 0)]
+    [InlineData("SaveKey", "17", 17)]
+    public void A_stored_number_out_of_range_or_not_a_number_takes_its_default_or_nearest_value_and_is_logged(string key, string stored, int expected)
+    {
+        SaveLoadData.SaveData(key, stored, true);
+
+        Modules.LoadDataSave();
+
+        int loaded = key switch
+        {
+            "SaveCoin" => Modules.totalCoin,
+            "SaveSkis" => Modules.totalSkis,
+            "SaveHeadStart" => Modules.totalHeadStart,
+            "SaveScoreBooster" => Modules.totalScoreBooster,
+            "SaveLevelMagnet" => Modules.levelUpgradeMagnet,
+            "SaveSensitivity" => Modules.valueSensitivity,
+            "SaveSetVolumeBG" => Modules.volumeBackground,
+            _ => Modules.totalKey,
+        };
+        Assert.Equal(expected, loaded);
+        bool inRange = stored == expected.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(!inRange, LogLines.Exists(l => l.Contains("The saved value " + key, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_forged_value_beside_good_ones_takes_its_default_and_the_others_keep_theirs()
+    {
+        Modules.LoadDataSave();
+        Modules.totalCoin = 120;
+        Modules.SaveCoin();
+        Modules.totalKey = 7;
+        Modules.SaveKey();
+        Modules.codeHeroUse = "003";
+        Modules.SaveBodyHero();
+        Prefs.SetString("SaveKey", "70");
+
+        Restart();
+
+        Assert.Equal(0, Modules.totalKey);
+        Assert.Equal(120, Modules.totalCoin);
+        Assert.Equal("003", Modules.codeHeroUse);
+        Assert.Contains(LogLines, l => l.Contains("SaveKey did not pass its check", StringComparison.Ordinal));
+        Assert.DoesNotContain(LogLines, l => l.Contains("SaveCoin", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_ten_megabyte_number_is_refused_without_deciphering_it()
+    {
+        string huge = new('9', 10 * 1024 * 1024);
+        Prefs.SetString("SaveCoin", huge);
+        Prefs.SetString("SaveCoinmh", huge);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        Modules.LoadDataSave();
+
+        Assert.Equal(0, Modules.totalCoin);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2), $"took {clock.Elapsed}");
+    }
+
     [Fact]
     public void The_day_flags_follow_the_calendar_day_of_the_last_start()
     {

@@ -29,6 +29,7 @@ public abstract class LoadingFixture : IDisposable
 
     protected LoadingFixture()
     {
+        DataDir = folder.Path;
         SceneManager.Clear();
         LocalClock.Source = () => Now;
         Log.Sink = (level, message) => LogLines.Add(message);
@@ -37,9 +38,12 @@ public abstract class LoadingFixture : IDisposable
 
     protected GameHost Host { get; private set; } = null!;
 
-    protected string DataDir => folder.Path;
+    /// <summary>The folder launches use: the test's fresh folder unless a test points it elsewhere.</summary>
+    protected string DataDir { get; set; }
 
-    protected string SettingsFile => folder.File(GameBoot.settingsFileName);
+    protected string SettingsFile => Path.Combine(DataDir, GameBoot.settingsFileName);
+
+    protected string FolderPath(string name) => folder.File(name);
 
     protected DateTime Now { get; set; } = new(2026, 3, 7, 14, 30, 15, DateTimeKind.Local);
 

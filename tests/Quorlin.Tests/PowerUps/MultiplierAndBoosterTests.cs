@@ -55,25 +55,39 @@ public sealed class MultiplierAndBoosterTests : PowerUpScene
     }
 
     [Theory]
-    [InlineData(TypeItems.key)]
-    [InlineData(TypeItems.hoverboard)]
-    [InlineData(TypeItems.headStart)]
-    [InlineData(TypeItems.mysteryBox)]
-    public void Counted_pickups_add_one_up_to_their_cap_and_are_not_saved_here(TypeItems kind)
+    [InlineData(TypeItems.key, SaveKeys.SaveKey)]
+    [InlineData(TypeItems.hoverboard, SaveKeys.SaveSkis)]
+    [InlineData(TypeItems.headStart, SaveKeys.SaveHeadStart)]
+    [InlineData(TypeItems.scoreBooster, SaveKeys.SaveScoreBooster)]
+    [InlineData(TypeItems.mysteryBox, SaveKeys.SaveMysteryBox)]
+    public void Counted_pickups_add_one_up_to_their_cap_and_are_saved_at_once(TypeItems kind, string key)
     {
         Play();
         Modules.totalKey = 3;
         Modules.totalSkis = Modules.maxHoverboard - 1;
         Modules.totalHeadStart = Modules.maxHeadstart - 1;
+        Modules.totalScoreBooster = Modules.maxScorebooster - 1;
         Pick(kind);
+        Assert.Equal(Balance(kind).ToString(System.Globalization.CultureInfo.InvariantCulture), SaveLoadData.LoadData(key, true));
         Pick(kind);
-        switch (kind)
+        int expected = kind switch
         {
-            case TypeItems.key: Assert.Equal(5, Modules.totalKey); break;
-            case TypeItems.hoverboard: Assert.Equal(Modules.maxHoverboard, Modules.totalSkis); break;
-            case TypeItems.headStart: Assert.Equal(Modules.maxHeadstart, Modules.totalHeadStart); break;
-            case TypeItems.mysteryBox: Assert.Equal(2, Modules.totalMysteryBox); break;
-        }
-        Assert.Equal("", SaveLoadData.LoadData(SaveKeys.SaveKey, true));
+            TypeItems.key => 5,
+            TypeItems.hoverboard => Modules.maxHoverboard,
+            TypeItems.headStart => Modules.maxHeadstart,
+            TypeItems.scoreBooster => Modules.maxScorebooster,
+            _ => 2,
+        };
+        Assert.Equal(expected, Balance(kind));
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), SaveLoadData.LoadData(key, true));
     }
+
+    private static int Balance(TypeItems kind) => kind switch
+    {
+        TypeItems.key => Modules.totalKey,
+        TypeItems.hoverboard => Modules.totalSkis,
+        TypeItems.headStart => Modules.totalHeadStart,
+        TypeItems.scoreBooster => Modules.totalScoreBooster,
+        _ => Modules.totalMysteryBox,
+    };
 }

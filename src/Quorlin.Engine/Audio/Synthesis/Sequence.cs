@@ -11,6 +11,10 @@ namespace Quorlin.Engine.Audio.Synthesis;
 public sealed class Sequence
 {
     private readonly List<NoteEvent> _notes = new();
+    private readonly List<(float[] Samples, float StartBeat, float Gain)> _hits = new();
+
+    /// <summary>Noise notes come in this many different takes, so repeated hats and snares are not copies.</summary>
+    public const int NoiseTakes = 8;
 
     public Sequence(float beatsPerMinute)
     {
@@ -35,6 +39,8 @@ public sealed class Sequence
             float end = 0f;
             foreach (NoteEvent n in _notes)
                 end = Math.Max(end, n.StartBeat + n.Beats);
+            foreach (var hit in _hits)
+                end = Math.Max(end, hit.StartBeat);
             return end;
         }
     }
@@ -50,6 +56,16 @@ public sealed class Sequence
 
     public Sequence Add(Voice voice, string note, float startBeat, float beats, float gain = 1f) =>
         Add(voice, Notes.ParseMidi(note), startBeat, beats, gain);
+
+    /// <summary>Places a ready-made sound (a drum hit rendered once) at a beat.</summary>
+    public Sequence AddHit(float[] samples, float startBeat, float gain = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        if (startBeat < 0f)
+            throw new ArgumentOutOfRangeException(nameof(startBeat), "A hit needs a start at or after 0.");
+        _hits.Add((samples, startBeat, gain));
+        return this;
+    }
 
     /// <summary>Adds a written pattern; returns the beat where it ends, to chain the next one.</summary>
     public float AddPattern(Voice voice, string pattern, float stepBeats, float startBeat = 0f, float gain = 1f)
@@ -87,16 +103,33 @@ public sealed class Sequence
     {
         float lengthBeats = LengthInBeats ?? EndBeat;
         var mix = new float[Oscillator.SampleCount(lengthBeats * SecondsPerBeat, sampleRate)];
-        foreach (NoteEvent note in _notes)
+        // A piece plays the same note of the same voice many times: each is rendered once.
+        var rendered = new Dictionary<(Voice, int, float, int), float[]>();
+        for (int i = 0; i < _notes.Count; i++)
         {
-            float[] samples = note.Voice.Render(Notes.MidiToFrequency(note.Midi), note.Beats * SecondsPerBeat, null, sampleRate);
-            int offset = Oscillator.SampleCount(note.StartBeat * SecondsPerBeat, sampleRate);
-            if (loop)
-                Mixer.AddWrapped(mix, samples, note.Gain, offset);
-            else
-                Mixer.Add(mix, samples, note.Gain, offset);
+            NoteEvent note = _notes[i];
+            int take = note.Voice.Waveform == Waveform.Noise ? i % NoiseTakes : 0;
+            var key = (note.Voice, note.Midi, note.Beats, take);
+            if (!rendered.TryGetValue(key, out float[]? samples))
+            {
+                samples = note.Voice.Render(Notes.MidiToFrequency(note.Midi), note.Beats * SecondsPerBeat, null, sampleRate,
+                    note.Voice.NoiseSeed * 7919 + take);
+                rendered[key] = samples;
+            }
+            Place(mix, samples, note.StartBeat, note.Gain, loop, sampleRate);
         }
+        foreach (var (samples, startBeat, gain) in _hits)
+            Place(mix, samples, startBeat, gain, loop, sampleRate);
         return mix;
+    }
+
+    private void Place(float[] mix, float[] samples, float startBeat, float gain, bool loop, int sampleRate)
+    {
+        int offset = Oscillator.SampleCount(startBeat * SecondsPerBeat, sampleRate);
+        if (loop)
+            Mixer.AddWrapped(mix, samples, gain, offset);
+        else
+            Mixer.Add(mix, samples, gain, offset);
     }
 
     private readonly record struct NoteEvent(Voice Voice, int Midi, float StartBeat, float Beats, float Gain);

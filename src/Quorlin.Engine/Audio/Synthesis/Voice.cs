@@ -24,6 +24,7 @@ public sealed record Voice
     /// <summary>High-pass cut-off in Hz; 0 leaves it off.</summary>
     public float HighPassHz { get; init; }
 
+    /// <summary>The noise sequence; give every noise layer of a sound its own, or they move in lock-step.</summary>
     public int NoiseSeed { get; init; } = 1;
 
     /// <summary>
@@ -31,10 +32,10 @@ public sealed record Voice
     /// <paramref name="endFrequency"/> when one is given. The envelope goes on last, so filters cannot
     /// undo its silent start and end.
     /// </summary>
-    public float[] Render(float frequency, float seconds, float? endFrequency = null, int sampleRate = AudioClip.DefaultSampleRate)
+    public float[] Render(float frequency, float seconds, float? endFrequency = null, int sampleRate = AudioClip.DefaultSampleRate, int? noiseSeed = null)
     {
         var samples = new float[Oscillator.SampleCount(seconds, sampleRate)];
-        Oscillator.Render(samples, 0, samples.Length, Waveform, frequency, endFrequency ?? frequency, Sweep, sampleRate, DutyCycle, NoiseSeed);
+        Oscillator.Render(samples, 0, samples.Length, Waveform, frequency, endFrequency ?? frequency, Sweep, sampleRate, DutyCycle, noiseSeed ?? NoiseSeed);
         if (LowPassHz > 0f)
             Filter.LowPass(samples, LowPassHz, sampleRate);
         if (HighPassHz > 0f)

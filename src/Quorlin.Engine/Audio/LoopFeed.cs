@@ -1,0 +1,41 @@
+namespace Quorlin.Engine.Audio;
+
+/// <summary>
+/// Reads a looping clip out as 16-bit frames, buffer after buffer, for a streaming backend: the clip's
+/// intro (before <see cref="AudioClip.LoopStartFrame"/>) once, then its loop over and over, wrapping inside a
+/// buffer wherever the end falls, so the seam is exactly the clip's own last-to-first step.
+/// </summary>
+public sealed class LoopFeed
+{
+    private readonly AudioClip clip;
+
+    public LoopFeed(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (clip.FrameCount == 0) throw new ArgumentException("An empty clip cannot loop.", nameof(clip));
+        this.clip = clip;
+    }
+
+    /// <summary>The next frame to be read.</summary>
+    public int Position { get; private set; }
+
+    /// <summary>Fills <paramref name="buffer"/> with whole frames (interleaved channels) and moves on.</summary>
+    public void Fill(Span<short> buffer)
+    {
+        float[] samples = clip.Samples;
+        int channels = clip.Channels, frames = clip.FrameCount, loopStart = clip.LoopStartFrame;
+        int position = Position;
+        for (int f = 0; f + channels <= buffer.Length; f += channels)
+        {
+            if (position >= frames) position = loopStart;
+            for (int c = 0; c < channels; c++)
+            {
+                float s = samples[position * channels + c];
+                s = float.IsNaN(s) ? 0f : Math.Clamp(s, -1f, 1f);
+                buffer[f + c] = (short)MathF.Round(s * short.MaxValue);
+            }
+            position++;
+        }
+        Position = position;
+    }
+}
