@@ -11,6 +11,7 @@ internal static class Program
           game-headless [frames]  the same without a window
           run [frames] [seed]  a seeded five-minute bot run, headless (18000 frames after start-up, seed 11)
           save [saves]      one settings save, as each pickup makes it: atomic write and flush (200 saves)
+          economy [seeds] [runs]  coins the bot banks per run over seeded runs, and the character prices in runs (5 seeds, 4 runs)
           sounds DIR        every clip, the music and a typical run's mix as WAV in DIR, with their levels
         """;
 
@@ -30,6 +31,9 @@ internal static class Program
                     rest.Length > 1 && int.TryParse(rest[1], out int seed) ? seed : 11);
             case "save":
                 return SaveBenchmark.Run(rest.Length > 0 && int.TryParse(rest[0], out int s) && s > 0 ? s : 200);
+            case "economy":
+                return EconomyBenchmark.Run(rest.Length > 0 && int.TryParse(rest[0], out int n) && n > 0 ? n : 5,
+                    rest.Length > 1 && int.TryParse(rest[1], out int k) && k > 0 ? k : 4);
             case "sounds":
                 return SoundReport.Run(rest.Length > 0 ? rest[0] : "artifacts/sounds");
             case "track":

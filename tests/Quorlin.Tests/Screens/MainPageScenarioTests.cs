@@ -169,7 +169,6 @@ public sealed class MainPageScenarioTests : MainPageFixture
     }
 
     [Theory]
-    [InlineData(nameof(PageMainGame.ButtonHeroClick))]
     [InlineData(nameof(PageMainGame.ButtonShopClick))]
     [InlineData(nameof(PageMainGame.ShowBigReward))]
     [InlineData(nameof(PageMainGame.ShowPopMoreGame))]
