@@ -22,8 +22,10 @@ internal sealed class StageDirector : Behaviour
     public const string Flight = "flight";
     public const string Characters = "characters";
     public const string Boards = "boards";
+    public const string Shop = "shop";
+    public const string Upgrades = "upgrades";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards];
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -59,8 +61,10 @@ internal sealed class StageDirector : Behaviour
             case GuideEnd: StepGuideEnd(page); break;
             case Revive: StepRevive(page); break;
             case Flight: StepFlight(page); break;
-            case Characters: StepHeroPage(page, false); break;
-            case Boards: StepHeroPage(page, true); break;
+            case Characters: StepPage(page.ButtonHeroClick); break;
+            case Boards: StepPage(OpenBoards); break;
+            case Shop: StepPage(page.ButtonShopClick); break;
+            case Upgrades: StepPage(OpenUpgrades); break;
         }
     }
 
@@ -168,14 +172,25 @@ internal sealed class StageDirector : Behaviour
         step = 1;
     }
 
-    // Open the character page from the menu (and its boards tab); the moment is the lists built and posing.
-    private void StepHeroPage(PageMainGame page, bool boards)
+    private static void OpenBoards()
+    {
+        PageMainGame.instance?.ButtonHeroClick();
+        Modules.containHeroConstruct?.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<Quorlin.Shop.Hero.PageConstructHero>()?.ButtonBuySkisClick(true);
+    }
+
+    private static void OpenUpgrades()
+    {
+        PageMainGame.instance?.ButtonShopClick();
+        Quorlin.Shop.Items.PageShopItems.instance?.ButtonUpgradesClick();
+    }
+
+    // Open a page from the menu; the moment is a second later, its lists built and its models posing.
+    private void StepPage(Action open)
     {
         switch (step)
         {
             case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
-                page.ButtonHeroClick();
-                if (boards) Modules.containHeroConstruct?.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<Shop.Hero.PageConstructHero>()?.ButtonBuySkisClick(true);
+                open();
                 step = 1;
                 waited = 0;
                 break;

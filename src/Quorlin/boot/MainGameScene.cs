@@ -10,6 +10,7 @@ using Quorlin.Runner.Chaser;
 using Quorlin.Screens;
 using Quorlin.Screens.Messages;
 using Quorlin.Shop.Hero;
+using Quorlin.Shop.Items;
 using Quorlin.World;
 using Quorlin.World.Content;
 using Quorlin.World.Items;
@@ -83,6 +84,7 @@ public static class MainGameScene
                 costs.Add(data.costHero);
             }
             page.containHeroConstruct = HeroPageLayout.BuildRoot(page.listHeroTemplates, costs);
+            page.containShopItem = ShopPageLayout.BuildRoot();
             page.enemyLeft = ChaserFactory.Template();
             page.policeCar = ChaserVehicleBuilder.Template();
 

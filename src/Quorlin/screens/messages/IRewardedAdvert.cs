@@ -6,5 +6,8 @@ namespace Quorlin.Screens.Messages;
 /// </summary>
 public interface IRewardedAdvert
 {
+    /// <summary>True when either service has a rewarded video loaded; buttons that need one look and act disabled otherwise.</summary>
+    bool IsRewardedVideoLoaded { get; }
+
     bool ShowRewardedVideo();
 }

@@ -28,13 +28,7 @@ public static class HeroPageLayout
 
     public static GameObject BuildRoot(IReadOnlyList<Prefab> heroes, IReadOnlyList<float> costs)
     {
-        var root = new GameObject(RootName);
-        var cameraObject = new GameObject(Modules.pageCameraName, root.transform);
-        cameraObject.Tag = Engine.Rendering.Camera.MainCameraTag;
-        var camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
-        camera.BackgroundColor = UiStyle.SkyTop;
-        camera.CullingMask = GameLayers.ScreenMask;
-        var page = cameraObject.AddComponent<PageConstructHero>();
+        var page = ShopPageKit.Root<PageConstructHero>(RootName, out var root);
         page.listHeroUse.AddRange(heroes);
         page.listHeroCost.AddRange(costs);
 
@@ -45,60 +39,24 @@ public static class HeroPageLayout
         stage.pointShowThumHero = page.pointShowThumHero = StageOrigin + new Vector3(100f, 0f, 0f);
         stage.pointShowThumSkis = page.pointShowThumSkis = StageOrigin + new Vector3(100f, 0f, 40f);
 
-        var canvas = new GameObject("Canvas", cameraObject.transform).AddComponent<Canvas>();
-        var c = canvas.transform;
-        Box("Background", c, UiStyle.SkyTop, 0f).RectTransform.Stretch();
+        var c = ShopPageKit.Canvas(page);
 
         var home = Button("ButtonHome", c, UiStyle.Secondary, page.ButtonGoHomeClick);
         home.GetComponent<Image>()!.RectTransform.Place(V(0f, 0f), V(M, M), V(112f, 44f));
         page.textHome = FillText("Text", home.transform, "", 20f, true);
-        page.textCoin = Counter("CoinCounter", c, V(-M - 112f - G, M), 136f, UiStyle.Gold);
-        page.textKey = Counter("KeyCounter", c, V(-M, M), 112f, UiStyle.Key);
-
-        float tabWidth = (480f - 2f * M - G) / 2f;
-        page.tabHero = Tab("TabCharacters", c, V(M, 72f), tabWidth, () => page.ButtonBuyHeroClick(true), out page.textCharactersA);
-        page.tabSkis = Tab("TabHoverboards", c, V(M + tabWidth + G, 72f), tabWidth, () => page.ButtonBuySkisClick(true), out page.textHoverboardA);
+        (page.textCoin, page.textKey, _) = ShopPageKit.Balances(c);
+        page.tabHero = ShopPageKit.Tab("TabCharacters", c, false, () => page.ButtonBuyHeroClick(true), out page.textCharactersA);
+        page.tabSkis = ShopPageKit.Tab("TabHoverboards", c, true, () => page.ButtonBuySkisClick(true), out page.textHoverboardA);
 
         page.panelBuyHero = Panel("PanelBuyHero", c, page, stage, page.pointShowHero, true,
             out page.textCharactersB, out page.textValueHero, out page.contentHero, out page.scrollHero);
         page.panelBuySkis = Panel("PanelBuySkis", c, page, stage, page.pointShowSkis, false,
             out page.textHoverboardB, out page.textValueSkis, out page.contentSkis, out page.scrollSkis);
 
-        float bottom = -M - 56f;
-        var rank = Button("ButtonRank", c, UiStyle.Secondary, page.ButtonRankClick);
-        rank.GetComponent<Image>()!.RectTransform.Place(V(0f, 1f), V(M, bottom), V(168f, 56f), V(0f, 0f));
-        page.textRank = FillText("Text", rank.transform, "", UiStyle.ButtonTextSize, true);
-        var play = Button("ButtonPlay", c, UiStyle.Primary, page.ButtonPlayClick);
-        play.GetComponent<Image>()!.RectTransform.Place(V(1f, 1f), V(-M, bottom), V(480f - 2f * M - 168f - G, 56f), V(1f, 0f));
-        page.textPlay = FillText("Text", play.transform, "", UiStyle.ButtonTextSize, true);
+        (page.textRank, page.textPlay) = ShopPageKit.BottomRow(c, page.ButtonRankClick, page.ButtonPlayClick);
 
         root.SetActive(false);
         return root;
-    }
-
-    private static Label Counter(string name, Transform parent, Vector2 position, float width, Color iconColor)
-    {
-        var pill = PanelBox(name, parent);
-        pill.RectTransform.Place(V(1f, 0f), position, V(width, 44f), V(1f, 0f));
-        pill.RaycastTarget = false;
-        Dot("Icon", pill.transform, iconColor, 26f).RectTransform.Place(V(0f, 0.5f), V(9f, 0f), V(26f, 26f), V(0f, 0.5f));
-        var value = Caption("Value", pill.transform, "0", 22f, true, TextAlignment.Left);
-        value.RectTransform.Stretch(42f, 0f, 8f, 0f);
-        value.AutoSize = true;
-        value.MinFontSize = 12f;
-        value.MaxFontSize = 22f;
-        return value;
-    }
-
-    private static Image Tab(string name, Transform parent, Vector2 position, float width, Action onClick, out Label? text)
-    {
-        var button = Button(name, parent, UiStyle.Panel, onClick);
-        var image = button.GetComponent<Image>()!;
-        image.RectTransform.Place(V(0f, 0f), position, V(width, 48f));
-        image.BorderWidth = UiStyle.PanelBorderWidth;
-        image.BorderColor = UiStyle.PanelBorder;
-        text = FillText("Text", button.transform, "", 20f, true);
-        return image;
     }
 
     private static GameObject Panel(string name, Transform parent, PageConstructHero page, HeroStage stage, Vector3 point, bool heroes,
@@ -110,9 +68,7 @@ public static class HeroPageLayout
         var p = panel.transform;
         title = Caption("Title", p, "", 28f, true);
         title.RectTransform.Place(V(0.5f, 0f), V(0f, 8f), V(400f, 40f), V(0.5f, 0f));
-        title.AutoSize = true;
-        title.MinFontSize = 14f;
-        title.MaxFontSize = 28f;
+        ShopPageKit.Shrink(title, 28f);
 
         var view = new GameObject("Preview", p).AddComponent<ModelView>();
         view.RectTransform.Place(V(0.5f, 0f), V(0f, 52f), V(320f, 300f), V(0.5f, 0f));
@@ -129,9 +85,7 @@ public static class HeroPageLayout
         Dot("Coin", buy.transform, UiStyle.Gold, 24f).RectTransform.Place(V(0f, 0.5f), V(12f, 0f), V(24f, 24f), V(0f, 0.5f));
         price = Caption("Text", buy.transform, "", UiStyle.ButtonTextSize, true);
         price.RectTransform.Stretch(44f, 2f, 12f, 2f);
-        price.AutoSize = true;
-        price.MinFontSize = 12f;
-        price.MaxFontSize = UiStyle.ButtonTextSize;
+        ShopPageKit.Shrink(price, UiStyle.ButtonTextSize);
 
         var strip = Box("Strip", p, UiStyle.PanelBorder.WithAlpha(0.5f), 10f);
         strip.RectTransform.Place(V(0f, 0f), V(8f, 432f), V(480f - 2f * M - 16f, ThumbnailHeight + 16f));
