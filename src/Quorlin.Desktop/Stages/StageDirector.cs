@@ -24,8 +24,10 @@ internal sealed class StageDirector : Behaviour
     public const string Boards = "boards";
     public const string Shop = "shop";
     public const string Upgrades = "upgrades";
+    public const string Box = "box";
+    public const string BoxOpen = "box-open";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades];
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -65,6 +67,8 @@ internal sealed class StageDirector : Behaviour
             case Boards: StepPage(OpenBoards); break;
             case Shop: StepPage(page.ButtonShopClick); break;
             case Upgrades: StepPage(OpenUpgrades); break;
+            case Box: StepPage(() => OpenBoxPage(false)); break;
+            case BoxOpen: StepPage(() => OpenBoxPage(true)); break;
         }
     }
 
@@ -176,6 +180,15 @@ internal sealed class StageDirector : Behaviour
     {
         PageMainGame.instance?.ButtonHeroClick();
         Modules.containHeroConstruct?.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<Quorlin.Shop.Hero.PageConstructHero>()?.ButtonBuySkisClick(true);
+    }
+
+    // Two boxes waiting after a run; opened, the first shows its prize.
+    private static void OpenBoxPage(bool tap)
+    {
+        Modules.totalMysteryBox = 2;
+        Modules.nextPageOpenBox = "ShowAchievement";
+        Modules.OpenPageRoot(Modules.containOpenBox);
+        if (tap) Modules.containOpenBox?.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<Quorlin.Shop.MysteryBox.PageOpenMysteryBox>()?.TapScene();
     }
 
     private static void OpenUpgrades()

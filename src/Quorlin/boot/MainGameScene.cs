@@ -11,6 +11,7 @@ using Quorlin.Screens;
 using Quorlin.Screens.Messages;
 using Quorlin.Shop.Hero;
 using Quorlin.Shop.Items;
+using Quorlin.Shop.MysteryBox;
 using Quorlin.World;
 using Quorlin.World.Content;
 using Quorlin.World.Items;
@@ -74,7 +75,7 @@ public static class MainGameScene
 
             page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
             page.containHighScore = MinimalPage.BuildRoot("ContainHighScore", true);
-            page.containOpenBox = MinimalPage.BuildRoot("ContainOpenBox", false);
+            page.containOpenBox = MysteryBoxLayout.BuildRoot();
 
             // Every authored character, in the order the character page lists them.
             var costs = new List<float>();

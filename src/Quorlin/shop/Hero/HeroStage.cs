@@ -35,21 +35,8 @@ public sealed class HeroStage : Behaviour
     private readonly List<GameObject> skisThumbnails = new();
 
     /// <summary>A camera that films <paramref name="target"/> from <paramref name="offset"/> into <paramref name="view"/>.</summary>
-    public Camera Film(ModelView view, Vector3 target, Vector3 offset, float fieldOfView, string name)
-    {
-        var go = new GameObject(name, transform);
-        go.transform.Position = target + offset;
-        // Level with a slight look down onto the model's middle.
-        var aim = target + new Vector3(0f, offset.Y * 0.85f, 0f) - go.transform.Position;
-        go.transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, -MathF.Atan2(-aim.Y, aim.Z), 0f);
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = fieldOfView;
-        camera.NearClipPlane = 0.1f;
-        camera.FarClipPlane = 20f;
-        camera.CullingMask = GameLayers.ShowcaseMask;
-        view.ViewCamera = camera;
-        return camera;
-    }
+    public Camera Film(ModelView view, Vector3 target, Vector3 offset, float fieldOfView, string name) =>
+        ShowcaseCamera.Film(transform, view, target, offset, fieldOfView, name);
 
     public void ClearThumbnails(Strip strip)
     {
