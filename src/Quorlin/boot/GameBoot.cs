@@ -33,6 +33,7 @@ public static class GameBoot
         SystemLanguage.Override = options.Language;
         SeedRandom(options.Seed);
         Shop.Items.PageShopItems.cheatsAllowed = options.Cheats;
+        Screens.Widgets.DebugController.showAtStart = options.LogLevel == LogLevel.Debug;
         if (options.ScoreService != null) GameSettings.scoreServiceHost = options.ScoreService.TrimEnd('/');
         TextTableInputs.coinBonusInvite = static () => Modules.coinBonusInvite;
         Modules.InitialiseValues();
