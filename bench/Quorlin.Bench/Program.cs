@@ -13,6 +13,7 @@ internal static class Program
           save [saves]      one settings save, as each pickup makes it: atomic write and flush (200 saves)
           economy [seeds] [runs]  coins the bot banks per run over seeded runs, and the character prices in runs (5 seeds, 4 runs)
           sounds DIR        every clip, the music and a typical run's mix as WAV in DIR, with their levels
+          scores [seconds] [connections]  the score server against bare Kestrel, posts and rival reads (2 s phases, 512)
         """;
 
     private static int Main(string[] args)
@@ -36,6 +37,10 @@ internal static class Program
                     rest.Length > 1 && int.TryParse(rest[1], out int k) && k > 0 ? k : 4);
             case "sounds":
                 return SoundReport.Run(rest.Length > 0 ? rest[0] : "artifacts/sounds");
+            case "scores":
+                return Scores.ScoreBenchmark.Run(rest);
+            case "scores-bare":
+                return Scores.BareFormServer.Run(rest);
             case "track":
                 return TrackBenchmark.Run(rest);
             default:

@@ -80,7 +80,7 @@ internal sealed unsafe class WorldPass : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (!r.Enabled) continue;
+            if (!r.Visible) continue;
             int layer = r.gameObject.Layer;
             if ((uint)layer < 32u && (cullingMask & (1 << layer)) == 0) continue;
             var mesh = r.Mesh;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 
 namespace Quorlin.Engine.Rendering;
@@ -13,6 +14,15 @@ public sealed class MeshRenderer : Component
     private RenderRegistry? registry;
 
     public bool Enabled { get; set; } = true;
+
+    /// <summary>Left out of any frame in which it stands between the main camera and the camera's sight points (see <see cref="LineOfSight"/>).</summary>
+    public bool CutAwayWhenInTheWay { get; set; }
+
+    /// <summary>Cut away for the current frame.</summary>
+    public bool IsCutAway { get; internal set; }
+
+    /// <summary>Drawn this frame: enabled and not cut away.</summary>
+    public bool Visible => Enabled && !IsCutAway;
 
     /// <summary>Its own white material until one is assigned, so changing it never recolours other objects.</summary>
     public Material Material { get; set; } = new(Mathematics.Color.White, "Default");
@@ -30,12 +40,12 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>Axis-aligned world box of the mesh (empty without one).</summary>
-    public BoundingBox WorldBounds
+    public Bounds WorldBounds
     {
         get
         {
             var mesh = Mesh;
-            return mesh == null ? BoundingBox.Empty : mesh.Bounds.Transform(transform.LocalToWorld);
+            return mesh == null ? Bounds.Empty : mesh.Bounds.Transform(transform.LocalToWorld);
         }
     }
 

@@ -6,31 +6,21 @@ using Quorlin.Engine.UI;
 
 namespace Quorlin.Meta.Panels;
 
-/// <summary>Small builders shared by the mission and challenge panels and boxes.</summary>
+/// <summary>
+/// Small builders shared by the mission and challenge panels and boxes. Positions are of the element's centre,
+/// measured from its anchor: "margin + half the size" puts an element that far from the edge.
+/// </summary>
 internal static class MetaUi
 {
-    public static Image AddImage(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
-    {
-        var image = new GameObject(name, parent).AddComponent<Image>();
-        image.RectTransform.Place(anchor, position, size);
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+    /// <summary>The pivot of elements placed by their centre.</summary>
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static Label AddLabel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize,
-        TextAlignment alignment = TextAlignment.Center)
-    {
-        var label = new GameObject(name, parent).AddComponent<Label>();
-        label.RectTransform.Place(anchor, position, size);
-        label.FontSize = fontSize;
-        label.MaxFontSize = fontSize;
-        label.AutoSize = true;
-        label.Alignment = alignment;
-        label.Color = UiStyle.Text;
-        label.RaycastTarget = false;
-        return label;
-    }
+    // The goal boxes and panels give every position as the element's centre ("margin + half the size").
+    public static Label Label(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize,
+        TextAlignment alignment = TextAlignment.Center) => UiParts.Label(parent, name, anchor, position, size, fontSize, alignment, Centre);
+
+    public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color) =>
+        UiParts.Image(parent, name, anchor, position, size, color, Centre);
 
     /// <summary>HUD look: bold white numbers with a 2-unit dark outline.</summary>
     public static void Outline(Label label)
@@ -42,9 +32,9 @@ internal static class MetaUi
     /// <summary>A bar: a dark track and a gold fill named <paramref name="fillName"/> filling from the left.</summary>
     public static Image AddBar(Transform parent, string fillName, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var back = AddImage(parent, fillName + "Back", anchor, position, size, UiStyle.PanelBorder);
+        var back = Image(parent, fillName + "Back", anchor, position, size, UiStyle.PanelBorder);
         back.CornerRadius = size.Y / 2f;
-        var fill = AddImage(parent, fillName, anchor, position, size, UiStyle.Gold);
+        var fill = Image(parent, fillName, anchor, position, size, UiStyle.Gold);
         fill.CornerRadius = size.Y / 2f;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;

@@ -6,8 +6,8 @@ namespace Quorlin.Screens.Messages;
 /// </summary>
 public interface IRewardedAdvert
 {
-    /// <summary>True when either service has a rewarded video loaded; buttons that need one look and act disabled otherwise.</summary>
-    bool IsRewardedVideoLoaded { get; }
+    /// <summary>One of the services has a rewarded video loaded and ready to show.</summary>
+    bool HasRewardedVideo { get; }
 
     bool ShowRewardedVideo();
 }

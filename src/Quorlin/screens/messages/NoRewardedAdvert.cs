@@ -9,7 +9,7 @@ public sealed class NoRewardedAdvert : IRewardedAdvert
     {
     }
 
-    public bool IsRewardedVideoLoaded => false;
+    public bool HasRewardedVideo => false;
 
     public bool ShowRewardedVideo() => false;
 }

@@ -91,7 +91,7 @@ public sealed class PageShopItems : Behaviour
             Set(note, AllLanguages.shopDetailUpgrades[l] + " " + upgrade, body);
         }
         foreach (var row in listSingleItems) row.LoadDataNow();
-        bool advert = Adverts.IsRewardedVideoLoaded;
+        bool advert = Adverts.HasRewardedVideo;
         foreach (var free in freeButtons)
         {
             if (advert) free.Enable();

@@ -9,28 +9,30 @@ public static class ShopPrices
 
     private static Dictionary<int, int>? loaded;
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "shop", FileName);
+    public static string DefaultPath => Path.Combine(ContentFiles.Folder("shop"), FileName);
 
     public static IReadOnlyDictionary<int, int> Default => loaded ??= Load(DefaultPath);
 
     /// <summary>The price of item <paramref name="codeItem"/>.</summary>
-    /// <exception cref="ShopContentException">The item has no price.</exception>
+    /// <exception cref="ContentException">The item has no price.</exception>
     public static int Of(int codeItem) =>
-        Default.TryGetValue(codeItem, out int cost) ? cost : throw new ShopContentException($"Shop item {codeItem} has no price.");
+        Default.TryGetValue(codeItem, out int cost) ? cost : throw new ContentException(FileName, "", $"shop item {codeItem} has no price.");
 
-    /// <exception cref="ShopContentException">The file cannot be read, an item is unknown or twice, or a price is not positive.</exception>
+    /// <exception cref="ContentException">The file cannot be read, an item is unknown or twice, or a price is not positive.</exception>
     public static Dictionary<int, int> Load(string path)
     {
-        var data = ContentJson.Read<ShopPricesData>(path, "shop", static (message, inner) => new ShopContentException(message, inner));
+        var data = ContentFiles.Read<ShopPricesData>(path);
         var prices = new Dictionary<int, int>();
-        foreach (var item in data.items)
+        for (int i = 0; i < data.items.Count; i++)
         {
-            if (!ShopItemCodes.IsKnown(item.codeItem)) throw new ShopContentException($"Shop item code {item.codeItem} is unknown.");
-            if (item.cost <= 0) throw new ShopContentException($"Shop item {item.codeItem}: the price {item.cost} is not positive.");
-            if (!prices.TryAdd(item.codeItem, item.cost)) throw new ShopContentException($"Shop item {item.codeItem} is priced twice.");
+            var item = data.items[i];
+            string place = $"$.items[{i}]";
+            if (!ShopItemCodes.IsKnown(item.codeItem)) throw new ContentException(FileName, place, $"item code {item.codeItem} is unknown.");
+            if (item.cost <= 0) throw new ContentException(FileName, place, $"the price {item.cost} is not positive.");
+            if (!prices.TryAdd(item.codeItem, item.cost)) throw new ContentException(FileName, place, $"item {item.codeItem} is priced twice.");
         }
         foreach (int code in ShopItemCodes.All)
-            if (!prices.ContainsKey(code)) throw new ShopContentException($"Shop item {code} has no price.");
+            if (!prices.ContainsKey(code)) throw new ContentException(FileName, "", $"shop item {code} has no price.");
         return prices;
     }
 }
@@ -45,5 +47,3 @@ public sealed class ShopPriceData
     public int codeItem { get; set; }
     public int cost { get; set; }
 }
-
-public sealed class ShopContentException(string message, Exception? inner = null) : Exception(message, inner);

@@ -9,22 +9,23 @@ public static class MysteryBoxContent
 
     private static IReadOnlyList<MysteryPrizeData>? loaded;
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "shop", FileName);
+    public static string DefaultPath => Path.Combine(ContentFiles.Folder("shop"), FileName);
 
     public static IReadOnlyList<MysteryPrizeData> Default => loaded ??= Load(DefaultPath);
 
-    /// <exception cref="Items.ShopContentException">Unreadable, not five prizes in index order, a reversed or negative range, or a text row that does not exist.</exception>
+    /// <exception cref="ContentException">Unreadable, not five prizes in index order, a reversed or negative range, or a text row that does not exist.</exception>
     public static IReadOnlyList<MysteryPrizeData> Load(string path)
     {
-        var data = ContentJson.Read<MysteryBoxData>(path, "mystery box", static (message, inner) => new Items.ShopContentException(message, inner));
-        if (data.prizes.Count != MysteryPrizes.count) throw new Items.ShopContentException($"{FileName}: {data.prizes.Count} prizes, not {MysteryPrizes.count}.");
+        var data = ContentFiles.Read<MysteryBoxData>(path);
+        if (data.prizes.Count != MysteryPrizes.count) throw new ContentException(FileName, "$.prizes", $"{data.prizes.Count} prizes, not {MysteryPrizes.count}.");
         int rows = Math.Min(Text.AllLanguages.otherNameItemBonus.Count, Text.AllLanguages.otherInfoItemBonus.Count);
         for (int i = 0; i < data.prizes.Count; i++)
         {
             var p = data.prizes[i];
-            if (p.codeItem != i) throw new Items.ShopContentException($"{FileName}: prize {i} has the code {p.codeItem}.");
-            if (p.min < 0 || p.max < p.min) throw new Items.ShopContentException($"{FileName}: prize {i} has the range {p.min}..{p.max}.");
-            if (p.indexInfo < 0 || p.indexInfo >= rows) throw new Items.ShopContentException($"{FileName}: prize {i} names text row {p.indexInfo}, which does not exist.");
+            string place = $"$.prizes[{i}]";
+            if (p.codeItem != i) throw new ContentException(FileName, place, $"prize {i} has the code {p.codeItem}.");
+            if (p.min < 0 || p.max < p.min) throw new ContentException(FileName, place, $"the range {p.min}..{p.max} is reversed or negative.");
+            if (p.indexInfo < 0 || p.indexInfo >= rows) throw new ContentException(FileName, place, $"text row {p.indexInfo} does not exist.");
         }
         return data.prizes;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Rendering;
@@ -55,6 +56,11 @@ public static class TerrainBlockFactory
         AddMesh(root, "Track", model.Track);
         AddMesh(root, "Scenery", model.Scenery);
         info.objectTwoSide = AddMesh(root, "TwoSide", model.Decoration);
+        foreach (var part in model.Cutaways)
+        {
+            var cut = AddMesh(part.Decoration ? info.objectTwoSide : root, CutawayName, part.Mesh);
+            cut.GetComponent<MeshRenderer>()!.CutAwayWhenInTheWay = true;
+        }
 
         int layer = TerrainLayer;
         var colliders = new GameObject("Colliders", root.transform) { Layer = layer };
@@ -77,7 +83,7 @@ public static class TerrainBlockFactory
         foreach (var a in data.anchors)
         {
             var slot = new GameObject(a.name, slots.transform);
-            slot.transform.LocalPosition = new Vector3(a.lane * BlockModelBuilder.LaneWidth, a.y, a.z);
+            slot.transform.LocalPosition = new Vector3(a.lane * TrackLanes.Width, a.y, a.z);
             slot.Tag = a.kind;
         }
         BlockItemBuilder.Furnish(data, info, data.items, data.coinSpacing);
@@ -86,6 +92,9 @@ public static class TerrainBlockFactory
     }
 
     public const string DeckName = "Deck";
+
+    /// <summary>Name of a part over the lanes that steps aside for the camera.</summary>
+    public const string CutawayName = "Cutaway";
 
     /// <summary>How fast a sky-road tile sinks under the hero (units a second; 0.8 units deep with its 0.2 s).</summary>
     public const float TileDipSpeed = 4f;

@@ -7,7 +7,7 @@ internal sealed class ScriptedAdvert(bool loaded) : IRewardedAdvert
 {
     public int Requests { get; private set; }
 
-    public bool IsRewardedVideoLoaded => loaded;
+    public bool HasRewardedVideo => loaded;
 
     public bool ShowRewardedVideo()
     {
