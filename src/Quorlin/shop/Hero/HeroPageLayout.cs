@@ -97,6 +97,8 @@ public static class HeroPageLayout
         int count = heroes ? page.listHeroUse.Count : Modules.listSkisUse.Count;
         content.Place(V(0f, 0f), V(0f, 0f), V(ThumbnailGap + count * (ThumbnailWidth + ThumbnailGap), ThumbnailHeight + 16f));
         scroll.Content = content;
+        // The strip scrolls: thumbnails beyond its edges are clipped, not misplaced.
+        content.MayOverflowParent = true;
         return panel.gameObject;
     }
 

@@ -22,6 +22,8 @@ public static class ShopPageLayout
     private const float PanelTop = 128f;
     private const float PanelHeight = 580f;
     private const float RowWidth = 480f - 2f * M - 16f;
+    private const float BuyWidth = 100f;
+    private const float FreeWidth = 84f;
 
     private static readonly (int code, string name, string note, Color icon)[] Items =
     [
@@ -146,23 +148,23 @@ public static class ShopPageLayout
             row.RaycastTarget = false;
             Dot("Icon", row.transform, icon, 36f).RectTransform.Place(V(0f, 0f), V(10f, 8f), V(36f, 36f));
             var title = Caption("Name", row.transform, "", 18f, true, TextAlignment.Left);
-            title.RectTransform.Place(V(0f, 0f), V(54f, 4f), V(190f, 24f));
+            title.RectTransform.Place(V(0f, 0f), V(54f, 4f), V(RowWidth - 64f, 24f));
             Shrink(title, 18f);
-            var detail = Caption("Detail", row.transform, "", 13f, false, TextAlignment.Left);
-            detail.RectTransform.Place(V(0f, 0f), V(54f, 28f), V(190f, 20f));
-            Shrink(detail, 13f);
+            var detail = Caption("Detail", row.transform, "", 14f, false, TextAlignment.Left);
+            detail.RectTransform.Place(V(0f, 0f), V(54f, 27f), V(RowWidth - 64f, 20f));
+            Shrink(detail, 14f);
             detail.Color = UiStyle.MutedText;
 
             // The bar and the note share a place: an error hides the bar for a second.
             var bar = Box("ProgressBox", row.transform, UiStyle.PanelBorder, 6f);
-            bar.RectTransform.Place(V(0f, 0f), V(12f, 56f), V(228f, 18f));
+            bar.RectTransform.Place(V(0f, 0f), V(12f, 58f), V(RowWidth - 22f - FreeWidth - BuyWidth - G - G, 16f));
             bar.RaycastTarget = false;
             var fill = Box("Fill", bar.transform, UiStyle.Primary, 6f);
             fill.RectTransform.Stretch(2f, 2f, 2f, 2f);
             fill.FillMethod = FillMethod.Horizontal;
             fill.RaycastTarget = false;
             var note = Caption("Note", row.transform, "", 15f, false, TextAlignment.Left);
-            note.RectTransform.Place(V(0f, 0f), V(12f, 52f), V(228f, 26f));
+            note.RectTransform.Place(V(0f, 0f), V(12f, 52f), V(RowWidth - 22f - FreeWidth - BuyWidth - G - G, 28f));
             Shrink(note, 15f);
 
             var controller = row.gameObject.AddComponent<UpgradesController>();
@@ -175,7 +177,7 @@ public static class ShopPageLayout
             var holder = new GameObject("AllButtons", row.transform).AddComponent<RectTransform>();
             holder.Stretch();
             var buy = Button("ButtonBuy", holder.transform, UiStyle.Primary, () => { });
-            buy.GetComponent<Image>()!.RectTransform.Place(V(1f, 0.5f), V(-72f, 0f), V(104f, 48f), V(1f, 0.5f));
+            buy.GetComponent<Image>()!.RectTransform.Place(V(1f, 1f), V(-10f - FreeWidth - G, -6f), V(BuyWidth, 34f), V(1f, 1f));
             Dot("Coin", buy.transform, UiStyle.Gold, 18f).RectTransform.Place(V(0f, 0.5f), V(8f, 0f), V(18f, 18f), V(0f, 0.5f));
             var cost = Caption("Cost", buy.transform, "", 18f, true);
             cost.RectTransform.Stretch(28f, 2f, 6f, 2f);
@@ -184,7 +186,7 @@ public static class ShopPageLayout
 
             var free = Button("ButtonFree", holder.transform, UiStyle.Secondary, () => { });
             var freeImage = free.GetComponent<Image>()!;
-            freeImage.RectTransform.Place(V(1f, 0.5f), V(-10f, 0f), V(56f, 48f), V(1f, 0.5f));
+            freeImage.RectTransform.Place(V(1f, 1f), V(-10f, -6f), V(FreeWidth, 34f), V(1f, 1f));
             var freeText = FillText("Text", free.transform, "", 14f, true);
             page.textBuy.Add(freeText);
             var status = free.gameObject.AddComponent<ButtonStatus>();
