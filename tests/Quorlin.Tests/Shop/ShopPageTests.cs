@@ -191,6 +191,15 @@ public sealed class ShopPageTests : GameFixture
         Assert.Equal(7 + gained, Modules.totalCoin);
     }
 
+    [Fact]
+    public void The_developer_flag_is_listed_in_the_help_and_off_unless_given()
+    {
+        Assert.Contains("--cheats", LaunchOptions.Usage);
+        Assert.False(LaunchOptions.Parse([], out _).Cheats);
+        Assert.True(LaunchOptions.Parse(["--cheats"], out string? error).Cheats);
+        Assert.Null(error);
+    }
+
     [Theory]
     [InlineData(ShopPagePlacement.Menu)]
     [InlineData(ShopPagePlacement.Upgrade)]

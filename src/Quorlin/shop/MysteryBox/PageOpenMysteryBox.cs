@@ -145,7 +145,7 @@ public sealed class PageOpenMysteryBox : Behaviour
         }
         int index = MysteryPrizes.PrizeIndex(Rng.Range(0, 100));
         if (index >= listItemBonus.Count || containItemBonus == null) return;
-        itemBonus = Make(listItemBonus[index], new Vector3(0f, 0.55f, 0f));
+        itemBonus = Make(listItemBonus[index], new Vector3(0f, 0.8f, 0f));
         var rest2 = itemBonus.transform.LocalScale;
         itemBonus.transform.LocalScale = rest2 * 0.2f;
         Tween.Scale(itemBonus.transform, rest2, 0.35f).SetEase(Ease.OutBack);
