@@ -14,13 +14,23 @@ public sealed class ShopContentTests
         Assert.Equal("001", characters[0].idHero);
         Assert.Equal(0f, characters[0].costHero);
         var looks = new HashSet<string>();
+        var idles = new HashSet<string>();
         foreach (var c in characters)
         {
+            Assert.True(idles.Add(c.idle.pose + "@" + c.idle.pace), $"{c.idHero} idles like another");
             Assert.True(looks.Add(c.colors.skin + c.colors.hair + c.colors.shirt + c.colors.trousers + c.build.hair), $"{c.idHero} looks like another");
             Assert.Equal(MathF.Floor(c.costHero), c.costHero);
             Assert.Contains(c.codeBody, new[] { "N01", "N02" });
             if (c.idHero != "001") Assert.True(c.costHero > 0f, $"{c.idHero} is free");
         }
+    }
+
+    [Fact]
+    public void An_idle_pose_the_game_does_not_know_is_a_content_fault()
+    {
+        var bad = new CharacterData { idHero = "001", idle = new CharacterIdle { pose = "cartwheel" } };
+        var e = Assert.Throws<Quorlin.Core.ContentException>(() => CharacterCatalog.Check([bad]));
+        Assert.Contains("cartwheel", e.Message);
     }
 
     [Fact]
