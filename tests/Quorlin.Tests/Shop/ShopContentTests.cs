@@ -43,5 +43,6 @@ public sealed class ShopContentTests
         Assert.Contains(boards, b => b.sale);
         var looks = new HashSet<string>();
         foreach (var b in boards) Assert.True(looks.Add(b.deck + b.stripe), $"{b.idSkis} looks like another");
+        Assert.True(boards.Select(b => b.shape).Distinct().Count() >= 4, "fewer than four board outlines");
     }
 }

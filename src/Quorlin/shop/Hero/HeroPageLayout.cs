@@ -72,7 +72,7 @@ public static class HeroPageLayout
 
         var view = new GameObject("Preview", p).AddComponent<ModelView>();
         view.RectTransform.Place(V(0.5f, 0f), V(0f, 52f), V(320f, 300f), V(0.5f, 0f));
-        stage.Film(view, point, heroes ? HeroStage.heroCameraOffset : HeroStage.heroCameraOffset + new Vector3(0f, 0.25f, -0.9f), 34f, name + "Camera");
+        stage.Film(view, point, heroes ? HeroStage.heroCameraOffset : HeroStage.heroCameraOffset + new Vector3(0f, -0.05f, -1.3f), 34f, name + "Camera");
 
         if (heroes)
         {

@@ -26,7 +26,7 @@ public sealed class HeroStage : Behaviour
     public static readonly Vector3 boardThumbnailAngles = new(50f, -215f, -10f);
     public static readonly Vector3 heroCameraOffset = new(0f, 1.0f, -4.3f);
     public static readonly Vector3 thumbnailCameraOffset = new(0f, 1.0f, -3.1f);
-    public static readonly Vector3 boardCameraOffset = new(0f, 0.05f, -3.4f);
+    public static readonly Vector3 boardCameraOffset = new(0f, 0.05f, -4.6f);
 
     public Vector3 pointShowThumHero;
     public Vector3 pointShowThumSkis;
