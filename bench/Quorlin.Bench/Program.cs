@@ -13,6 +13,7 @@ internal static class Program
           run [frames] [seed]  seeded bot runs headless that end on purpose, with the pages and restarts (18000, seed 11)
           anchor [frames]   a bare raylib window drawing 2,000 instanced cubes (3000 frames; needs a display)
           save [saves]      one settings save, as each pickup makes it: atomic write and flush (200 saves)
+          economy [seeds] [runs]  coins the bot banks per run over seeded runs, and the character prices in runs (5 seeds, 4 runs)
           sounds DIR        every clip, the music and a typical run's mix as WAV in DIR, with their levels
           scores [seconds] [connections]  the score server against bare Kestrel, posts and rival reads (2 s phases, 512)
         """;
@@ -35,6 +36,8 @@ internal static class Program
                 return AnchorBenchmark.Run(Count(rest, 0, 3000));
             case "save":
                 return SaveBenchmark.Run(Count(rest, 0, 200));
+            case "economy":
+                return EconomyBenchmark.Run(Count(rest, 0, 5), Count(rest, 1, 4));
             case "sounds":
                 return SoundReport.Run(rest.Length > 0 ? rest[0] : "artifacts/sounds");
             case "scores":

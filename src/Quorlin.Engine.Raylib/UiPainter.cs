@@ -37,6 +37,9 @@ internal sealed class UiPainter : IDisposable
 
     public int Commands { get; private set; }
 
+    /// <summary>The pictures of the frame's 3D views, drawn before the painter runs.</summary>
+    public ViewPass? Views { get; set; }
+
     public void Draw(UiDrawList list, int frame)
     {
         Rlgl.DrawRenderBatchActive();
@@ -76,6 +79,9 @@ internal sealed class UiPainter : IDisposable
                     break;
                 case UiCommandKind.Text:
                     DrawText(cmd, frame);
+                    break;
+                case UiCommandKind.View:
+                    DrawView(cmd);
                     break;
             }
             if (rotated) Rlgl.PopMatrix();
@@ -248,6 +254,13 @@ internal sealed class UiPainter : IDisposable
                 return;
         }
         Quad(tex, dest, src, tint);
+    }
+
+    private void DrawView(in UiDrawCommand cmd)
+    {
+        if (cmd.Camera == null || Views == null || !Views.TryGet(cmd.Camera, out var tex)) return;
+        // Render targets come out upside down: read them from the bottom row up. The colour tints (a dimmed thumbnail).
+        Quad(tex, cmd.Rect, new RectF(0, tex.Height, tex.Width, -tex.Height), cmd.Color.ToPremultiplied());
     }
 
     private void DrawText(in UiDrawCommand cmd, int frame)
