@@ -110,7 +110,12 @@ public sealed partial class PageMainGame
         OpenPage(containHeroConstruct);
     }
 
-    public void ButtonShopClick() { PlayButtonSound(); OpenPage(containShopItem); }
+    public void ButtonShopClick()
+    {
+        PlayButtonSound();
+        Modules.shopPagePlacement = ShopPagePlacement.Menu;
+        OpenPage(containShopItem);
+    }
 
     public void ButtonOnlineClick() { PlayButtonSound(); OpenBox(findOpponentsBox); }
 
@@ -183,7 +188,6 @@ public sealed partial class PageMainGame
     {
         // A page of a later part of the game that is not in the scene yet leaves the menu as it is.
         if (root == null) return;
-        if (root.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<MinimalPage>() != null) return;
         Modules.OpenPageRoot(root);
     }
 

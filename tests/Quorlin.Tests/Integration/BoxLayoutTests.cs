@@ -136,19 +136,16 @@ public sealed class BoxLayoutTests : GameFixture
         Look(count, "resume count");
         Settle(240);
 
-        // The run's end: a new best with a box, the high-score page, the box stand-in, the results; then the
-        // results as the menu's ranking button opens them.
+        // The run's end: a new best, the high-score page, the results; then the results as the menu's ranking
+        // button opens them. The box page after a run is looked at with the spending pages.
         Modules.coinPlayer = 40;
         Modules.scorePlayer = Modules.totalScore + 12345f;
-        Modules.totalMysteryBox = 1;
+        Modules.totalMysteryBox = 0;
         Modules.statusGame = StatusGame.over;
         Modules.HandleGameOver();
         Settle(60);
         Look(Page.containHighScore, "high-score page");
         Page.containHighScore!.GetComponentInChildren<PageHighScore>()!.TapToContinue();
-        Settle(10);
-        Look(Page.containOpenBox, "mystery boxes (stand-in)");
-        Page.containOpenBox!.GetComponentInChildren<MinimalPage>()!.Continue();
         Settle(30);
         Look(Page.containAchievement, "results after a run");
         var results = Page.containAchievement!.GetComponentInChildren<PageAchievement>()!;
@@ -161,9 +158,57 @@ public sealed class BoxLayoutTests : GameFixture
         Settle(30);
         Look(Page.containAchievement, "results from the menu");
         results.ButtonGoHomeClick();
+        LookAtSpendingPages();
 
         foreach (var line in found) output.WriteLine(line);
         Assert.True(found.Count == 0, $"{found.Count} layout faults, the first: " + string.Join(" | ", found.Take(6)));
+    }
+
+    // The character page's two tabs (with a price and the not-enough note), the shop's two tabs (with an error
+    // on each kind of row) and the mystery box closed and open.
+    private void LookAtSpendingPages()
+    {
+        Modules.statusGame = StatusGame.menu;
+        Modules.OpenPageRoot(Modules.containHeroConstruct);
+        var hero = Modules.containHeroConstruct!.GetComponentInChildren<Quorlin.Shop.Hero.PageConstructHero>()!;
+        Settle();
+        Look(Modules.containHeroConstruct, "character page");
+        Modules.totalCoin = 0;
+        hero.ButtonHeroClick(hero.listHeroUse[^1].Name);
+        hero.ButtonCoinHeroClick();
+        Host.Step(2);
+        Look(Modules.containHeroConstruct, "character page, not enough");
+        hero.ButtonBuySkisClick(false);
+        Settle();
+        Look(Modules.containHeroConstruct, "boards tab");
+        Modules.containHeroConstruct.SetActive(false);
+
+        Modules.OpenPageRoot(Modules.containShopItem);
+        var shop = Quorlin.Shop.Items.PageShopItems.instance!;
+        Settle(10);
+        Look(Modules.containShopItem, "shop");
+        foreach (var row in shop.listSingleItems) row.transform.Find("ButtonBuy")!.gameObject.GetComponent<Quorlin.Shop.Items.ButtonBuyItem>()!.ButtonClick();
+        Host.Step(2);
+        Look(Modules.containShopItem, "shop, not enough");
+        Settle(70);
+        shop.ButtonUpgradesClick();
+        Settle(10);
+        Look(Modules.containShopItem, "upgrades");
+        shop.listUpgrades[0].transform.Find("AllButtons/ButtonBuy")!.gameObject.GetComponent<Quorlin.Shop.Items.ButtonUpgradesItem>()!.ButtonClick();
+        Host.Step(2);
+        Look(Modules.containShopItem, "upgrades, not enough");
+        Settle(70);
+        Modules.containShopItem!.SetActive(false);
+
+        Modules.totalMysteryBox = 1;
+        Modules.OpenPageRoot(Modules.containOpenBox);
+        var box = Modules.containOpenBox!.GetComponentInChildren<Quorlin.Shop.MysteryBox.PageOpenMysteryBox>()!;
+        Settle(10);
+        Look(Modules.containOpenBox, "mystery box");
+        box.TapScene();
+        Settle(60);
+        Look(Modules.containOpenBox, "mystery box, open");
+        Modules.containOpenBox.SetActive(false);
     }
 
     // The first run's guide, step by step, with the HUD looked at each time its text changes.

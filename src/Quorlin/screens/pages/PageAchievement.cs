@@ -317,6 +317,8 @@ public sealed class PageAchievement : Behaviour
         PageMainGame.PlayButtonSound();
         if (Modules.containShopItem == null) return;
         Modules.shopPagePlacement = ShopPagePlacement.Results;
+        // The shop comes back here through a fresh opening; one page camera at a time.
+        containAchievement?.gameObject.SetActive(false);
         Modules.OpenPageRoot(Modules.containShopItem);
     }
 

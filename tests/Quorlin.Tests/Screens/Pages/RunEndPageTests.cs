@@ -3,6 +3,7 @@ using Quorlin.Engine.Input;
 using Quorlin.Engine.Storage;
 using Quorlin.Screens;
 using Quorlin.Screens.Pages;
+using Quorlin.Shop.MysteryBox;
 using Quorlin.Tests.Screens.Messages;
 using static Quorlin.Tests.Screens.Pages.RunEndPages;
 
@@ -135,7 +136,16 @@ public sealed class RunEndPageTests : MainPageFixture
         Assert.Equal("ShowAchievement", Modules.nextPageOpenBox);
         Assert.True(Modules.checkHighScore);
 
-        PageOn<MinimalPage>(Modules.containOpenBox)!.Continue();
+        var boxes = PageOn<PageOpenMysteryBox>(Modules.containOpenBox)!;
+        for (int box = 0; box < 2; box++)
+        {
+            boxes.TapScene();
+            Host.Step(40);
+            boxes.TapScene();
+            Host.Step(30);
+            boxes.TapScene();
+        }
+        Assert.Equal(0, Modules.totalMysteryBox);
         Assert.False(Modules.containOpenBox.ActiveSelf);
         Assert.True(Modules.containAchievement.ActiveSelf);
         // The results page took the new-best flag for its rating offer.
