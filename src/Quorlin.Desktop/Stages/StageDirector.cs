@@ -30,12 +30,13 @@ internal sealed class StageDirector : Behaviour
     public const string Results = "results";
     public const string Settings = "settings";
     public const string Languages = "languages";
+    public const string Desktop = "desktop";
 
     /// <summary>Stages that pick a language in the list, then open the list again: "switch-" and the short code.</summary>
     public const string SwitchPrefix = "switch-";
 
     public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen,
-        HighScore, Results, Settings, Languages, SwitchPrefix + "jp", SwitchPrefix + "sa", SwitchPrefix + "vn"];
+        HighScore, Results, Settings, Languages, Desktop, SwitchPrefix + "jp", SwitchPrefix + "sa", SwitchPrefix + "vn"];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -81,6 +82,7 @@ internal sealed class StageDirector : Behaviour
             case Results: StepRunEnd(beatBest: false); break;
             case Settings: StepMenuButton(page.ButtonSettingClick); break;
             case Languages: StepLanguages(page, null); break;
+            case Desktop: StepMenuButton(() => OpenDesktop(page)); break;
             case var s when s.StartsWith(SwitchPrefix, StringComparison.Ordinal): StepLanguages(page, s[SwitchPrefix.Length..].ToUpperInvariant()); break;
         }
     }
@@ -253,6 +255,12 @@ internal sealed class StageDirector : Behaviour
                 Moment();
                 break;
         }
+    }
+
+    private static void OpenDesktop(PageMainGame page)
+    {
+        page.ButtonSettingClick();
+        page.mesSetting?.GetComponent<Quorlin.Screens.Settings.MessageSetting>()?.ButtonDesktopClick();
     }
 
     // The tap on the menu, with the first-run guide on or off.

@@ -131,6 +131,7 @@ public static class MainGameScene
         // Over the settings box, which opens it.
         var languages = LanguageListBuilder.Build(canvas, settings, pause);
         settings.listLanguages = languages.gameObject;
+        settings.desktopBox = DesktopBoxBuilder.Build(canvas).gameObject;
         page.listLanguageBox = languages.gameObject;
     }
 

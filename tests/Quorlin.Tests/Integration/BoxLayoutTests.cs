@@ -67,6 +67,11 @@ public sealed class BoxLayoutTests : GameFixture
         Settle(30);
         Look(Page.listLanguageBox, "language list");
         Page.listLanguageBox!.SetActive(false);
+        var settings = Page.mesSetting!.GetComponent<Quorlin.Screens.Settings.MessageSetting>()!;
+        settings.ButtonDesktopClick();
+        Settle(30);
+        Look(settings.desktopBox, "desktop settings");
+        settings.desktopBox!.SetActive(false);
         Page.mesSetting!.SetActive(false);
 
         foreach (var box in new Quorlin.Meta.Panels.MetaBox[] { Page.missionsBox!, Page.challengeBox! })

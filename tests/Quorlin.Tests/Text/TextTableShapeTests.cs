@@ -31,12 +31,13 @@ public class TextTableShapeTests
         "shopDetailScoreBooster",
         "otherNewHighScore", "otherTapContinue", "otherTapOpen", "notifiTitle", "notifiContent",
         "pageCollect", "pageTripled", "pageBest", "pageBigReward",
+        "pageDesktop", "pageFullscreen", "pageWindowSize", "pageKeyLeft", "pageKeyRight", "pageKeyJump", "pageKeyRoll", "pageKeyHoverboard", "pageKeyPause", "pagePressKey", "pageResetKeys",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_139_plain_keys()
+    public void Table_has_exactly_the_150_plain_keys()
     {
-        Assert.Equal(139, plainKeys.Length);
+        Assert.Equal(150, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 

@@ -41,6 +41,10 @@ public sealed class MessageSetting : Behaviour
     /// <summary>The language list box; its button shows only when there is one.</summary>
     public GameObject? listLanguages;
     public GameObject? buttonLanguage;
+    /// <summary>The desktop's part of the settings (window and keys); its button shows only when there is one.</summary>
+    public GameObject? desktopBox;
+    public GameObject? buttonDesktop;
+    public Label? textDesktop;
 
     private bool filling;
 
@@ -48,7 +52,7 @@ public sealed class MessageSetting : Behaviour
 
     protected override void Update()
     {
-        if (Input.BackKeyDown && listLanguages is not { ActiveSelf: true }) ButtonCloseMessage();
+        if (Input.BackKeyDown && listLanguages is not { ActiveSelf: true } && desktopBox is not { ActiveSelf: true }) ButtonCloseMessage();
     }
 
     /// <summary>Every caption and value in the current language.</summary>
@@ -67,6 +71,8 @@ public sealed class MessageSetting : Behaviour
         Caption(textCurvedWorld, AllLanguages.menuCurvedWorld[l]);
         Caption(textPrivacyPolicy, AllLanguages.menuPrivacyPolicy[l]);
         Caption(textQuitGame, AllLanguages.menuQuitGame[l]);
+        Caption(textDesktop, AllLanguages.pageDesktop[l]);
+        buttonDesktop?.SetActive(desktopBox != null);
         Caption(valueLanguage, AllLanguages.listLangShort[l]);
         Caption(valueVolumeBG, OnOff(Modules.volumeBackground));
         Caption(valueVolumeAT, OnOff(Modules.volumeAction));
@@ -89,6 +95,12 @@ public sealed class MessageSetting : Behaviour
         if (listLanguages == null) return;
         MessageBoxAnimator.Open(listLanguages);
         listLanguages.SendMessage("StartShowMessage");
+    }
+
+    public void ButtonDesktopClick()
+    {
+        PageMainGame.PlayButtonSound();
+        if (desktopBox != null) MessageBoxAnimator.Open(desktopBox);
     }
 
     public void ButtonVolumeBGClick()

@@ -27,7 +27,7 @@ public static class SettingBoxBuilder
     {
         int rows = 8;
         float buttonsTop = firstRow + rows * rowStep + 8f;
-        float height = buttonsTop + 52f + Inset;
+        float height = buttonsTop + 52f + 8f + 52f + Inset;
         var root = MessageBoxParts.CreateBox(parent, name, V(panelWidth, height), out var panel, out _);
         var box = root.AddComponent<MessageSetting>();
         var p = panel.transform;
@@ -67,14 +67,18 @@ public static class SettingBoxBuilder
         var quit = Button("ButQuitGame", p, UiStyle.Danger, box.ButtonQuitGame);
         quit.RectTransform.Place(TopLeft, V(Inset + half + UiStyle.Grid, buttonsTop), V(half, 52f), TopLeft);
         box.textQuitGame = FillText("Text", quit.transform, "", UiStyle.BodySize + 2f, true);
+        var desktop = Button("ButDesktop", p, UiStyle.Secondary, box.ButtonDesktopClick);
+        desktop.RectTransform.Place(TopLeft, V(Inset, buttonsTop + 60f), V(panelWidth - 2f * Inset, 52f), TopLeft);
+        box.buttonDesktop = desktop.gameObject;
+        box.textDesktop = FillText("Text", desktop.transform, "", UiStyle.BodySize + 2f, true);
 
         root.SetActive(false);
         return box;
     }
 
-    private static float RowTop(int row) => firstRow + row * rowStep;
+    internal static float RowTop(int row) => firstRow + row * rowStep;
 
-    private static Label RowCaption(Transform panel, int row)
+    internal static Label RowCaption(Transform panel, int row)
     {
         var label = Caption("Caption" + row, panel, "", UiStyle.BodySize + 2f, true, TextAlignment.Left);
         label.RectTransform.Place(TopLeft, V(Inset, RowTop(row)), V(panelWidth - 3f * Inset - ValueWidth, rowHeight), TopLeft);
@@ -84,7 +88,7 @@ public static class SettingBoxBuilder
         return label;
     }
 
-    private static Button Row(Transform panel, int row, Action onClick, out Label? caption, out Label? value)
+    internal static Button Row(Transform panel, int row, Action onClick, out Label? caption, out Label? value)
     {
         caption = RowCaption(panel, row);
         var button = Button("Value" + row, panel, UiStyle.Secondary, onClick);
