@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorlin.Core;
+using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
@@ -30,7 +31,18 @@ public static class PageRoot
         cameraObject.Tag = Camera.MainCameraTag;
         page = cameraObject.AddComponent<T>();
         canvas = new GameObject("Canvas", cameraObject.transform).AddComponent<Canvas>();
+        var podium = new GameObject("Podium", root.transform);
+        podium.AddComponent<MeshFilter>().Mesh = PodiumMesh;
+        podium.AddComponent<MeshRenderer>().Material = new Material(Color.White, "Podium");
         root.SetActive(false);
         return root;
     }
+
+    private static Mesh? podiumMesh;
+
+    // A round stage the character stands on: a wide dark base and a lighter top, flush with the stage point.
+    private static Mesh PodiumMesh => podiumMesh ??= new MeshBuilder()
+        .AddCylinder(MeshBuilder.Trs(StagePoint + new Vector3(0f, -0.12f, 0f), Vector3.Zero, new Vector3(1.9f, 0.2f, 1.9f)), UiStyle.Panel.WithAlpha(1f), 24)
+        .AddCylinder(MeshBuilder.Trs(StagePoint + new Vector3(0f, -0.03f, 0f), Vector3.Zero, new Vector3(1.6f, 0.06f, 1.6f)), UiStyle.Secondary, 24)
+        .ToMesh("Podium");
 }

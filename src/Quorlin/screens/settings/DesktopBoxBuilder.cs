@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Scene;
-using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 using Quorlin.Screens.Messages;
 using static Quorlin.Screens.UiKit;
@@ -24,14 +23,7 @@ public static class DesktopBoxBuilder
         var box = root.AddComponent<MessageDesktopSetting>();
         var p = panel.transform;
 
-        box.textTitle = Caption("TextTitle", p, "", UiStyle.TitleSize, true, TextAlignment.Left);
-        box.textTitle.RectTransform.Place(TopLeft, V(Inset, 16f), V(width - 2f * Inset - 56f, 48f), TopLeft);
-        box.textTitle.AutoSize = true;
-        box.textTitle.MinFontSize = 18f;
-        box.textTitle.MaxFontSize = UiStyle.TitleSize;
-        var close = Button("ButClose", p, UiStyle.Danger, box.ButtonCloseMessage);
-        close.RectTransform.Place(V(1f, 0f), V(-Inset, 16f), V(48f, 48f), V(1f, 0f));
-        Caption("X", close.transform, "X", UiStyle.ButtonTextSize, true).RectTransform.Stretch();
+        box.textTitle = SettingBoxBuilder.TitleAndClose(p, box.ButtonCloseMessage);
 
         SettingBoxBuilder.Row(p, 0, box.ButtonFullscreen, out box.textFullscreen, out box.valueFullscreen);
         SettingBoxBuilder.Row(p, 1, box.ButtonWindowSize, out box.textWindowSize, out box.valueWindowSize);

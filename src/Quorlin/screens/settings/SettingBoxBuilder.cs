@@ -32,15 +32,7 @@ public static class SettingBoxBuilder
         var box = root.AddComponent<MessageSetting>();
         var p = panel.transform;
 
-        box.textTitle = Caption("TextTitle", p, "", UiStyle.TitleSize, true);
-        box.textTitle.RectTransform.Place(TopLeft, V(Inset, 16f), V(panelWidth - 2f * Inset - 56f, 48f), TopLeft);
-        box.textTitle.Alignment = TextAlignment.Left;
-        box.textTitle.AutoSize = true;
-        box.textTitle.MinFontSize = 18f;
-        box.textTitle.MaxFontSize = UiStyle.TitleSize;
-        var close = Button("ButClose", p, UiStyle.Danger, box.ButtonCloseMessage);
-        close.RectTransform.Place(V(1f, 0f), V(-Inset, 16f), V(48f, 48f), V(1f, 0f));
-        Caption("X", close.transform, "X", UiStyle.ButtonTextSize, true).RectTransform.Stretch();
+        box.textTitle = TitleAndClose(p, box.ButtonCloseMessage);
 
         int row = 0;
         var language = Row(p, row++, box.ButtonLanguageClick, out box.textLanguage, out box.valueLanguage);
@@ -74,6 +66,20 @@ public static class SettingBoxBuilder
 
         root.SetActive(false);
         return box;
+    }
+
+    /// <summary>The box's title on the left of the top line and its red close button on the right.</summary>
+    internal static Label TitleAndClose(Transform panel, Action onClose)
+    {
+        var title = Caption("TextTitle", panel, "", UiStyle.TitleSize, true, TextAlignment.Left);
+        title.RectTransform.Place(TopLeft, V(Inset, 16f), V(panelWidth - 2f * Inset - 56f, 48f), TopLeft);
+        title.AutoSize = true;
+        title.MinFontSize = 18f;
+        title.MaxFontSize = UiStyle.TitleSize;
+        var close = Button("ButClose", panel, UiStyle.Danger, onClose);
+        close.RectTransform.Place(V(1f, 0f), V(-Inset, 16f), V(48f, 48f), V(1f, 0f));
+        Caption("X", close.transform, "X", UiStyle.ButtonTextSize, true).RectTransform.Stretch();
+        return title;
     }
 
     internal static float RowTop(int row) => firstRow + row * rowStep;
