@@ -1,5 +1,6 @@
 using Quorlin.Boot;
 using Quorlin.Core;
+using Quorlin.Core.Replays;
 using Quorlin.Desktop.Showcase;
 using Quorlin.Desktop.Stages;
 using Quorlin.Engine.Core;
@@ -43,6 +44,19 @@ internal static class Program
             Console.Error.WriteLine(folderProblem);
             return 2;
         }
+        RunReplay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                replay = ReplayFile.Read(options.ReplayPath);
+            }
+            catch (ReplayRefusedException refused)
+            {
+                Console.Error.WriteLine(refused.Message);
+                return 2;
+            }
+        }
         string? noDisplay = DisplayCheck.Problem();
         if (noDisplay != null)
         {
@@ -66,7 +80,7 @@ internal static class Program
 
         try
         {
-            return Run(options, dataDir, showcase, stage);
+            return Run(options, dataDir, showcase, stage, replay);
         }
         catch (WindowUnavailableException ex)
         {
@@ -82,7 +96,7 @@ internal static class Program
         }
     }
 
-    private static int Run(LaunchOptions options, string dataDir, bool showcase, string? stage)
+    private static int Run(LaunchOptions options, string dataDir, bool showcase, string? stage, RunReplay? replay)
     {
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text });
@@ -100,7 +114,7 @@ internal static class Program
         {
             Screens.PageMainGame.autoplay = options.Autoplay;
             Boot.GameScenes.RegisterAll();
-            GameBoot.Start(host, dataDir, options);
+            GameBoot.Start(host, dataDir, options, replay);
             if (stage != null) StageDirector.Start(host, stage);
         }
 

@@ -43,6 +43,20 @@ public sealed class GameHost : IDisposable
     /// <summary>Fired once just before the host stops, after every behaviour got OnApplicationQuit.</summary>
     public event Action? Quitting;
 
+    /// <summary>Sees and may rewrite each frame's time and input before the frame runs (recording, playback).</summary>
+    public IFrameTap? FrameTap { get; set; }
+
+    /// <summary>The clocks and the owed part of a physics step as they stand between two frames.</summary>
+    public FrameClock CaptureClock() =>
+        new(Time.TimeExact, Time.UnscaledExact, Time.FixedExact, Time.frameCount, accumulator);
+
+    /// <summary>Puts the clocks back to a captured moment, so the frames that follow step as they did then.</summary>
+    public void RestoreClock(FrameClock clock)
+    {
+        Time.Restore(clock.Time, clock.UnscaledTime, clock.FixedTime, clock.FrameCount);
+        accumulator = clock.Accumulator;
+    }
+
     /// <summary>Asks the host to stop after the current frame.</summary>
     public void Quit() => quitting = true;
 
@@ -66,8 +80,8 @@ public sealed class GameHost : IDisposable
     public void RunFrame()
     {
         float dt = Platform.BeginFrame();
+        dt = Engine.Input.Input.Advance(Platform.Input, FrameTap, dt);
         Time.BeginFrame(dt);
-        Engine.Input.Input.Advance(Platform.Input);
         World.MakeCurrent(World);
 
         World.RunPendingStarts();
@@ -102,6 +116,7 @@ public sealed class GameHost : IDisposable
         World.Coroutines.RunEndOfFrame();
         World.EndOfFrame();
         SceneManager.Advance();
+        FrameTap?.OnFrameEnd();
         Platform.EndFrame();
     }
 

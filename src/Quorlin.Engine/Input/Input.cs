@@ -45,14 +45,19 @@ public static class Input
         }
     }
 
-    /// <summary>Takes a new frame of input; what was current becomes the previous frame.</summary>
-    internal static void Advance(IInputSource source)
+    /// <summary>
+    /// Takes a new frame of input; what was current becomes the previous frame. A tap sees the polled input
+    /// first and may replace it; the frame time it returns is the one the frame uses.
+    /// </summary>
+    internal static float Advance(IInputSource source, Hosting.IFrameTap? tap, float frameSeconds)
     {
         now.CopyTo(previous);
         now.TypedChars.Clear();
         now.ScrollDelta = 0f;
         source.Poll(now);
+        if (tap != null) frameSeconds = tap.OnFrame(frameSeconds, now, previous);
         Screen.Update(now.ScreenSize);
+        return frameSeconds;
     }
 
     internal static void Reset()

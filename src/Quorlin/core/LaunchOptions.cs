@@ -20,6 +20,7 @@ public sealed class LaunchOptions
           --screenshot FILE      save a PNG of the last frame to FILE when the game quits
           --dump-state FILE      write the saved values and run state as JSON to FILE when the game quits
           --autoplay             let a bot play runs (demo, smoke test, benchmark)
+          --replay FILE          play a recorded run (from the data folder's replays/) and quit at its end
           --score-service URL    address of the score service
           --log-level LEVEL      debug, info, warn or error (default info)
         """;
@@ -39,6 +40,8 @@ public sealed class LaunchOptions
     public string? DumpStatePath { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    public string? ReplayPath { get; private set; }
 
     public string? ScoreService { get; private set; }
 
@@ -88,6 +91,9 @@ public sealed class LaunchOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--replay":
+                    o.ReplayPath = Value() ?? Missing(a, "a replay file", ref error);
                     break;
                 case "--score-service":
                     string? url = Value();

@@ -38,6 +38,9 @@ public abstract class LoadingFixture : IDisposable
 
     protected GameHost Host { get; private set; } = null!;
 
+    /// <summary>Record runs as the program does (off: a tap on play starts at once, on the boot seed's track).</summary>
+    protected bool RecordRuns { get; set; }
+
     /// <summary>The folder launches use: the test's fresh folder unless a test points it elsewhere.</summary>
     protected string DataDir { get; set; }
 
@@ -61,7 +64,7 @@ public abstract class LoadingFixture : IDisposable
         Assert.Null(error);
         Host = new GameHost(new HeadlessPlatform());
         RegisterBeforeBoot();
-        GameBoot.Start(Host, DataDir, options);
+        GameBoot.Start(Host, DataDir, options, recordRuns: RecordRuns);
     }
 
     /// <summary>Scenes a test registers before the boot, as the desktop program registers the real game scene.</summary>
