@@ -1,7 +1,7 @@
 using Quorlin.Core.Replays;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Input.Recording;
-using Quorlin.Tests.Core;
+using Quorlin.Testing;
 
 namespace Quorlin.Tests.Replays;
 
