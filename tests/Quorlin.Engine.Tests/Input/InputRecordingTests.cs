@@ -35,6 +35,8 @@ public sealed class InputRecordingTests : HostFixture
             if (f > 50 && f < 60) InputScript.PointerTo(new Vector2(100 + f, 200 - 3 * f));
             if (f == 60) InputScript.PointerUp();
             if (f == 61) InputScript.Type("ab");
+            if (f == 70) InputScript.PressWithinFrame(KeyCode.Space);
+            if (f == 75) InputScript.ClickWithinFrame(new Vector2(30, 40));
             Host.Step(1);
         }
     }

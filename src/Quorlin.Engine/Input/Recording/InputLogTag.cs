@@ -14,4 +14,6 @@ internal enum InputLogTag : byte
     Stick = 8,
     Scroll = 9,
     TypedChar = 10,
+    KeyPressedWithinFrame = 11,
+    PointerPressedWithinFrame = 12,
 }

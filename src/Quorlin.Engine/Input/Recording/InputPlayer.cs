@@ -62,9 +62,14 @@ public sealed class InputPlayer : IFrameTap
     {
         input.CopyTo(Live);
         if (Finished) return frameSeconds;
-        if (Frame == 0) baseline.CopyTo(previous);
+        if (Frame == 0)
+        {
+            baseline.CopyTo(previous);
+            state.ClearPresses();
+        }
         state.TypedChars.Clear();
         state.ScrollDelta = 0f;
+        state.ClearPresses();
         if (Frame == nextChange)
         {
             ReadEntries(state);
@@ -96,6 +101,14 @@ public sealed class InputPlayer : IFrameTap
                     int key = reader.Byte();
                     if (key <= 0 || key >= (int)KeyCode.Count) throw new InvalidDataException($"The input log names key {key}, which does not exist.");
                     into[(KeyCode)key] = tag == InputLogTag.KeyDown;
+                    break;
+                case InputLogTag.KeyPressedWithinFrame:
+                    int pressed = reader.Byte();
+                    if (pressed <= 0 || pressed >= (int)KeyCode.Count) throw new InvalidDataException($"The input log names key {pressed}, which does not exist.");
+                    into.MarkPressed((KeyCode)pressed);
+                    break;
+                case InputLogTag.PointerPressedWithinFrame:
+                    into.PointerPressed = true;
                     break;
                 case InputLogTag.PointerDown:
                     into.PointerDown = true;

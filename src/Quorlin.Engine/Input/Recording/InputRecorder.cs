@@ -93,6 +93,19 @@ public sealed class InputRecorder : IFrameTap
             writer.Byte((byte)(s[key] ? InputLogTag.KeyDown : InputLogTag.KeyUp));
             writer.Byte((byte)k);
         }
+        // Presses shorter than a frame are this frame's alone, written each time they happen.
+        for (int k = 1; k < (int)KeyCode.Count; k++)
+        {
+            if (!s.WasPressed((KeyCode)k)) continue;
+            Begin();
+            writer.Byte((byte)InputLogTag.KeyPressedWithinFrame);
+            writer.Byte((byte)k);
+        }
+        if (s.PointerPressed)
+        {
+            Begin();
+            writer.Byte((byte)InputLogTag.PointerPressedWithinFrame);
+        }
         if (s.Stick != last.Stick)
         {
             Begin();
