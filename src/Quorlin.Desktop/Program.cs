@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorlin.Boot;
+using Quorlin.Boot.Scripts;
 using Quorlin.Core;
 using Quorlin.Core.Replays;
 using Quorlin.Desktop.Showcase;
@@ -56,6 +57,18 @@ internal static class Program
             catch (ReplayRefusedException refused)
             {
                 Console.Error.WriteLine(refused.Message);
+                return 2;
+            }
+        }
+        if (options.InputScriptPath != null)
+        {
+            try
+            {
+                InputScript.Load(options.InputScriptPath);
+            }
+            catch (InputScriptException bad)
+            {
+                Console.Error.WriteLine(bad.Message);
                 return 2;
             }
         }
@@ -144,7 +157,7 @@ internal static class Program
         }
 
         host.Run();
-        return 0;
+        return GameBoot.exitCode;
     }
 
     /// <summary>Takes "--stage NAME" out of the arguments; an unknown or missing name is an error.</summary>

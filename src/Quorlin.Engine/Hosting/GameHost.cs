@@ -43,8 +43,20 @@ public sealed class GameHost : IDisposable
     /// <summary>Fired once just before the host stops, after every behaviour got OnApplicationQuit.</summary>
     public event Action? Quitting;
 
-    /// <summary>Sees and may rewrite each frame's time and input before the frame runs (recording, playback).</summary>
-    public IFrameTap? FrameTap { get; set; }
+    private readonly List<IFrameTap> frameTaps = new(4);
+
+    /// <summary>
+    /// Adds a tap that sees and may rewrite each frame's time and input before the frame runs (a script,
+    /// recording, playback). Taps run in the order they were added, each seeing what the one before left.
+    /// </summary>
+    public void AddFrameTap(IFrameTap tap)
+    {
+        if (!frameTaps.Contains(tap)) frameTaps.Add(tap);
+    }
+
+    public void RemoveFrameTap(IFrameTap tap) => frameTaps.Remove(tap);
+
+    public bool HasFrameTap(IFrameTap tap) => frameTaps.Contains(tap);
 
     /// <summary>The clocks and the owed part of a physics step as they stand between two frames.</summary>
     public FrameClock CaptureClock() =>
@@ -80,7 +92,7 @@ public sealed class GameHost : IDisposable
     public void RunFrame()
     {
         float dt = Platform.BeginFrame();
-        dt = Engine.Input.Input.Advance(Platform.Input, FrameTap, dt);
+        dt = Engine.Input.Input.Advance(Platform.Input, frameTaps, dt);
         Time.BeginFrame(dt);
         World.MakeCurrent(World);
 
@@ -117,7 +129,7 @@ public sealed class GameHost : IDisposable
         World.Coroutines.RunEndOfFrame();
         World.EndOfFrame();
         SceneManager.Advance();
-        FrameTap?.OnFrameEnd();
+        for (int i = 0; i < frameTaps.Count; i++) frameTaps[i].OnFrameEnd();
         Platform.EndFrame();
     }
 

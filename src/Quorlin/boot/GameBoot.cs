@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Quorlin.Core;
+using Quorlin.Boot.Scripts;
 using Quorlin.Core.Replays;
 using Quorlin.Screens.Replays;
 using Quorlin.Engine.Core;
@@ -18,6 +19,9 @@ namespace Quorlin.Boot;
 public static class GameBoot
 {
     public const string settingsFileName = "settings.dat";
+
+    /// <summary>What the program exits with once the host stops: 2 when an input script could not go on.</summary>
+    public static int exitCode;
 
     /// <summary>
     /// Prepares the game for <paramref name="host"/> and loads the loading scene, whose wake-up counts the launch
@@ -51,6 +55,10 @@ public static class GameBoot
         if (options.Frames > 0) host.FrameLimit = options.Frames;
         host.Quitting += () => AtQuit(host, options);
 
+        exitCode = 0;
+        // The script goes first, so what it presses is recorded with the run like a player's own presses.
+        if (options.InputScriptPath != null)
+            host.AddFrameTap(new InputScriptRunner(host, InputScript.Load(options.InputScriptPath), options.InputScriptPath));
         RunTape.current = null;
         if (recordRuns || replay != null)
         {

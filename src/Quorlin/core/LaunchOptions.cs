@@ -23,6 +23,7 @@ public sealed class LaunchOptions
           --dump-state FILE      write the saved values and run state as JSON to FILE when the game quits
           --autoplay             let a bot play runs (demo, smoke test, benchmark)
           --replay FILE          play a recorded run (from the data folder's replays/) and quit at its end
+          --input-script FILE    carry out the timed key presses, clicks and waits written in FILE
           --score-service URL    address of the score service
           --log-level LEVEL      debug, info, warn or error (default info)
         """;
@@ -46,6 +47,8 @@ public sealed class LaunchOptions
     public bool Autoplay { get; private set; }
 
     public string? ReplayPath { get; private set; }
+
+    public string? InputScriptPath { get; private set; }
 
     public string? ScoreService { get; private set; }
 
@@ -98,6 +101,9 @@ public sealed class LaunchOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--input-script":
+                    o.InputScriptPath = Value() ?? Missing(a, "a script file", ref error);
                     break;
                 case "--replay":
                     o.ReplayPath = Value() ?? Missing(a, "a replay file", ref error);

@@ -52,10 +52,10 @@ public sealed class InputRecordingTests : HostFixture
         witness.Seen.Clear();
         start = Host.CaptureClock();
         var recorder = new InputRecorder();
-        Host.FrameTap = recorder;
+        Host.AddFrameTap(recorder);
         InputScript.Release(KeyCode.Space);
         Play(120);
-        Host.FrameTap = null;
+        Host.RemoveFrameTap(recorder);
         var recorded = witness.Seen.ToList();
         var log = recorder.ToLog();
         Assert.Equal(120, log.Frames);
@@ -68,7 +68,7 @@ public sealed class InputRecordingTests : HostFixture
         witness.Seen.Clear();
         Host.RestoreClock(start);
         var player = new InputPlayer(log);
-        Host.FrameTap = player;
+        Host.AddFrameTap(player);
         Platform.FrameSeconds = 0.05f;
         while (!player.Finished) Host.Step(1);
 
@@ -80,7 +80,7 @@ public sealed class InputRecordingTests : HostFixture
     public void Quiet_frames_cost_nothing_and_ten_minutes_of_steady_frames_stay_small()
     {
         var recorder = new InputRecorder();
-        Host.FrameTap = recorder;
+        Host.AddFrameTap(recorder);
         Host.Step(36_000);
         Assert.True(recorder.Length < 32, $"{recorder.Length} bytes for ten quiet minutes");
     }
@@ -89,7 +89,7 @@ public sealed class InputRecordingTests : HostFixture
     public void Recording_allocates_nothing_per_frame_once_its_buffer_is_sized()
     {
         var recorder = new InputRecorder(64 * 1024);
-        Host.FrameTap = recorder;
+        Host.AddFrameTap(recorder);
         Play(10);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < 600; f++)
@@ -115,7 +115,7 @@ public sealed class InputRecordingTests : HostFixture
     public void A_damaged_log_is_refused_before_it_plays(string what, int kind)
     {
         var recorder = new InputRecorder();
-        Host.FrameTap = recorder;
+        Host.AddFrameTap(recorder);
         Play(70);
         var log = recorder.ToLog();
         byte[] bytes = log.Bytes.ToArray();

@@ -40,7 +40,7 @@ public sealed class RunTape : IFrameTap
     public static RunTape Install(GameHost host, string? dataDir)
     {
         var tape = new RunTape(host, dataDir);
-        host.FrameTap = tape;
+        host.AddFrameTap(tape);
         current = tape;
         return tape;
     }
@@ -51,7 +51,7 @@ public sealed class RunTape : IFrameTap
     public string? lastRunFile { get; private set; }
 
     /// <summary>True while this tape sits on the running host (a test's old host leaves it behind).</summary>
-    public bool isActive => GameHost.Current == host && host.FrameTap == this;
+    public bool isActive => GameHost.Current == host && host.HasFrameTap(this);
 
     /// <summary>
     /// The results page's "watch": plays the run just ended again from the menu, then comes back to the menu.
