@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Quorlin.Core;
 using Quorlin.Boot.Scripts;
 using Quorlin.Core.Replays;
+using Quorlin.Core.Statistics;
 using Quorlin.Screens.Replays;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Hosting;
@@ -44,6 +45,7 @@ public static class GameBoot
         Prefs.Store = new SettingsStore(Path.Combine(dataDir, settingsFileName));
         // A replay changes nothing the player owns: from here on every write lands in a copy in memory.
         if (replay != null) Prefs.Store = Prefs.Store.CopyInMemory();
+        PlayStatistics.current = replay == null ? PlayStatistics.Open(dataDir) : PlayStatistics.InMemory();
         SystemLanguage.Override = options.Language;
         SeedRandom(options.Seed);
         if (options.ScoreService != null) GameSettings.scoreServiceHost = options.ScoreService.TrimEnd('/');

@@ -1,9 +1,11 @@
 using Quorlin.Core;
 using Quorlin.Core.Replays;
+using Quorlin.Core.Statistics;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Input;
 using Quorlin.Engine.Input.Recording;
+using Quorlin.Engine.Timing;
 
 namespace Quorlin.Screens.Replays;
 
@@ -27,6 +29,7 @@ public sealed class RunTape : IFrameTap
     private RecordingStart start;
     private RunWatch watch;
     private ReplayPlayback? playback;
+    private readonly RunTally tally = new();
 
     private readonly record struct RecordingStart(int Seed, Dictionary<string, string> State, FrameClock Clock, DateTime Utc, bool Autoplay);
 
@@ -115,19 +118,25 @@ public sealed class RunTape : IFrameTap
         recorder = new InputRecorder();
         watch = default;
         watch.Reset();
+        tally.Begin();
         return recorder.OnFrame(frameSeconds, input, previous);
     }
 
     public void OnFrameEnd()
     {
-        if (recorder != null) watch.See(recorder.Frames);
+        if (recorder != null)
+        {
+            watch.See(recorder.Frames);
+            tally.Frame(Time.deltaTime);
+        }
         playback?.OnFrameEnd();
     }
 
     /// <summary>The game quits: a run being recorded is kept up to the last frame it played.</summary>
     public void FinishOnQuit()
     {
-        if (recorder != null) Finish(RunEnding.quit);
+        // A run cut short by closing the game pays nothing out, so the statistics do not count it either.
+        if (recorder != null) Finish(RunEnding.quit, counted: false);
         playback?.End();
     }
 
@@ -145,11 +154,14 @@ public sealed class RunTape : IFrameTap
         playbackEnded?.Invoke(outcome);
     }
 
-    private void Finish(RunEnding ending)
+    private void Finish(RunEnding ending, bool counted = true)
     {
         var log = recorder!.ToLog();
         recorder = null;
-        var replay = new RunReplay(GameVersion.text, start.Seed, start.Autoplay, start.Utc, start.Clock, start.State, log, watch.Outcome(ending));
+        var outcome = watch.Outcome(ending);
+        var replay = new RunReplay(GameVersion.text, start.Seed, start.Autoplay, start.Utc, start.Clock, start.State, log, outcome);
+        var summary = tally.End(outcome.score, outcome.coins, ending == RunEnding.results);
+        if (dataDir != null && counted) PlayStatistics.current.Add(summary);
         lastRun = replay;
         lastRunFile = dataDir == null ? null : ReplayFolder.Save(dataDir, replay);
         Log.Debug($"Run recorded: {log.Frames} frames in {log.Bytes.Length} bytes{(lastRunFile == null ? "" : " to " + lastRunFile)}.");
