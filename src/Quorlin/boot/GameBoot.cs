@@ -48,6 +48,8 @@ public static class GameBoot
         PlayStatistics.current = replay == null ? PlayStatistics.Open(dataDir) : PlayStatistics.InMemory();
         SystemLanguage.Override = options.Language;
         SeedRandom(options.Seed);
+        Shop.Items.PageShopItems.cheatsAllowed = options.Cheats;
+        Screens.Widgets.DebugController.showAtStart = options.LogLevel == LogLevel.Debug;
         if (options.ScoreService != null) GameSettings.scoreServiceHost = options.ScoreService.TrimEnd('/');
         TextTableInputs.coinBonusInvite = static () => Modules.coinBonusInvite;
         Modules.InitialiseValues();

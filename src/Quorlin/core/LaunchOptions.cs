@@ -26,6 +26,7 @@ public sealed class LaunchOptions
           --input-script FILE    carry out the timed key presses, clicks and waits written in FILE
           --score-service URL    address of the score service
           --log-level LEVEL      debug, info, warn or error (default info)
+          --cheats               developer build aids: six taps on the shop's coin balance add 10 000 coins
         """;
 
     public bool ShowHelp { get; private set; }
@@ -49,6 +50,9 @@ public sealed class LaunchOptions
     public string? ReplayPath { get; private set; }
 
     public string? InputScriptPath { get; private set; }
+
+    /// <summary>Developer aids a released game must not have (the shop's hidden coin control).</summary>
+    public bool Cheats { get; private set; }
 
     public string? ScoreService { get; private set; }
 
@@ -107,6 +111,9 @@ public sealed class LaunchOptions
                     break;
                 case "--replay":
                     o.ReplayPath = Value() ?? Missing(a, "a replay file", ref error);
+                    break;
+                case "--cheats":
+                    o.Cheats = true;
                     break;
                 case "--score-service":
                     string? url = Value();
