@@ -3,6 +3,7 @@ using Quorlin.Boot.Scripts;
 using Quorlin.Core;
 using Quorlin.Core.Replays;
 using Quorlin.Engine.Scene;
+using Quorlin.Screens;
 using Quorlin.Screens.Replays;
 using Quorlin.Tests.Integration;
 
@@ -66,6 +67,56 @@ public sealed class InputScriptTests : GameFixture
         Assert.NotNull(run);
         Assert.Equal(RunEnding.quit, run.outcome.ending);
         Assert.Equal(StatusGame.menu, Modules.statusGame);
+    }
+
+    [Fact]
+    public void A_script_buys_a_head_start_in_the_shop_starts_a_run_from_there_and_rides_it()
+    {
+        BootToMenu();
+        string menu = PathOf(Page.containUIMenu!);
+        var shop = Modules.containShopItem!.transform;
+        string coinPill = PathOf(shop.FindDeep("CoinCounter")!.gameObject);
+        string buyHeadStart = PathOf(shop.FindDeep("Item" + Quorlin.Shop.Items.ShopItemCodes.headStart)!.Find("ButtonBuy")!.gameObject);
+        string play = PathOf(shop.FindDeep("ButtonPlay")!.gameObject);
+        string boost = PathOf(Modules.containButtonBuy!) + "/" + Quorlin.Screens.Boosts.BoostNames.headStart;
+        var taps = string.Join("\n", Enumerable.Repeat($"click {coinPill}\nwait 3", 6));
+        string file = Script("shop.txt", $"""
+            wait shown {menu} 3000
+            wait 20
+            click {menu}/ButtonShop
+            wait shown {PathOf(shop.gameObject)} 120
+            wait 20
+            {taps}
+            click {buyHeadStart}
+            wait 10
+            click {play}
+            wait statusGame play 900
+            wait 60
+            click {boost}
+            wait 30
+            quit
+            """);
+
+        Launch("en-US", null, "--input-script", file, "--cheats");
+        int headStarts = -1;
+        bool set = false;
+        for (int f = 0; f < 60 * 60 && Host.IsRunning; f++)
+        {
+            if (!set && PageMainGame.instance != null && Modules.mainCharacter != null)
+            {
+                Modules.gameGuide = "NO";
+                headStarts = Modules.totalHeadStart;
+                set = true;
+            }
+            Host.Step(1);
+        }
+
+        Assert.True(GameBoot.exitCode == 0, string.Join("\n", LogLines.Where(l => l.Contains("shop.txt"))));
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        // Bought one, spent one on the run's start.
+        Assert.Equal(headStarts, Modules.totalHeadStart);
+        Assert.Equal(Quorlin.Shop.Items.PageShopItems.cheatCoins - Quorlin.Shop.Items.ShopPrices.Of(Quorlin.Shop.Items.ShopItemCodes.headStart), Modules.totalCoin);
+        Assert.True(Modules.useCable, "the head start rides the hoverbike");
     }
 
     public static TheoryData<string, string> Failures() => new()
