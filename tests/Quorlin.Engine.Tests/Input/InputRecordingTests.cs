@@ -86,6 +86,22 @@ public sealed class InputRecordingTests : HostFixture
     }
 
     [Fact]
+    public void A_restarted_recorder_writes_the_same_log_as_a_new_one()
+    {
+        var reused = new InputRecorder();
+        Host.AddFrameTap(reused);
+        Play(50);
+        Host.RemoveFrameTap(reused);
+        reused.Restart();
+        var fresh = new InputRecorder();
+        Host.AddFrameTap(reused);
+        Host.AddFrameTap(fresh);
+        Play(90);
+        Assert.Equal(fresh.ToLog().Bytes, reused.ToLog().Bytes);
+        Assert.Equal(90, reused.Frames);
+    }
+
+    [Fact]
     public void Recording_allocates_nothing_per_frame_once_its_buffer_is_sized()
     {
         var recorder = new InputRecorder(64 * 1024);

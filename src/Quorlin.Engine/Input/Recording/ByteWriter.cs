@@ -9,6 +9,9 @@ internal sealed class ByteWriter
 
     public int Length { get; private set; }
 
+    /// <summary>Empties the buffer and keeps its memory for the next recording.</summary>
+    public void Clear() => Length = 0;
+
     public void Byte(byte value)
     {
         if (Length == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);

@@ -11,6 +11,7 @@ namespace Quorlin.Engine.Input.Recording;
 public sealed class InputRecorder : IFrameTap
 {
     private readonly ByteWriter writer;
+    private static readonly System.Numerics.Vector2 DefaultScreen = new InputState().ScreenSize;
     private readonly InputState last = new();
     private int lastTicks = -1;
     private double carry;
@@ -19,6 +20,25 @@ public sealed class InputRecorder : IFrameTap
 
     /// <param name="capacity">Bytes to reserve: a few kilobytes cover minutes of play.</param>
     public InputRecorder(int capacity = 16 * 1024) => writer = new ByteWriter(capacity);
+
+    /// <summary>Starts a new recording in the same buffer, so recording run after run allocates nothing new.</summary>
+    public void Restart()
+    {
+        writer.Clear();
+        last.ClearKeys();
+        last.ClearPresses();
+        last.PointerDown = false;
+        last.PointerPosition = default;
+        last.Stick = default;
+        last.ScrollDelta = 0f;
+        last.TypedChars.Clear();
+        last.ScreenSize = DefaultScreen;
+        lastTicks = -1;
+        carry = 0;
+        quiet = 0;
+        started = false;
+        Frames = 0;
+    }
 
     /// <summary>Frames recorded so far.</summary>
     public int Frames { get; private set; }

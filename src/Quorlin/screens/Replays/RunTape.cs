@@ -25,6 +25,11 @@ public sealed class RunTape : IFrameTap
     private readonly string? dataDir;
     private bool startRequested;
     private bool startAudio;
+    /// <summary>Bytes reserved for a run's log: well over ten minutes of play at uneven frame times.</summary>
+    public const int logCapacity = 128 * 1024;
+
+    // One buffer for every run of the session; null while no run is being recorded.
+    private readonly InputRecorder buffer = new(logCapacity);
     private InputRecorder? recorder;
     private RecordingStart start;
     private RunWatch watch;
@@ -115,7 +120,8 @@ public sealed class RunTape : IFrameTap
 
         start = new RecordingStart(Rng.Range(0, int.MaxValue), RunStartState.Capture(), host.CaptureClock(), DateTime.UtcNow, PageMainGame.autoplay);
         StartRun(page, start.Seed, startAudio);
-        recorder = new InputRecorder();
+        buffer.Restart();
+        recorder = buffer;
         watch = default;
         watch.Reset();
         tally.Begin();
