@@ -32,12 +32,15 @@ public class TextTableShapeTests
         "otherNewHighScore", "otherTapContinue", "otherTapOpen", "notifiTitle", "notifiContent",
         "pageCollect", "pageTripled", "pageBest", "pageBigReward",
         "pageDesktop", "pageFullscreen", "pageWindowSize", "pageKeyLeft", "pageKeyRight", "pageKeyJump", "pageKeyRoll", "pageKeyHoverboard", "pageKeyPause", "pagePressKey", "pageResetKeys",
+        "statsTitle", "statsRuns", "statsTime", "statsDistance", "statsCoins", "statsBestScore", "statsBestCoins",
+        "statsEndings", "statsTrain", "statsBarrier", "statsFall", "statsCaught", "statsPowerUps", "statsTrampoline",
+        "statsBalloon", "statsChart", "statsNoRuns",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_150_plain_keys()
+    public void Table_has_exactly_the_167_plain_keys()
     {
-        Assert.Equal(150, plainKeys.Length);
+        Assert.Equal(167, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 
@@ -120,6 +123,8 @@ public class TextTableShapeTests
         ["playBonusTitle"] = ["FR", "DE", "ES"],
         ["shopUpgrades"] = ["DE"],
         ["shopTotal"] = ["ES", "PT"],
+        ["statsTrain"] = ["FR"],
+        ["statsTrampoline"] = ["FR"],
         ["topScore"] = ["FR"],
     };
 

@@ -180,6 +180,7 @@ public sealed class PageAchievement : Behaviour
         if (btnBigReward != null) btnBigReward.Interactable = full && popBigReWard != null;
         effectBigReward?.SetActive(full);
         Prefs.SetInt(countPlayGame, countBigReward);
+        Prefs.Save();
         for (int i = 0; i < listCountBigReward.Length; i++) listCountBigReward[i].SetActive(false);
         for (int i = 0; i < countBigReward && i < listCountBigReward.Length; i++) listCountBigReward[i].SetActive(true);
     }
@@ -245,6 +246,7 @@ public sealed class PageAchievement : Behaviour
     public void AnimationCoinBonus()
     {
         Prefs.SetInt(countPlayGame, 0);
+        Prefs.Save();
         if (btnBigReward != null) btnBigReward.Interactable = false;
         for (int i = 0; i < listCountBigReward.Length; i++) listCountBigReward[i].SetActive(false);
         CountCoins(Modules.totalCoin - 1000, Modules.totalCoin);
