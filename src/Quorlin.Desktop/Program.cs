@@ -7,6 +7,7 @@ using Quorlin.Engine.Core;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Raylib;
 using Quorlin.Engine.Raylib.Text;
+using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Storage;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
@@ -109,6 +110,7 @@ internal static class Program
                 return 1;
             }
         }
+        PictureDecoding.Decoder = new SkiaPictureDecoder();
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;

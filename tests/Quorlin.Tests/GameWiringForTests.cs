@@ -8,6 +8,11 @@ internal static class GameWiringForTests
 {
 #pragma warning disable CA2255 // A test assembly is where a module initializer belongs: it runs before any test.
     [ModuleInitializer]
-    internal static void Connect() => GameWiring.Connect();
+    internal static void Connect()
+    {
+        GameWiring.Connect();
+        // Rivals' pictures decode as they do in the window.
+        Engine.Rendering.PictureDecoding.Decoder = new Engine.Raylib.SkiaPictureDecoder();
+    }
 #pragma warning restore CA2255
 }

@@ -83,6 +83,7 @@ public static class LoadingScene
         progress.Color = controller.colorStart;
 
         var resources = resourcesObject.AddComponent<ListResourcesGame>();
+        resourcesObject.AddComponent<Meta.Online.LoadListEnemy>();
         resources.UseSounds(sounds);
         resources.audioSource = SoundPool.Build();
         resources.textWaitAMoment = wait;

@@ -128,6 +128,7 @@ public static class MainGameScene
         var holder = new GameObject(LoadingScene.resourcesName);
         EngineObject.DontDestroyOnLoad(holder);
         var list = holder.AddComponent<ListResourcesGame>();
+        holder.AddComponent<Meta.Online.LoadListEnemy>();
         if (synthesizeSounds) list.UseSounds(SoundLibrary.Create());
         list.audioSource = SoundPool.Build();
         list.HandOver();

@@ -1,0 +1,30 @@
+using Quorlin.Engine.Rendering;
+using SkiaSharp;
+
+namespace Quorlin.Engine.Raylib;
+
+/// <summary>Decodes PNG and JPEG pictures with Skia into straight-alpha RGBA pixels, top row first.</summary>
+public sealed class SkiaPictureDecoder : IPictureDecoder
+{
+    public Texture2D? Decode(byte[] encoded, string name)
+    {
+        ArgumentNullException.ThrowIfNull(encoded);
+        using var codec = SKCodec.Create(new SKMemoryStream(encoded));
+        if (codec == null)
+            return null;
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        if (info.Width <= 0 || info.Height <= 0)
+            return null;
+        byte[] pixels = new byte[info.Width * info.Height * 4];
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                // A cut-off file would show half a face: it counts as no picture.
+                if (codec.GetPixels(info, (nint)p) != SKCodecResult.Success)
+                    return null;
+            }
+        }
+        return new Texture2D(info.Width, info.Height, pixels, name);
+    }
+}
