@@ -35,6 +35,8 @@ internal static class Program
                 return SoundReport.Run(rest.Length > 0 ? rest[0] : "artifacts/sounds");
             case "scores":
                 return Scores.ScoreBenchmark.Run(rest);
+            case "scores-bare":
+                return Scores.BareFormServer.Run(rest);
             case "track":
                 return TrackBenchmark.Run(rest);
             default:

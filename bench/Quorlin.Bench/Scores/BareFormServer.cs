@@ -11,10 +11,17 @@ namespace Quorlin.Bench.Scores;
 /// </summary>
 internal static class BareFormServer
 {
-    public static WebApplication Build()
+    /// <summary>Runs until the process is ended: `Quorlin.Bench scores-bare URL`.</summary>
+    public static int Run(string[] args)
+    {
+        Build(args.Length > 0 ? args[0] : "http://127.0.0.1:5081").Run();
+        return 0;
+    }
+
+    public static WebApplication Build(string url)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        builder.WebHost.UseUrls(url);
         builder.Logging.ClearProviders();
         var app = builder.Build();
         foreach (string path in new[] { "/PostScoreQN.php", "/GetScoreCountryQN.php", "/GetDataMultiplayerQN.php" })

@@ -31,16 +31,24 @@ internal sealed class LoadDriver(int connections, TimeSpan duration)
             while (clock.Elapsed < duration)
             {
                 var (form, onDone) = next(mix);
-                using var response = await client.PostAsync(path, form);
-                string body = await response.Content.ReadAsStringAsync();
-                if (!response.IsSuccessStatusCode)
+                try
                 {
-                    Interlocked.Increment(ref refused);
-                    continue;
+                    using var response = await client.PostAsync(path, form);
+                    string body = await response.Content.ReadAsStringAsync();
+                    if (!response.IsSuccessStatusCode)
+                    {
+                        Interlocked.Increment(ref refused);
+                        continue;
+                    }
+                    if (onDone is not null && body == "Done")
+                        onDone();
+                    Interlocked.Increment(ref answered);
                 }
-                if (onDone is not null && body == "Done")
-                    onDone();
-                Interlocked.Increment(ref answered);
+                catch (HttpRequestException)
+                {
+                    // The server went away (the crash phase kills it on purpose): count it and go on.
+                    Interlocked.Increment(ref refused);
+                }
             }
         })).ToArray();
         await Task.WhenAll(workers);

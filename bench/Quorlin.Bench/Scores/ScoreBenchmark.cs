@@ -1,25 +1,22 @@
 using System.Collections.Concurrent;
 using System.Globalization;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.DependencyInjection;
-using Quorlin.ScoreServer;
+using System.Text.Json;
 using Quorlin.ScoreServer.Stores.Sqlite;
 using Quorlin.ScoreServer.Validation;
-using Quorlin.ScoreServer.Writing;
 
 namespace Quorlin.Bench.Scores;
 
 /// <summary>
-/// The score server against a bare Kestrel endpoint under the same load: game-like posts, worst-case
-/// posts and rival reads, each phase run on both servers in turn for several rounds (so a busy machine
-/// weighs on both alike), with requests per second and their ratio. Afterwards the SQLite file is
-/// reopened to check that every best score answered "Done" is in it.
+/// The score server against a bare Kestrel endpoint under the same load, each in a process of its own
+/// as deployed: game-like posts, worst-case posts and rival reads, each phase run on both servers in
+/// turn for several rounds (so a busy machine weighs on both alike), with requests per second and
+/// their ratio. Then the server is started again on its file and killed in the middle of a burst of
+/// posts, and the file is reopened to check that every best score ever answered "Done" is in it.
 /// </summary>
 internal static class ScoreBenchmark
 {
     private const int Rounds = 3;
+    private const string ServerAssembly = "Quorlin.ScoreServer.dll";
 
     public static int Run(string[] args)
     {
@@ -32,42 +29,46 @@ internal static class ScoreBenchmark
     {
         string folder = Directory.CreateTempSubdirectory("quorlin-score-bench-").FullName;
         string database = Path.Combine(folder, "scores.db");
+        string[] serverArgs = ["--urls", "http://127.0.0.1:{port}", "--store", $"sqlite:{database}", "--log-level", "info", "--ScoreServer:RatePermits", "0"];
         try
         {
-            await using var bare = BareFormServer.Build();
-            await using var real = ScoreServerApp.Build(["--urls", "http://127.0.0.1:0", "--store", $"sqlite:{database}", "--log-level", "warn", "--ScoreServer:RatePermits", "0"]);
-            await bare.StartAsync();
-            await real.StartAsync();
-            Uri bareUri = AddressOf(bare);
-            Uri realUri = AddressOf(real);
-            await WaitHealthyAsync(realUri);
-
             var bareBests = new int[LoadMix.Players];
             var realBests = new int[LoadMix.Players];
             var accepted = new ConcurrentDictionary<int, int>();
-            var driver = new LoadDriver(connections, phase);
-            // Warm both up and give every player a record, so reads find full lists.
-            await new LoadDriver(connections, TimeSpan.FromSeconds(1)).PostsAsync(bareUri, PostMix.EveryPostANewBest, bareBests, null);
-            await new LoadDriver(connections, TimeSpan.FromSeconds(2)).PostsAsync(realUri, PostMix.EveryPostANewBest, realBests, accepted);
-
             var gameLike = new Totals();
             var worst = new Totals();
             var reads = new Totals();
-            for (int round = 0; round < Rounds; round++)
+            IReadOnlyList<string> serverLog;
+            await using (var bare = await ServerProcess.StartAsync("Quorlin.Bench.dll", "/", "scores-bare", "http://127.0.0.1:{port}"))
+            await using (var real = await ServerProcess.StartAsync(ServerAssembly, "/health", serverArgs))
             {
-                gameLike.Add(await driver.PostsAsync(bareUri, PostMix.GameLike, bareBests, null), await driver.PostsAsync(realUri, PostMix.GameLike, realBests, accepted));
-                worst.Add(await driver.PostsAsync(bareUri, PostMix.EveryPostANewBest, bareBests, null), await driver.PostsAsync(realUri, PostMix.EveryPostANewBest, realBests, accepted));
-                reads.Add(await driver.RivalReadsAsync(bareUri), await driver.RivalReadsAsync(realUri));
+                var driver = new LoadDriver(connections, phase);
+                // Warm both up and give every player a record, so reads find full lists.
+                await new LoadDriver(connections, TimeSpan.FromSeconds(1)).PostsAsync(bare.Address, PostMix.EveryPostANewBest, bareBests, null);
+                await new LoadDriver(connections, TimeSpan.FromSeconds(2)).PostsAsync(real.Address, PostMix.EveryPostANewBest, realBests, accepted);
+                for (int round = 0; round < Rounds; round++)
+                {
+                    gameLike.Add(await driver.PostsAsync(bare.Address, PostMix.GameLike, bareBests, null), await driver.PostsAsync(real.Address, PostMix.GameLike, realBests, accepted));
+                    worst.Add(await driver.PostsAsync(bare.Address, PostMix.EveryPostANewBest, bareBests, null), await driver.PostsAsync(real.Address, PostMix.EveryPostANewBest, realBests, accepted));
+                    reads.Add(await driver.RivalReadsAsync(bare.Address), await driver.RivalReadsAsync(real.Address));
+                }
+                serverLog = await real.StopAsync();
             }
-            var (commits, committed, writing) = real.Services.GetRequiredService<ScoreWriter>().Totals;
-            await real.StopAsync();
-            await bare.StopAsync();
 
-            Console.WriteLine($"scores: {connections} connections over loopback, {Rounds} rounds of {phase.TotalSeconds:0.#} s a phase on each server; store SQLite (WAL, full sync), {LoadMix.Players} players in {LoadMix.Countries} countries");
+            Console.WriteLine($"scores: {connections} connections over loopback, {Rounds} rounds of {phase.TotalSeconds:0.#} s a phase on each server, each server its own process; store SQLite (WAL, full sync), {LoadMix.Players} players in {LoadMix.Countries} countries");
             gameLike.Print("posts, game-like", 0.2);
             worst.Print("posts, every one a new best", 0.2);
             reads.Print("rival reads", 0.5);
-            Console.WriteLine($"group commit: {committed} posts in {commits} transactions, {(double)committed / Math.Max(1, commits):0.0} a transaction, {writing.TotalMilliseconds / Math.Max(1, commits):0.00} ms each");
+            Console.WriteLine($"group commit: {GroupCommitLine(serverLog)}");
+
+            await using (var again = await ServerProcess.StartAsync(ServerAssembly, "/health", serverArgs))
+            {
+                var burst = new LoadDriver(connections, TimeSpan.FromSeconds(2)).PostsAsync(again.Address, PostMix.EveryPostANewBest, realBests, accepted);
+                await Task.Delay(TimeSpan.FromSeconds(1));
+                await again.KillAsync();
+                var crashed = await burst;
+                Console.WriteLine($"crash: server killed in a burst of posts after {crashed.Answered} were answered ({crashed.Refused} cut off)");
+            }
             return await CheckDurableAsync(database, accepted) ? 0 : 1;
         }
         finally
@@ -75,6 +76,22 @@ internal static class ScoreBenchmark
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>The writer's closing line from the server's own log.</summary>
+    private static string GroupCommitLine(IReadOnlyList<string> log)
+    {
+        foreach (string line in log)
+        {
+            if (!line.Contains("score posts in", StringComparison.Ordinal))
+                continue;
+            var state = JsonDocument.Parse(line).RootElement.GetProperty("State");
+            double posts = state.GetProperty("Posts").GetDouble();
+            double commits = Math.Max(1, state.GetProperty("Commits").GetDouble());
+            double ms = state.GetProperty("Milliseconds").GetDouble();
+            return string.Create(CultureInfo.InvariantCulture, $"{posts:0} posts in {commits:0} transactions, {posts / commits:0.0} a transaction, {ms / commits:0.00} ms each");
+        }
+        return "(the server did not report its totals)";
     }
 
     /// <summary>Requests answered and time spent, summed over the rounds, for each server.</summary>
@@ -109,24 +126,8 @@ internal static class ScoreBenchmark
         var stored = (await store.TopByScoreAsync(LoadMix.Table, null, LoadMix.Players + 1, default)).ToDictionary(r => r.PlayerKey, r => r.BestScore);
         int lost = accepted.Count(a => !stored.TryGetValue(PlayerKey.Of(LoadMix.PlayerId(a.Key)), out int best) || best < a.Value);
         Console.WriteLine(lost == 0
-            ? $"durable: all {accepted.Count} players' accepted best scores are in the reopened file"
+            ? $"durable: all {accepted.Count} players' accepted best scores are in the reopened file, the crash included"
             : $"durable: {lost} of {accepted.Count} players' accepted best scores are MISSING");
         return lost == 0;
-    }
-
-    private static Uri AddressOf(WebApplication app) =>
-        new(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
-
-    private static async Task WaitHealthyAsync(Uri server)
-    {
-        using var client = new HttpClient { BaseAddress = server };
-        for (int i = 0; i < 500; i++)
-        {
-            using var response = await client.GetAsync("/health");
-            if (response.IsSuccessStatusCode)
-                return;
-            await Task.Delay(20);
-        }
-        throw new TimeoutException("the score server did not become healthy");
     }
 }

@@ -72,6 +72,8 @@ public sealed class ScoreWriter : IHostedService
     {
         queue.Writer.TryComplete();
         await loop.WaitAsync(cancel);
+        var (batches, posts, writing) = Totals;
+        log.LogInformation("Stored {Posts} score posts in {Commits} transactions, {Milliseconds:0} ms writing", posts, batches, writing.TotalMilliseconds);
     }
 
     private async Task RunAsync()

@@ -59,7 +59,9 @@ public sealed class PostgresCluster
     {
         string binDir = FindBinaries();
         bool asRoot = Environment.UserName == "root";
-        string folder = Directory.CreateTempSubdirectory("quorlin-pg-").FullName;
+        // As root the cluster runs as postgres, which must reach the folder: /tmp is open to every user, a TMPDIR may not be.
+        string folder = Path.Combine(asRoot ? "/tmp" : Path.GetTempPath(), $"quorlin-pg-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
         var cluster = new PostgresCluster(binDir, folder, FreePort());
         if (asRoot)
             await RunAsync("chown", ["-R", "postgres:postgres", folder], asPostgres: false);
@@ -94,7 +96,7 @@ public sealed class PostgresCluster
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = Path.GetTempPath(),
+            WorkingDirectory = "/",
         };
         if (asPostgres)
         {

@@ -49,8 +49,15 @@ public static class BarrierFactory
             controller.audioHorn = Modules.audioPoStart;
         }
 
-        AddMesh(root, "Model", model.Body, BarrierModels.BodyMaterial);
-        AddMesh(root, "Windows", model.Glow, BarrierModels.GlowMaterial);
+        var body = AddMesh(root, "Model", model.Body, BarrierModels.BodyMaterial);
+        var glow = AddMesh(root, "Windows", model.Glow, BarrierModels.GlowMaterial);
+        if (!kind.IsTrain)
+        {
+            // A sign just rolled under, or a wall just jumped, stands right behind the hero at the camera's eye
+            // line: it steps aside while it would hide the hero. Trains are too big to vanish and sit lower than the view.
+            CutAwayWhenInTheWay(body);
+            CutAwayWhenInTheWay(glow);
+        }
         if (model.Lights.VertexCount > 0)
         {
             var lights = AddMesh(root, "Lights", model.Lights, BarrierModels.GlowMaterial);
@@ -90,6 +97,12 @@ public static class BarrierFactory
         info.supportSkis = true;
         info.isWallLeft = x < 0f;
         info.isWallRight = x > 0f;
+    }
+
+    private static void CutAwayWhenInTheWay(GameObject part)
+    {
+        var renderer = part.GetComponent<MeshRenderer>();
+        if (renderer != null) renderer.CutAwayWhenInTheWay = true;
     }
 
     private static GameObject AddMesh(GameObject root, string name, Mesh mesh, Material material)
