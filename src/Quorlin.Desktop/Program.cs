@@ -110,7 +110,9 @@ internal static class Program
                 return 1;
             }
         }
-        PictureDecoding.Decoder = new SkiaPictureDecoder();
+        var pictures = new SkiaPictureDecoder();
+        PictureDecoding.Decoder = pictures;
+        PictureDecoding.Encoder = pictures;
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, ScreenshotFolder = dataDir });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;

@@ -3,9 +3,18 @@ using SkiaSharp;
 
 namespace Quorlin.Engine.Raylib;
 
-/// <summary>Decodes PNG and JPEG pictures with Skia into straight-alpha RGBA pixels, top row first.</summary>
-public sealed class SkiaPictureDecoder : IPictureDecoder
+/// <summary>Decodes PNG and JPEG pictures with Skia into straight-alpha RGBA pixels, top row first, and encodes JPEG.</summary>
+public sealed class SkiaPictureDecoder : IPictureDecoder, IPictureEncoder
 {
+    public byte[]? EncodeJpeg(Texture2D picture, int quality)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var image = SKImage.FromPixelCopy(info, picture.Rgba);
+        using var data = image?.Encode(SKEncodedImageFormat.Jpeg, Math.Clamp(quality, 1, 100));
+        return data?.ToArray();
+    }
+
     public Texture2D? Decode(byte[] encoded, string name)
     {
         ArgumentNullException.ThrowIfNull(encoded);

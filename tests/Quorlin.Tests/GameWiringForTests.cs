@@ -12,7 +12,9 @@ internal static class GameWiringForTests
     {
         GameWiring.Connect();
         // Rivals' pictures decode as they do in the window.
-        Engine.Rendering.PictureDecoding.Decoder = new Engine.Raylib.SkiaPictureDecoder();
+        var pictures = new Engine.Raylib.SkiaPictureDecoder();
+        Engine.Rendering.PictureDecoding.Decoder = pictures;
+        Engine.Rendering.PictureDecoding.Encoder = pictures;
     }
 #pragma warning restore CA2255
 }

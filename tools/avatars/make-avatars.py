@@ -27,7 +27,7 @@ def inside_round_rect(x, y, r):
     cx = min(max(x, r), s - r); cy = min(max(y, r), s - r)
     return (x - cx) ** 2 + (y - cy) ** 2 <= r * r
 
-def draw(bg, skin, hair, style, shirt):
+def draw(bg, skin, hair, style, shirt, face=True):
     s = SIZE * SS
     u = s / 128.0
     bg, skin, hair, shirt = map(hexrgb, (bg, skin, hair, shirt))
@@ -56,6 +56,9 @@ def draw(bg, skin, hair, style, shirt):
                 c = outline
             if d <= head_r:
                 c = skin
+                if not face:
+                    px[y][x] = c
+                    continue
                 # hair on top of the head
                 top = dy < -8 * u - 0.18 * abs(dx)
                 if style == 'spiky':
@@ -73,9 +76,9 @@ def draw(bg, skin, hair, style, shirt):
                 # smile
                 sd = math.hypot(dx, dy - 9 * u)
                 if 8.5 * u <= sd <= 11 * u and dy > 13 * u: c = outline
-            if style == 'bun' and math.hypot(dx, dy + 34 * u) <= 11 * u:
+            if face and style == 'bun' and math.hypot(dx, dy + 34 * u) <= 11 * u:
                 c = outline if math.hypot(dx, dy + 34 * u) > 9 * u else hair
-            if style == 'cap':
+            if face and style == 'cap':
                 if -head_r - 3 * u <= dy <= -10 * u and d <= head_r + 3 * u: c = shirt
                 if -12 * u <= dy <= -7 * u and -4 * u <= dx <= 40 * u: c = shirt
             px[y][x] = c
@@ -104,4 +107,7 @@ os.makedirs(OUT, exist_ok=True)
 for i, person in enumerate(PEOPLE):
     with open(os.path.join(OUT, f'{i}.png'), 'wb') as f:
         f.write(png(draw(*person)))
+# The stand-in for a player without a picture: a plain silhouette in the muted panel colours.
+with open(os.path.join(OUT, 'placeholder.png'), 'wb') as f:
+    f.write(png(draw('#3A4766', '#B8C4DD', '#B8C4DD', 'short', '#B8C4DD', face=False)))
 print(f'{len(PEOPLE)} pictures in {os.path.normpath(OUT)}')

@@ -9,6 +9,9 @@ public static class PictureDecoding
     /// <summary>Set by the platform at start-up; without one no picture is decoded.</summary>
     public static IPictureDecoder? Decoder { get; set; }
 
+    /// <summary>Set by the platform at start-up; without one nothing is encoded.</summary>
+    public static IPictureEncoder? Encoder { get; set; }
+
     public static Texture2D? Decode(byte[] encoded, long maxPixels, string name = "")
     {
         ArgumentNullException.ThrowIfNull(encoded);

@@ -71,6 +71,10 @@ public static class MainGameScene
             page.parSpeedFly = RunParticles.SpeedFly(cameraObject.transform);
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
             BuildMessages(page, canvas.transform);
+            page.rivalMarker = cameraObject.AddComponent<Screens.Online.RivalMarker>();
+            var track = cameraObject.GetComponent<TerrainController>()!;
+            track.effectAvatar = Screens.Online.RivalMarkerBuilder.PassingEffect();
+            track.containEffectAvatar = page.containUIPlay;
 
             page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
             page.containHighScore = MinimalPage.BuildRoot("ContainHighScore", true);
@@ -103,7 +107,7 @@ public static class MainGameScene
     {
         var run = RegistryRunLifecycle.Instance;
         page.panelTextEffectBonus = BannerBuilder.BuildBonusRoad(canvas);
-        page.panelTextEffectWinLose = BannerBuilder.BuildWinLose(canvas, out _);
+        page.panelTextEffectWinLose = BannerBuilder.BuildWinLose(canvas, out var winLoseColours);
         page.bonusFirstBox = BonusFirstBoxBuilder.Build(canvas, run).gameObject;
         var saveMe = SaveMeBoxBuilder.Build(canvas, run);
         page.mesSaveMeBox = saveMe.gameObject;
@@ -116,6 +120,14 @@ public static class MainGameScene
         var pause = PauseBoxBuilder.Build(canvas, run);
         page.mesPauseGame = pause.gameObject;
         page.mesCountTime = pause.countTimeResume?.gameObject;
+
+        // The head-to-head race view and its result box; nothing starts a race yet, so both stay hidden.
+        var raceView = Screens.Online.RaceViewBuilder.Build(page.containUIPlay!.transform);
+        page.panelViewEnemy = raceView.gameObject;
+        raceView.containUIPlay = page.containUIPlay;
+        raceView.colorBGWinLose = winLoseColours;
+        raceView.parentResultOnline = page.panelTextEffectWinLose;
+        raceView.resultOnlineBox = Screens.Online.RaceResultBoxBuilder.Build(canvas);
     }
 
     private static TrackContent? content;

@@ -4,6 +4,7 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
+using Quorlin.Screens.Online;
 using Quorlin.Meta.Panels;
 using Quorlin.Screens.Boosts;
 using Quorlin.Text;
@@ -160,6 +161,9 @@ public static class MainGameCanvas
         var x = FillText("TextXPointPlay", multiplier.transform, "x1", 22f, true);
         x.Color = UiStyle.Gold;
         page.textXPointPlay = x;
+
+        page.panelHighScoreNow = RivalMarkerBuilder.Build(hud, out var countdown);
+        page.textHighScore = countdown;
 
         MissionRunPanels.BuildAll(hud);
         page.panelMissions = Modules.panelMissions;

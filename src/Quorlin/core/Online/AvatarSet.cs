@@ -16,7 +16,10 @@ public static class AvatarSet
     public const string folder = "avatars";
     public const string addressPath = "/avatars/";
 
+    public const string placeholderFile = "placeholder.png";
+
     private static readonly Sprite?[] Sprites = new Sprite?[count];
+    private static Sprite? placeholder;
 
     public static string FileName(int index) => index.ToString(CultureInfo.InvariantCulture) + ".png";
 
@@ -39,15 +42,19 @@ public static class AvatarSet
     {
         if (index < 0 || index >= count)
             return null;
-        if (Sprites[index] is { } known)
-            return known;
-        string path = Path.Combine(ContentFiles.Folder(folder), FileName(index));
+        return Sprites[index] ??= Read(FileName(index));
+    }
+
+    /// <summary>The stand-in shown for a player without a picture.</summary>
+    public static Sprite? Placeholder() => placeholder ??= Read(placeholderFile);
+
+    private static Sprite? Read(string file)
+    {
+        string path = Path.Combine(ContentFiles.Folder(folder), file);
         try
         {
-            var picture = PictureDecoding.Decode(File.ReadAllBytes(path), PictureDownload.maxPixels, "Avatar" + FileName(index));
-            if (picture == null)
-                return null;
-            return Sprites[index] = PictureDownload.Cut(picture);
+            var picture = PictureDecoding.Decode(File.ReadAllBytes(path), PictureDownload.maxPixels, "Avatar" + file);
+            return picture == null ? null : PictureDownload.Cut(picture);
         }
         catch (IOException e)
         {

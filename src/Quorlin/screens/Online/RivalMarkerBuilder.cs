@@ -1,0 +1,59 @@
+using System.Numerics;
+using Quorlin.Core;
+using Quorlin.Engine.Scene;
+using Quorlin.Engine.Text;
+using Quorlin.Engine.UI;
+
+namespace Quorlin.Screens.Online;
+
+/// <summary>
+/// The run's rival marker under the pause button: the target's face, name and the points still missing; and
+/// the passing effect, a copy of it that swells and fades where the marker stands.
+/// </summary>
+public static class RivalMarkerBuilder
+{
+    public const string panelName = "PanelHighScoreNow";
+    public const string avatarName = "Avatar";
+    public const string nameLabelName = "TextHighScore";
+    public const string countdownName = "TextHighScoreCount";
+
+    public static readonly Vector2 size = new(184f, 64f);
+    public static readonly Vector2 position = new(UiStyle.SafeMargin, UiStyle.SafeMargin + 56f + UiStyle.Grid);
+
+    /// <summary>The hidden marker panel; <paramref name="countdown"/> is the HUD label of the points to go.</summary>
+    public static GameObject Build(Transform hud, out Label countdown)
+    {
+        var panel = Body(hud);
+        countdown = UiParts.Label(panel.transform, countdownName, Vector2.Zero, new Vector2(64f, 28f), new Vector2(112f, 30f), UiStyle.HudNumberSize - 4f, TextAlignment.Left);
+        countdown.Color = UiStyle.Gold;
+        countdown.OutlineWidth = UiStyle.HudOutlineWidth;
+        countdown.OutlineColor = UiStyle.PanelBorder;
+        countdown.Text = "0";
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The passing effect, built fresh each time a target is overtaken.</summary>
+    public static Prefab PassingEffect() => new("EffectAvatar", parent =>
+    {
+        var effect = Body(parent);
+        effect.Name = "EffectAvatar";
+        effect.AddComponent<CanvasGroup>();
+        effect.AddComponent<PassingEffect>();
+        return effect;
+    });
+
+    private static GameObject Body(Transform? parent)
+    {
+        var holder = parent != null ? new GameObject(panelName, parent) : new GameObject(panelName);
+        var panel = holder.AddComponent<Panel>();
+        panel.RectTransform.Place(Vector2.Zero, position, size);
+        panel.RaycastTarget = false;
+        var avatar = UiParts.Image(panel.transform, avatarName, Vector2.Zero, new Vector2(8f, 8f), new Vector2(48f, 48f), UiStyle.Text);
+        avatar.CornerRadius = 8f;
+        avatar.Sprite = Modules.iconAvatarNull;
+        var name = UiParts.Label(panel.transform, nameLabelName, Vector2.Zero, new Vector2(64f, 6f), new Vector2(112f, 22f), UiStyle.NoteSize, TextAlignment.Left);
+        name.Color = UiStyle.MutedText;
+        return panel.gameObject;
+    }
+}
