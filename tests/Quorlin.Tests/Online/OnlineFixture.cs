@@ -5,7 +5,7 @@ using Quorlin.Tests.Core;
 namespace Quorlin.Tests.Online;
 
 /// <summary>A fresh game state with a fake score service on a free loopback port, and short request time-outs.</summary>
-public abstract class OnlineFixture : GameStateFixture
+public abstract class OnlineFixture : GameStateFixture, IDisposable
 {
     private readonly string originalHost = GameSettings.scoreServiceHost;
     private readonly TimeSpan originalTimeout = ScoreService.requestTimeout;
