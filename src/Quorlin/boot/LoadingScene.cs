@@ -84,6 +84,7 @@ public static class LoadingScene
 
         var resources = resourcesObject.AddComponent<ListResourcesGame>();
         resourcesObject.AddComponent<Meta.Online.LoadListEnemy>();
+        resourcesObject.AddComponent<Meta.Online.GetCountryPlayer>();
         resources.UseSounds(sounds);
         resources.audioSource = SoundPool.Build();
         resources.textWaitAMoment = wait;
