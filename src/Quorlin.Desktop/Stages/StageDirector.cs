@@ -14,14 +14,14 @@ namespace Quorlin.Desktop.Stages;
 /// there through the game's own operations and quits a few frames after the moment, so the picture shows it.
 /// `--stage NAME` starts it; the names are in <see cref="Names"/>.
 /// </summary>
-internal sealed class StageDirector : Behaviour
+internal sealed partial class StageDirector : Behaviour
 {
     public const string BonusRoad = "bonus-road";
     public const string GuideEnd = "guide-end";
     public const string Revive = "revive";
     public const string Flight = "flight";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight];
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Rival, Passing, FindOpponent, Lobby, LobbyRanking];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -57,6 +57,7 @@ internal sealed class StageDirector : Behaviour
             case GuideEnd: StepGuideEnd(page); break;
             case Revive: StepRevive(page); break;
             case Flight: StepFlight(page); break;
+            default: StepOnline(page); break;
         }
     }
 

@@ -71,6 +71,8 @@ public static class MainGameScene
             page.parSpeedFly = RunParticles.SpeedFly(cameraObject.transform);
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
             BuildMessages(page, canvas.transform);
+            foreach (var loading in new[] { page.loadingTextLobbyRooms, page.loadingTextLobbyRanking })
+                if (loading != null) loading.gameObject.AddComponent<TextLoading>().textLoading = loading;
             page.rivalMarker = cameraObject.AddComponent<Screens.Online.RivalMarker>();
             var track = cameraObject.GetComponent<TerrainController>()!;
             track.effectAvatar = Screens.Online.RivalMarkerBuilder.PassingEffect();

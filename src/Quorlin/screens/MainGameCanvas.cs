@@ -5,6 +5,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 using Quorlin.Screens.Online;
+using Quorlin.Meta.Online;
 using Quorlin.Meta.Panels;
 using Quorlin.Screens.Boosts;
 using Quorlin.Text;
@@ -99,6 +100,12 @@ public static class MainGameCanvas
         // Last, so their dimmers lie over everything else of the menu.
         page.missionsBox = MissionsBox.Build(menu);
         page.challengeBox = ChallengeBox.Build(menu);
+        var lobby = MessageNetwork.Build(menu, out page.loadingTextLobbyRooms, out page.loadingTextLobbyRanking);
+        page.networkBox = lobby.gameObject;
+        page.roomBox = MessageRoom.Build(menu).gameObject;
+        var search = MessageFindOpponent.Build(menu);
+        search.networkBox = lobby;
+        page.findOpponentsBox = search.gameObject;
     }
 
     private static Label Counter(string name, Transform parent, ref float x, float width, Color iconColor, Action? plus, out GameObject anchor)

@@ -112,7 +112,7 @@ public sealed partial class PageMainGame
 
     public void ButtonShopClick() { PlayButtonSound(); OpenPage(containShopItem); }
 
-    public void ButtonOnlineClick() { PlayButtonSound(); OpenBox(findOpponentsBox); }
+    public void ButtonOnlineClick() { PlayButtonSound(); findOpponentsBox?.GetComponent<Meta.Online.MessageFindOpponent>()?.Open(); }
 
     public void ButtonSettingClick() { PlayButtonSound(); OpenBox(mesSetting); }
 

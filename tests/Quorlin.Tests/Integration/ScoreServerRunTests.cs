@@ -71,4 +71,26 @@ public sealed class ScoreServerRunTests : GameFixture, IAsyncLifetime
         Assert.True(StepWhile(() => MarkerName.Text == "FAR AWAY", 10));
         Assert.Equal(5000f, Modules.totalScoreNow);
     }
+
+    [Fact]
+    public void TheLobbysRankingTabIsFilledFromTheServer()
+    {
+        BootToMenu("--score-service", server.Address);
+        server.Post("rank-a", "Ana", 700, "AA", AvatarSet.Address(1));
+        server.Post("rank-b", "Bo", 300, "BB");
+        Modules.totalScore = 500f;
+        var lobby = Page.networkBox!.GetComponent<Quorlin.Meta.Online.MessageNetwork>()!;
+        lobby.Open();
+        lobby.ButtonRanking();
+
+        Assert.True(StepWhile(() => lobby.contentFullB!.ActiveSelf, 10));
+        Assert.False(lobby.loadingTextB!.ActiveSelf);
+        var content = lobby.panelTopMultiPlayer!.transform.Find("Content")!;
+        var rows = Enumerable.Range(0, content.ChildCount).Select(i => content.GetChild(i))
+            .Select(row => string.Join(" ", new[] { "Index", "Name", "Score" }.Select(c => row.Find(c)!.gameObject.GetComponent<Label>()!.Text)));
+        // Everyone, the player too (their post went first), by wins then best score.
+        Assert.Equal(["1 Ana 700", "2 " + Modules.fbName + " 500", "3 Bo 300"], rows);
+        var face = content.GetChild(0).Find("Avatar")!.gameObject.GetComponent<Image>()!;
+        Assert.True(StepWhile(() => face.Sprite != Modules.iconAvatarNull, 5));
+    }
 }

@@ -9,7 +9,7 @@ namespace Quorlin.Screens.Online;
 public sealed class PassingEffect : Behaviour
 {
     public const float duration = 0.9f;
-    private static readonly Vector2 travel = new(96f, 120f);
+    private static readonly Vector2 travel = new(-120f, 120f);
 
     private float age;
     private Vector2 start;

@@ -20,7 +20,7 @@ public static class RaceViewBuilder
     public static RunEffectViewEnemy Build(Transform hud)
     {
         var panel = new GameObject(panelName, hud).AddComponent<Panel>();
-        panel.RectTransform.Place(Vector2.Zero, RivalMarkerBuilder.position, new Vector2(RivalMarkerBuilder.size.X, 96f));
+        panel.RectTransform.Place(RivalMarkerBuilder.anchor, RivalMarkerBuilder.position, new Vector2(RivalMarkerBuilder.size.X, 96f));
         panel.RaycastTarget = false;
         var view = panel.gameObject.AddComponent<RunEffectViewEnemy>();
         view.avatarEnemy = UiParts.Image(panel.transform, "AvatarEnemy", Vector2.Zero, new Vector2(8f, 8f), new Vector2(60f, 80f), UiStyle.Text);

@@ -7,7 +7,7 @@ using Quorlin.Engine.UI;
 namespace Quorlin.Screens.Online;
 
 /// <summary>
-/// The run's rival marker under the pause button: the target's face, name and the points still missing; and
+/// The run's rival marker under the coin counter: the target's face, name and the points still missing; and
 /// the passing effect, a copy of it that swells and fades where the marker stands.
 /// </summary>
 public static class RivalMarkerBuilder
@@ -18,7 +18,9 @@ public static class RivalMarkerBuilder
     public const string countdownName = "TextHighScoreCount";
 
     public static readonly Vector2 size = new(184f, 64f);
-    public static readonly Vector2 position = new(UiStyle.SafeMargin, UiStyle.SafeMargin + 56f + UiStyle.Grid);
+    /// <summary>Top right, under the coin counter: the mission panels and the pause button hold the left.</summary>
+    public static readonly Vector2 anchor = new(1f, 0f);
+    public static readonly Vector2 position = new(-UiStyle.SafeMargin, UiStyle.SafeMargin + 88f);
 
     /// <summary>The hidden marker panel; <paramref name="countdown"/> is the HUD label of the points to go.</summary>
     public static GameObject Build(Transform hud, out Label countdown)
@@ -47,7 +49,7 @@ public static class RivalMarkerBuilder
     {
         var holder = parent != null ? new GameObject(panelName, parent) : new GameObject(panelName);
         var panel = holder.AddComponent<Panel>();
-        panel.RectTransform.Place(Vector2.Zero, position, size);
+        panel.RectTransform.Place(anchor, position, size);
         panel.RaycastTarget = false;
         var avatar = UiParts.Image(panel.transform, avatarName, Vector2.Zero, new Vector2(8f, 8f), new Vector2(48f, 48f), UiStyle.Text);
         avatar.CornerRadius = 8f;
