@@ -498,7 +498,7 @@ public sealed class TerrainController : Behaviour, IRunTrack
             if (n > 1)
             {
                 if (markerAvatar != null) markerAvatar.Sprite = Modules.iconAvatarNull;
-                if (markerName != null) markerName.Text = Modules.fbNameEnemy[n - 2].ToUpperInvariant();
+                if (markerName != null) markerName.Text = RivalNames.Shown(Modules.fbNameEnemy[n - 2]);
                 StartCoroutine(LoadImage(Modules.fbAvatarEnemy[n - 2]));
                 Modules.totalScoreNow = Modules.fbHighScore[n - 2];
             }

@@ -42,4 +42,12 @@ public sealed class ScoreAnswerTests
         Assert.Null(RankingAnswer.Parse("null"));
         Assert.Null(RankingAnswer.Parse(""));
     }
+
+    [Theory]
+    [InlineData("ada", "ADA")]
+    [InlineData("Élodie", "ÉLODIE")]
+    [InlineData("Maximiliana Wolkenstein", "MAXIMILIANA W…")]
+    [InlineData("Fourteen chars", "FOURTEEN CHARS")]
+    public void TheMarkerShowsNamesInCapitalsCutPastFourteenLetters(string name, string shown) =>
+        Assert.Equal(shown, RivalNames.Shown(name));
 }

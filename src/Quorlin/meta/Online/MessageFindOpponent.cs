@@ -34,6 +34,7 @@ public sealed class MessageFindOpponent : MetaBox
     public static MessageFindOpponent Build(Transform parent)
     {
         var box = CreateBox<MessageFindOpponent>(parent, "findOpponentsBox", panelSize, out RectTransform panel);
+        OnlineUi.NarrowTitle(box.textTitle, panelSize.X);
         var p = panel.transform;
         var top = OnlineUi.Top;
         box.myAvatar = OnlineUi.AddFace(p, "MyAvatar", top, new Vector2(-112f, 176f), 104f);

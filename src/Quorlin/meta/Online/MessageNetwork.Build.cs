@@ -17,6 +17,7 @@ public sealed partial class MessageNetwork
     public static MessageNetwork Build(Transform parent, out Label loadingA, out Label loadingB)
     {
         var box = CreateBox<MessageNetwork>(parent, "networkBox", panelSize, out RectTransform panel);
+        OnlineUi.NarrowTitle(box.textTitle, panelSize.X);
         var p = panel.transform;
         var top = OnlineUi.Top;
         box.textTabNetwork = OnlineUi.AddButton(p, "ButtonNetwork", top, new Vector2(-96f, 92f), new Vector2(184f, 44f), UiStyle.Secondary, box.ButtonNetwork, out var tabNetwork);

@@ -25,6 +25,7 @@ public sealed class MessageRoom : MetaBox
     public static MessageRoom Build(Transform parent)
     {
         var box = CreateBox<MessageRoom>(parent, "roomBox", panelSize, out RectTransform panel);
+        OnlineUi.NarrowTitle(box.textTitle, panelSize.X);
         var p = panel.transform;
         box.textTitleMessage = box.textTitle;
         box.nameCompetitor = MetaUi.Label(p, "NameCompetitor", OnlineUi.Top, new Vector2(0f, 140f), new Vector2(352f, 40f), UiStyle.ButtonTextSize);

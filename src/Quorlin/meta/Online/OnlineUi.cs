@@ -13,6 +13,12 @@ internal static class OnlineUi
 {
     public static readonly Vector2 Top = new(0.5f, 0f);
 
+    /// <summary>Keeps a box's title clear of its close button, however long the title runs in a language.</summary>
+    public static void NarrowTitle(Label? title, float panelWidth)
+    {
+        if (title != null) title.RectTransform.SizeDelta = new Vector2(panelWidth - 2f * 64f, title.RectTransform.SizeDelta.Y);
+    }
+
     public static Label AddButton(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Action onClick, out Button button)
     {
         var image = MetaUi.Image(parent, name, anchor, position, size, color);

@@ -15,7 +15,7 @@ public static class RankingRowsBuilder
 
     /// <summary>The shade of every other row.</summary>
     public static readonly Color colorListLine = new(0.92156863f, 0.92156863f, 0.92156863f, 1f);
-    public static readonly Color colorRow = Color.White;
+    public static readonly Color colorRow = Color.Hex("#F7F9FD");
     public static readonly Color rowText = Color.Hex("#1E2A4A");
 
     public static Prefab ListTemplate() => new("TopMultiPlayer", parent =>

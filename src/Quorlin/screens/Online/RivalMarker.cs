@@ -40,7 +40,7 @@ public sealed class RivalMarker : Behaviour, IRivalMarker
             if (Modules.fbMyAvatar != null)
             {
                 if (avatar != null) avatar.Sprite = Modules.fbMyAvatar;
-                if (name != null) name.Text = Modules.fbName.ToUpperInvariant();
+                if (name != null) name.Text = RivalNames.Shown(Modules.fbName);
             }
             else
             {
@@ -51,7 +51,7 @@ public sealed class RivalMarker : Behaviour, IRivalMarker
         }
         // The picture stays as it was until the rival's own arrives.
         StartCoroutine(PictureDownload.Run(Modules.fbAvatarEnemy[^1], showPicture ??= ShowPicture));
-        if (name != null) name.Text = Modules.fbNameEnemy[^1].ToUpperInvariant();
+        if (name != null) name.Text = RivalNames.Shown(Modules.fbNameEnemy[^1]);
         Modules.totalScoreNow = Modules.fbHighScore[^1];
     }
 

@@ -17,16 +17,16 @@ public static class RivalMarkerBuilder
     public const string nameLabelName = "TextHighScore";
     public const string countdownName = "TextHighScoreCount";
 
-    public static readonly Vector2 size = new(184f, 64f);
+    public static readonly Vector2 size = new(184f, 52f);
     /// <summary>Top right, under the coin counter: the mission panels and the pause button hold the left.</summary>
     public static readonly Vector2 anchor = new(1f, 0f);
-    public static readonly Vector2 position = new(-UiStyle.SafeMargin, UiStyle.SafeMargin + 88f);
+    public static readonly Vector2 position = new(-UiStyle.SafeMargin, UiStyle.SafeMargin + 80f);
 
     /// <summary>The hidden marker panel; <paramref name="countdown"/> is the HUD label of the points to go.</summary>
     public static GameObject Build(Transform hud, out Label countdown)
     {
         var panel = Body(hud);
-        countdown = UiParts.Label(panel.transform, countdownName, Vector2.Zero, new Vector2(64f, 28f), new Vector2(112f, 30f), UiStyle.HudNumberSize - 4f, TextAlignment.Left);
+        countdown = UiParts.Label(panel.transform, countdownName, Vector2.Zero, new Vector2(54f, 22f), new Vector2(122f, 26f), UiStyle.HudNumberSize - 6f, TextAlignment.Left);
         countdown.Color = UiStyle.Gold;
         countdown.OutlineWidth = UiStyle.HudOutlineWidth;
         countdown.OutlineColor = UiStyle.PanelBorder;
@@ -51,10 +51,11 @@ public static class RivalMarkerBuilder
         var panel = holder.AddComponent<Panel>();
         panel.RectTransform.Place(anchor, position, size);
         panel.RaycastTarget = false;
-        var avatar = UiParts.Image(panel.transform, avatarName, Vector2.Zero, new Vector2(8f, 8f), new Vector2(48f, 48f), UiStyle.Text);
+        var avatar = UiParts.Image(panel.transform, avatarName, Vector2.Zero, new Vector2(6f, 6f), new Vector2(40f, 40f), UiStyle.Text);
         avatar.CornerRadius = 8f;
         avatar.Sprite = Modules.iconAvatarNull;
-        var name = UiParts.Label(panel.transform, nameLabelName, Vector2.Zero, new Vector2(64f, 6f), new Vector2(112f, 22f), UiStyle.NoteSize, TextAlignment.Left);
+        var name = UiParts.Label(panel.transform, nameLabelName, Vector2.Zero, new Vector2(54f, 4f), new Vector2(122f, 18f), UiStyle.NoteSize, TextAlignment.Left);
+        name.MinFontSize = 10f;
         name.Color = UiStyle.MutedText;
         return panel.gameObject;
     }
