@@ -30,12 +30,15 @@ public class TextTableShapeTests
         "shopDetailUpgrades", "shopDetailHoverboard", "shopDetailChestbox", "shopDetailHeadstart",
         "shopDetailScoreBooster",
         "otherNewHighScore", "otherTapContinue", "otherTapOpen", "notifiTitle", "notifiContent",
+        "onlineLobby", "onlineWaiting", "onlineVersus", "onlineRooms", "onlineRanking", "onlinePlayerName",
+        "onlineRoomName", "onlineCreateRoom", "onlineJoinRandom", "onlineNoRooms", "onlinePicture", "onlineRoomTitle",
+        "onlineKick", "onlineStart",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_135_plain_keys()
+    public void Table_has_exactly_the_149_plain_keys()
     {
-        Assert.Equal(135, plainKeys.Length);
+        Assert.Equal(149, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 
@@ -118,6 +121,10 @@ public class TextTableShapeTests
         ["playBonusTitle"] = ["FR", "DE", "ES"],
         ["shopUpgrades"] = ["DE"],
         ["shopTotal"] = ["ES", "PT"],
+        ["onlineLobby"] = ["DE"],
+        ["onlineStart"] = ["DE"],
+        // "VS" between two faces reads the same almost everywhere.
+        ["onlineVersus"] = ["RU", "FR", "DE", "ES", "PT", "JP", "KR", "CN", "VN"],
         ["topScore"] = ["FR"],
     };
 
