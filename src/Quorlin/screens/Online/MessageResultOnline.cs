@@ -25,13 +25,7 @@ public sealed class MessageResultOnline : Behaviour
     {
         Modules.CheckShowAds();
         Modules.UpdateIndexRunTerrain();
-        if (Modules.scorePlayer > Modules.totalScore)
-        {
-            Modules.totalScore = Modules.scorePlayer;
-            Modules.SaveScore();
-        }
-        Modules.totalCoin += Modules.coinPlayer;
-        Modules.SaveCoin();
+        Modules.PayOutRunToMenu();
         gameObject.SetActive(false);
         Modules.autoTapPlay = false;
         PageMainGame.instance?.ResetGame(false);
