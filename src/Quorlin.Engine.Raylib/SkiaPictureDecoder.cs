@@ -18,7 +18,9 @@ public sealed class SkiaPictureDecoder : IPictureDecoder, IPictureEncoder
     public Texture2D? Decode(byte[] encoded, string name)
     {
         ArgumentNullException.ThrowIfNull(encoded);
-        using var codec = SKCodec.Create(new SKMemoryStream(encoded));
+        // From data, not a stream: a codec made from a stream owns it, and a second owner would free it twice.
+        using var data = SKData.CreateCopy(encoded);
+        using var codec = SKCodec.Create(data);
         if (codec == null)
             return null;
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
