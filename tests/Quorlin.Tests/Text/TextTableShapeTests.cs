@@ -33,12 +33,15 @@ public class TextTableShapeTests
         "onlineLobby", "onlineWaiting", "onlineVersus", "onlineRooms", "onlineRanking", "onlinePlayerName",
         "onlineRoomName", "onlineCreateRoom", "onlineJoinRandom", "onlineNoRooms", "onlinePicture", "onlineRoomTitle",
         "onlineKick", "onlineStart",
+        "statsTitle", "statsRuns", "statsTime", "statsDistance", "statsCoins", "statsBestScore", "statsBestCoins",
+        "statsEndings", "statsTrain", "statsBarrier", "statsFall", "statsCaught", "statsPowerUps", "statsTrampoline",
+        "statsBalloon", "statsChart", "statsNoRuns",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_149_plain_keys()
+    public void Table_has_exactly_the_166_plain_keys()
     {
-        Assert.Equal(149, plainKeys.Length);
+        Assert.Equal(166, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 
@@ -125,6 +128,8 @@ public class TextTableShapeTests
         ["onlineStart"] = ["DE"],
         // "VS" between two faces reads the same almost everywhere.
         ["onlineVersus"] = ["RU", "FR", "DE", "ES", "PT", "JP", "KR", "CN", "VN"],
+        ["statsTrain"] = ["FR"],
+        ["statsTrampoline"] = ["FR"],
         ["topScore"] = ["FR"],
     };
 
