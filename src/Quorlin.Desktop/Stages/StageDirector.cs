@@ -14,7 +14,7 @@ namespace Quorlin.Desktop.Stages;
 /// there through the game's own operations and quits a few frames after the moment, so the picture shows it.
 /// `--stage NAME` starts it; the names are in <see cref="Names"/>.
 /// </summary>
-internal sealed class StageDirector : Behaviour
+internal sealed partial class StageDirector : Behaviour
 {
     public const string BonusRoad = "bonus-road";
     public const string GuideEnd = "guide-end";
@@ -36,6 +36,7 @@ internal sealed class StageDirector : Behaviour
     public const string SwitchPrefix = "switch-";
 
     public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen,
+        Rival, Passing, FindOpponent, Lobby, LobbyRanking,
         HighScore, Results, Settings, Languages, Desktop, SwitchPrefix + "jp", SwitchPrefix + "sa", SwitchPrefix + "vn"];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
@@ -84,6 +85,7 @@ internal sealed class StageDirector : Behaviour
             case Languages: StepLanguages(page, null); break;
             case Desktop: StepMenuButton(() => OpenDesktop(page)); break;
             case var s when s.StartsWith(SwitchPrefix, StringComparison.Ordinal): StepLanguages(page, s[SwitchPrefix.Length..].ToUpperInvariant()); break;
+            default: StepOnline(page); break;
         }
     }
 

@@ -20,6 +20,8 @@ public sealed class LoadDataGame : Behaviour
         LaunchCounter.CountLaunch();
         Modules.LoadDataSave();
         DesktopWindow.Apply();
+        SavedValues.avatarPlayer.Load();
+        Core.Online.PlayerOnline.Apply();
         Modules.listResources = listResources;
     }
 }

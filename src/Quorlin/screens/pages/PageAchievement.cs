@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quorlin.Core;
+using Quorlin.Core.Online;
 using Quorlin.Engine.Animation;
 using Quorlin.Engine.Input;
 using Quorlin.Engine.Scene;
@@ -133,7 +134,7 @@ public sealed class PageAchievement : Behaviour
         if (containAchievement is { gameObject.ActiveInHierarchy: true })
         {
             statusPost = false;
-            ScoreServiceLink.service.PostScore(postFinished);
+            StartCoroutine(ScorePost.Run(postFinished));
         }
 
         CountBigReward();
