@@ -28,6 +28,8 @@ internal sealed unsafe class WorldPass : IDisposable
     private readonly Shader defaultShader;
     private readonly RlTexture defaultTexture;
     private RlMaterial material;
+    private ShadowMap? shadowMap;
+    private bool shadowsThisFrame;
 
     public WorldPass(TextureCache textures)
     {
@@ -45,11 +47,32 @@ internal sealed unsafe class WorldPass : IDisposable
 
     public int UploadedMeshes => meshes.Count;
 
+    /// <summary>Shadow casters drawn into this frame's shadow map (0 with shadows off).</summary>
+    public int ShadowCasters { get; private set; }
+
+    /// <summary>
+    /// Draws the sun's depth picture when the world's shadows are on. Call before the 3D view is set up:
+    /// drawing into the shadow target resets raylib's matrices and viewport.
+    /// </summary>
+    public void PrepareShadows(RenderRegistry registry, RenderSettings settings, Vector3 eye, Vector3 forward, int frame)
+    {
+        shadowsThisFrame = false;
+        ShadowCasters = 0;
+        if (!settings.ShadowsEnabled) return;
+        shadowMap ??= new ShadowMap { GpuMeshes = meshes };
+        shadowsThisFrame = shadowMap.Render(registry, settings, eye, forward, frame);
+        ShadowCasters = shadowMap.Casters;
+    }
+
     public void Draw(RenderRegistry registry, in Matrix4x4 viewProjection, Vector3 cameraPosition, in HorizonBend bend, RenderSettings settings, int frame)
     {
         Collect(registry, viewProjection, bend, frame);
         single.SetFrame(viewProjection, cameraPosition, bend, settings);
         instanced.SetFrame(viewProjection, cameraPosition, bend, settings);
+        var light = shadowMap?.LightViewProjection ?? Matrix4x4.Identity;
+        single.SetShadows(shadowsThisFrame, light, settings.ShadowStrength);
+        instanced.SetShadows(shadowsThisFrame, light, settings.ShadowStrength);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsThisFrame ? shadowMap!.Texture : default;
         DrawCalls = 0;
         for (int i = 0; i < active.Count; i++)
             if (!active[i].Transparent) DrawBatch(active[i], frame);
@@ -79,7 +102,8 @@ internal sealed unsafe class WorldPass : IDisposable
             if (!r.Enabled) continue;
             var mesh = r.Mesh;
             if (mesh == null || !r.TryGetWorldSphere(out var center, out float radius)) continue;
-            if (!bend.IsFlat)
+            var m = r.Material;
+            if (!bend.IsFlat && !m.Backdrop)
             {
                 // The bend moves the far side of a long mesh more than its centre: widen the sphere by the difference.
                 float ahead = Vector3.Dot(center - bend.Origin, bend.Forward);
@@ -93,8 +117,7 @@ internal sealed unsafe class WorldPass : IDisposable
                 Culled++;
                 continue;
             }
-            var m = r.Material;
-            var key = new BatchKey(mesh, m.Color, m.Unlit, m.Texture);
+            var key = new BatchKey(mesh, m.Color, m.Unlit, m.Texture, m.Backdrop);
             if (!batches.TryGetValue(key, out var batch))
             {
                 batch = new InstanceBatch(key);
@@ -116,6 +139,7 @@ internal sealed unsafe class WorldPass : IDisposable
         if (batch.Count == 0 || !meshes.TryGet(batch.Key.Mesh, frame, out var gpu)) return;
         var shader = batch.Count == 1 ? single : instanced;
         shader.SetUnlit(batch.Key.Unlit);
+        shader.SetBackdrop(batch.Key.Backdrop);
         material.Shader = shader.Shader;
         ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
         map.Color = batch.Key.Color.ToRaylib();
@@ -129,6 +153,8 @@ internal sealed unsafe class WorldPass : IDisposable
     {
         material.Shader = defaultShader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = defaultTexture;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        shadowMap?.Dispose();
         UnloadMaterial(material);
         meshes.Dispose();
         single.Dispose();

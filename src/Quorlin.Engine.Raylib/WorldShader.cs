@@ -10,6 +10,7 @@ internal sealed unsafe class WorldShader : IDisposable
 {
     private readonly int viewProj, cameraPos, bendOrigin, bendForward, bendRight, bendParams;
     private readonly int sunDir, sunColor, ambientColor, unlit, fogRange, fogColor;
+    private readonly int backdrop, lightViewProj, shadowOn, shadowStrength;
 
     public WorldShader(bool instanced)
     {
@@ -32,6 +33,12 @@ internal sealed unsafe class WorldShader : IDisposable
         unlit = GetShaderLocation(Shader, "unlit");
         fogRange = GetShaderLocation(Shader, "fogRange");
         fogColor = GetShaderLocation(Shader, "fogColor");
+        backdrop = GetShaderLocation(Shader, "backdrop");
+        lightViewProj = GetShaderLocation(Shader, "lightViewProj");
+        shadowOn = GetShaderLocation(Shader, "shadowOn");
+        shadowStrength = GetShaderLocation(Shader, "shadowStrength");
+        // raylib binds a material's second map to this sampler: the shadow map goes there.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(Shader, "shadowMap");
     }
 
     public Shader Shader { get; }
@@ -56,6 +63,16 @@ internal sealed unsafe class WorldShader : IDisposable
         var fc = settings.FogColor;
         SetVec3(fogColor, new Vector3(fc.R, fc.G, fc.B));
     }
+
+    /// <summary>The sun's view for this frame's shadows; <paramref name="on"/> false draws everything sunlit.</summary>
+    public void SetShadows(bool on, in Matrix4x4 lightViewProjection, float strength)
+    {
+        SetShaderValue(Shader, shadowOn, on ? 1f : 0f, ShaderUniformDataType.Float);
+        SetShaderValueMatrix(Shader, lightViewProj, Matrix4x4.Transpose(lightViewProjection));
+        SetShaderValue(Shader, shadowStrength, strength, ShaderUniformDataType.Float);
+    }
+
+    public void SetBackdrop(bool value) => SetShaderValue(Shader, backdrop, value ? 1f : 0f, ShaderUniformDataType.Float);
 
     public void SetUnlit(bool value) => SetShaderValue(Shader, unlit, value ? 1f : 0f, ShaderUniformDataType.Float);
 

@@ -3,11 +3,18 @@ namespace Quorlin.Engine.Raylib;
 /// <summary>
 /// GLSL 330 for the world: the horizon bend per vertex (the same sum as <c>HorizonBend.Apply</c>), Lambert
 /// light from the sun plus ambient, and distance fog. Light and fog are worked out per vertex: faces are
-/// flat, so the result matches per-pixel lighting at a fraction of the cost under software GL.
+/// flat, so the result matches per-pixel lighting at a fraction of the cost under software GL. The sun's
+/// share is passed apart from the ambient one so the fragment stage can take it away where the shadow map
+/// says the sun is blocked (one depth tap a pixel, only while shadows are on). Backdrop meshes skip the
+/// bend and the fog.
 /// </summary>
 internal static class WorldShaderSource
 {
     public const string InstancedDefine = "#define INSTANCED\n";
+
+    // The per-instance matrix sits at one fixed attribute slot in every program: raylib records the slot
+    // in the mesh's vertex array when it draws instances, so the shadow pass and the world pass must agree,
+    // or a mesh drawn instanced by one is read wrongly by the other.
 
     public static string Vertex(bool instanced) => "#version 330\n" + (instanced ? InstancedDefine : "") + VertexBody;
 
@@ -17,7 +24,7 @@ internal static class WorldShaderSource
         in vec3 vertexNormal;
         in vec4 vertexColor;
         #ifdef INSTANCED
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         #else
         uniform mat4 matModel;
         #endif
@@ -34,10 +41,14 @@ internal static class WorldShaderSource
         uniform vec3 ambientColor;
         uniform float unlit;
         uniform vec2 fogRange;     // start, end; end <= start turns fog off
+        uniform float backdrop;
+        uniform mat4 lightViewProj;
 
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec3 fragSun;
         out float fragFog;
+        out vec3 fragShadowPos;
 
         void main()
         {
@@ -51,35 +62,82 @@ internal static class WorldShaderSource
 
             float ahead = max(0.0, dot(world.xyz - bendOrigin, bendForward));
             float k = ahead / 100.0;
-            vec2 shift = vec2(bendParams.x * k * k + bendParams.z * k, bendParams.y * k * k + bendParams.w * k);
+            vec2 shift = vec2(bendParams.x * k * k + bendParams.z * k, bendParams.y * k * k + bendParams.w * k) * (1.0 - backdrop);
             vec3 bent = world.xyz + bendRight * shift.x + vec3(0.0, shift.y, 0.0);
 
             float lambert = max(dot(normal, -sunDir), 0.0);
-            vec3 light = mix(ambientColor + sunColor * lambert, vec3(1.0), unlit);
-            fragColor = vec4(vertexColor.rgb * colDiffuse.rgb * light, vertexColor.a * colDiffuse.a);
+            vec3 base = vertexColor.rgb * colDiffuse.rgb;
+            // Far backdrops get a brighter, flatter light: they sit in the haze.
+            vec3 ambient = mix(ambientColor, vec3(1.0), max(unlit, backdrop * 0.55));
+            fragColor = vec4(base * ambient, vertexColor.a * colDiffuse.a);
+            fragSun = base * sunColor * lambert * (1.0 - unlit);
             fragTexCoord = vertexTexCoord;
 
+            // Nudged along the normal so a lit face does not shadow itself.
+            vec4 lightClip = lightViewProj * vec4(world.xyz + normal * 0.08, 1.0);
+            fragShadowPos = lightClip.xyz / lightClip.w * 0.5 + 0.5;
+
             float span = fogRange.y - fogRange.x;
-            fragFog = span > 0.0 ? clamp((distance(world.xyz, cameraPos) - fogRange.x) / span, 0.0, 1.0) : 0.0;
+            fragFog = span > 0.0 && backdrop < 0.5 ? clamp((distance(world.xyz, cameraPos) - fogRange.x) / span, 0.0, 1.0) : 0.0;
             gl_Position = viewProj * vec4(bent, 1.0);
         }
+        """;
+
+    public static string DepthVertex(bool instanced) => "#version 330\n" + (instanced ? InstancedDefine : "") + DepthVertexBody;
+
+    private const string DepthVertexBody = """
+        in vec3 vertexPosition;
+        #ifdef INSTANCED
+        layout(location = 10) in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        #endif
+        uniform mat4 lightViewProj;
+
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+        #else
+            mat4 model = matModel;
+        #endif
+            gl_Position = lightViewProj * model * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
         """;
 
     public const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec3 fragSun;
         in float fragFog;
+        in vec3 fragShadowPos;
 
         uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform float shadowOn;
+        uniform float shadowStrength;
         uniform vec3 fogColor;
 
         out vec4 finalColor;
 
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor;
-            finalColor = vec4(mix(c.rgb, fogColor, fragFog), c.a);
+            float sun = 1.0;
+            if (shadowOn > 0.5 && fragShadowPos.x > 0.0 && fragShadowPos.x < 1.0 && fragShadowPos.y > 0.0 && fragShadowPos.y < 1.0)
+            {
+                float nearest = texture(shadowMap, fragShadowPos.xy).r;
+                sun = fragShadowPos.z - 0.0015 > nearest ? 1.0 - shadowStrength : 1.0;
+            }
+            vec4 t = texture(texture0, fragTexCoord);
+            vec3 lit = (fragColor.rgb + fragSun * sun) * t.rgb;
+            finalColor = vec4(mix(lit, fogColor, fragFog), fragColor.a * t.a);
         }
         """;
 }

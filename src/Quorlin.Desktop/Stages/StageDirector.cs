@@ -20,8 +20,19 @@ internal sealed class StageDirector : Behaviour
     public const string GuideEnd = "guide-end";
     public const string Revive = "revive";
     public const string Flight = "flight";
+    public const string Menu = "menu";
+    public const string Balloon = "balloon";
+    public const string RunYard = "run-yard";
+    public const string RunCity = "run-city";
+    public const string RunSeaside = "run-seaside";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight];
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Menu, Balloon, RunYard, RunCity, RunSeaside];
+
+    /// <summary>The "--effects" names, in the order of the level's values (0 high .. 2 low).</summary>
+    public static readonly string[] EffectNames = ["high", "medium", "low"];
+
+    /// <summary>A level of effects held for the whole session (null: the player's own).</summary>
+    public static int? effects;
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -43,6 +54,7 @@ internal sealed class StageDirector : Behaviour
 
     protected override void Update()
     {
+        if (effects is int level) Modules.reducedEffect = level;
         if (countdown >= 0)
         {
             if (countdown-- == 0) host?.Quit();
@@ -57,6 +69,11 @@ internal sealed class StageDirector : Behaviour
             case GuideEnd: StepGuideEnd(page); break;
             case Revive: StepRevive(page); break;
             case Flight: StepFlight(page); break;
+            case Menu when waited > 60: Moment(); break;
+            case Balloon: StepBalloon(); break;
+            case RunYard: StepRun(page, 0); break;
+            case RunCity: StepRun(page, 1); break;
+            case RunSeaside: StepRun(page, 2); break;
         }
     }
 
@@ -150,6 +167,47 @@ internal sealed class StageDirector : Behaviour
                 waited = 0;
                 break;
             case 2 when waited > 90:
+                framesAfter = 0;
+                Moment();
+                break;
+        }
+    }
+
+    // A plain run in one scene; with --autoplay the bot keeps it going until the moment.
+    private void StepRun(PageMainGame page, int scene)
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                Play(page, "NO");
+                break;
+            case 1 when Modules.statusGame == StatusGame.play && waited > 60:
+                page.GetComponent<TerrainController>()!.SetNewScene(scene);
+                step = 2;
+                waited = 0;
+                break;
+            case 2 when waited > 240:
+                framesAfter = 0;
+                Moment();
+                break;
+        }
+    }
+
+    // A balloon from the start of the run; the moment is high up in the fog.
+    private void StepBalloon()
+    {
+        var page = PageMainGame.instance!;
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                Play(page, "NO");
+                break;
+            case 1 when Modules.statusGame == StatusGame.play && waited > 60:
+                Hero.RunFunctionItem(TypeItems.balloon, Modules.mainCharacter!.transform.Position.X, false);
+                step = 2;
+                waited = 0;
+                break;
+            case 2 when waited > 60 && Modules.mainCharacter!.transform.Position.Y > 20f:
                 framesAfter = 0;
                 Moment();
                 break;

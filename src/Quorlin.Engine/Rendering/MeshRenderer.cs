@@ -5,7 +5,8 @@ namespace Quorlin.Engine.Rendering;
 
 /// <summary>
 /// Draws the <see cref="MeshFilter"/> mesh of its object with a <see cref="Material"/>. Renderers sharing a
-/// mesh and a material colour draw as one instanced batch. No shadows are cast.
+/// mesh and a material colour draw as one instanced batch. Only renderers marked <see cref="CastShadows"/> cast
+/// real-time shadows (characters, trains, large barriers); every lit surface receives them.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
@@ -13,6 +14,9 @@ public sealed class MeshRenderer : Component
     private RenderRegistry? registry;
 
     public bool Enabled { get; set; } = true;
+
+    /// <summary>Drawn into the shadow map when the world's shadows are on.</summary>
+    public bool CastShadows { get; set; }
 
     /// <summary>Its own white material until one is assigned, so changing it never recolours other objects.</summary>
     public Material Material { get; set; } = new(Mathematics.Color.White, "Default");

@@ -49,7 +49,9 @@ public static class BarrierFactory
             controller.audioHorn = Modules.audioPoStart;
         }
 
-        AddMesh(root, "Model", model.Body, BarrierModels.BodyMaterial);
+        var body = AddMesh(root, "Model", model.Body, BarrierModels.BodyMaterial).GetComponent<MeshRenderer>();
+        // Trains and tall barriers throw real-time shadows; low ones would only cost without showing.
+        if (body != null) body.CastShadows = model.Body.Bounds.Extents.Y * 2f >= ShadowCasterHeight;
         AddMesh(root, "Windows", model.Glow, BarrierModels.GlowMaterial);
         if (model.Lights.VertexCount > 0)
         {
@@ -91,6 +93,9 @@ public static class BarrierFactory
         info.isWallLeft = x < 0f;
         info.isWallRight = x > 0f;
     }
+
+    /// <summary>Barriers at least this tall cast real-time shadows.</summary>
+    public const float ShadowCasterHeight = 1.2f;
 
     private static GameObject AddMesh(GameObject root, string name, Mesh mesh, Material material)
     {
