@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorlin.Boot;
 using Quorlin.Core;
 using Quorlin.Desktop.Showcase;
@@ -38,6 +39,7 @@ internal static class Program
             Console.WriteLine("  --effects LEVEL        hold the level of effects (developers): " + string.Join(", ", StageDirector.EffectNames));
             return 0;
         }
+        if (options.CheckContent) return CheckContent(Console.Out);
 
         string? dataDir = DataFolder.Resolve(options.DataDir, out string? folderProblem);
         if (dataDir == null)
@@ -84,8 +86,31 @@ internal static class Program
         }
     }
 
+    /// <summary>--check-content: every content problem on standard output; 0 when there is none, 1 otherwise.</summary>
+    private static int CheckContent(TextWriter output)
+    {
+        var problems = ContentCheck.Problems();
+        foreach (string problem in problems) output.WriteLine(problem);
+        output.WriteLine(problems.Count == 0 ? "The content is sound." : Count(problems));
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    private static string Count(List<string> problems) => string.Create(CultureInfo.InvariantCulture,
+        $"{problems.Count} content problem{(problems.Count == 1 ? "" : "s")}; the game will not start until they are mended.");
+
     private static int Run(LaunchOptions options, string dataDir, bool showcase, string? stage)
     {
+        // Content the game cannot run with stops it here, before a window opens, with the file and the place.
+        if (!showcase)
+        {
+            var problems = ContentCheck.Problems();
+            if (problems.Count > 0)
+            {
+                foreach (string problem in problems) Log.Error(problem);
+                Log.Error(Count(problems));
+                return 1;
+            }
+        }
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;

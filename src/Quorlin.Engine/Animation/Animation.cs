@@ -58,6 +58,28 @@ public sealed class Animation : Behaviour, IClipHost, IAnimationStepped
         Clip ??= clip;
     }
 
+    /// <summary>
+    /// The state of <paramref name="clip"/> under its own name; the clip is added first when that name holds
+    /// no state or another clip.
+    /// </summary>
+    public AnimationState StateOf(AnimationClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (states.TryGetValue(clip.Name, out var state) && state.Clip == clip) return state;
+        AddClip(clip);
+        return states[clip.Name];
+    }
+
+    /// <summary>Plays <paramref name="clip"/> from its start at <paramref name="speed"/>, replacing whatever played.</summary>
+    public void PlayFromStart(AnimationClip clip, float speed, WrapMode wrapMode)
+    {
+        var state = StateOf(clip);
+        state.Speed = speed;
+        state.Time = 0f;
+        state.WrapMode = wrapMode;
+        Play(state.Name);
+    }
+
     public void RemoveClip(string name)
     {
         if (!states.Remove(name, out var state)) return;

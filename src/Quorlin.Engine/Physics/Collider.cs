@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 
 namespace Quorlin.Engine.Physics;

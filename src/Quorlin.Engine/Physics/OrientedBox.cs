@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorlin.Engine.Mathematics;
 
 namespace Quorlin.Engine.Physics;
 

@@ -32,7 +32,7 @@ public sealed class Mesh
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Box around every vertex in the mesh's own space.</summary>
-    public BoundingBox Bounds { get; private set; } = BoundingBox.Empty;
+    public Bounds Bounds { get; private set; } = Bounds.Empty;
 
     public int Version { get; private set; }
 
@@ -65,9 +65,18 @@ public sealed class Mesh
 
     private void RecalculateBounds()
     {
-        var b = BoundingBox.Empty;
-        foreach (var v in Vertices) b = b.Encapsulate(v);
-        Bounds = b;
+        if (Vertices.Length == 0)
+        {
+            Bounds = Bounds.Empty;
+            return;
+        }
+        Vector3 min = Vertices[0], max = Vertices[0];
+        foreach (var v in Vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        Bounds = Bounds.FromMinMax(min, max);
     }
 
     public override string ToString() => Name;

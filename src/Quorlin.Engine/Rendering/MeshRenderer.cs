@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 
 namespace Quorlin.Engine.Rendering;
@@ -34,12 +35,12 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>Axis-aligned world box of the mesh (empty without one).</summary>
-    public BoundingBox WorldBounds
+    public Bounds WorldBounds
     {
         get
         {
             var mesh = Mesh;
-            return mesh == null ? BoundingBox.Empty : mesh.Bounds.Transform(transform.LocalToWorld);
+            return mesh == null ? Bounds.Empty : mesh.Bounds.Transform(transform.LocalToWorld);
         }
     }
 

@@ -49,7 +49,8 @@ public static class ContentStartUp
 
     private static readonly Action ResetPoolOthers = static () => HighItemsController.Current?.ResetAllItems();
 
-    // Broken mission files must not keep the game from opening: runs simply go without goals, and the log says why.
+    // The desktop program stops on broken content before this; a host that skips the check (a test, a benchmark)
+    // still opens, and runs simply go without goals while the log says why.
     private static void InstallMissions(ListResourcesGame resources)
     {
         MissionContent content;
@@ -57,7 +58,7 @@ public static class ContentStartUp
         {
             content = MissionContentLoader.LoadDefault();
         }
-        catch (MissionContentException e)
+        catch (ContentException e)
         {
             Log.Error($"The mission content could not be read ({e.Message}); runs go without missions.");
             return;

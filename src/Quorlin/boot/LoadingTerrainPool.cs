@@ -1,3 +1,4 @@
+using Quorlin.Core;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Scene;
 using Quorlin.World;
@@ -18,7 +19,7 @@ public static class LoadingTerrainPool
         {
             return TrackSceneBuilder.CreatePool(TrackContentLoader.LoadDefault());
         }
-        catch (TrackContentException e)
+        catch (ContentException e)
         {
             Log.Error($"The track content could not be read ({e.Message}); the track stays empty.");
             return new GameObject(TrackSceneBuilder.PoolName).AddComponent<CreatePoolTerrains>();

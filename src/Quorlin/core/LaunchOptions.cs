@@ -12,6 +12,8 @@ public sealed class LaunchOptions
         Usage: Quorlin.Desktop [options]
 
           --help                 show this text and exit
+          --check-content        check the game's content files, print each problem and exit
+                                 (status 0 when there is none, 1 otherwise)
           --data-dir DIR         keep saved data, logs and the device id in DIR
                                  (default: the user's application-data folder, or $QUORLIN_DATA_DIR)
           --seed N               seed the game's random numbers, to replay a run exactly
@@ -25,6 +27,8 @@ public sealed class LaunchOptions
         """;
 
     public bool ShowHelp { get; private set; }
+
+    public bool CheckContent { get; private set; }
 
     public string? DataDir { get; private set; }
 
@@ -63,6 +67,9 @@ public sealed class LaunchOptions
                 case "--help":
                 case "-h":
                     o.ShowHelp = true;
+                    break;
+                case "--check-content":
+                    o.CheckContent = true;
                     break;
                 case "--data-dir":
                     o.DataDir = Value() ?? Missing(a, "a folder", ref error);

@@ -7,7 +7,7 @@ namespace Quorlin.Core;
 // Shared icons, the sound-player pool and the sound clips, handed over by the resource list at start-up.
 public static partial class Modules
 {
-    public static List<Sprite> listIconItem;
+    public static List<Sprite> listIconItem; // Writers: ListResourcesGame (hand-over), PowerUpIcons (a scene opened without the loading scene).
     /// <summary>Prize icons, indexed by prize kind.</summary>
     public static List<Sprite> listIconBonus;
     public static Sprite? iconHeadStart;

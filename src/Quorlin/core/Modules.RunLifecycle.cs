@@ -19,7 +19,6 @@ public static partial class Modules
     {
         statusGame = StatusGame.menu;
         startBonusRoad = false;
-        speedGame = 0.78f;
         speedAddMoreUse = 1f;
         coinPlayer = 0;
         scorePlayer = 0f;

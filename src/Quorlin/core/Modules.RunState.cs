@@ -5,8 +5,12 @@ namespace Quorlin.Core;
 // The state of the current run. Never saved; the run reset puts most of it back to its run defaults.
 public static partial class Modules
 {
-    public static StatusGame statusGame;
+    public static StatusGame statusGame; // Writers: PageMainGame (menu, start, play, pause), HeroController (crash, bonus road), Modules (reset, revive).
     /// <summary>Track speed factor; grows during a run up to <see cref="maxSpeedGame"/>.</summary>
+    /// <remarks>
+    /// One writer: the terrain controller's speed operations (the start speed at its reset, the rise on its
+    /// timer, the stop and return of a bonus road). The registry sets only its start-up default.
+    /// </remarks>
     public static float speedGame;
     /// <summary>Coins picked up in this run.</summary>
     public static int coinPlayer;
@@ -21,7 +25,8 @@ public static partial class Modules
     public static float totalScoreNow;
     public static bool showScorePlay;
     /// <summary>When set, the menu starts the next run at once.</summary>
-    public static bool autoTapPlay;
+    public static bool autoTapPlay; // Writers: MinimalPage and MessagePauseGame (ask for the next run), PageMainGame (takes it).
+    // The power-up flags: HeroController turns them on and off; Modules.ClearPowerUpFlags clears them at reset and revive.
     public static bool useSkis;
     public static bool usePower;
     public static bool useMagnet;
@@ -32,18 +37,18 @@ public static partial class Modules
     public static bool useBonus;
     /// <summary>Whether the head start may be used now; changed only through SetAllowHoverbike.</summary>
     public static bool allowUseHoverbike;
-    public static bool startBonusRoad;
+    public static bool startBonusRoad; // Writers: TerrainController (the road runs forwards), HeroController (the road ends), Modules (reset).
     /// <summary>Chaser distance stage; 2 after a revive.</summary>
-    public static int distanceEnemy;
+    public static int distanceEnemy; // Writers: HeroController (stumbles, flights), PageMainGame (guide), Modules (reset, revive).
     public static bool runAffterDownBonus;
-    public static bool runGameOverEffect;
-    public static bool getPointFirst;
+    public static bool runGameOverEffect; // Writers: TerrainController (the first block has passed), Modules (reset, revive).
+    public static bool getPointFirst; // Writers: TerrainController (the first block has passed), Modules (reset, revive).
     public static bool startViewOnline;
     public static int winNow;
     public static int loseNow;
     public static int failNow;
     public static bool checkHighScore;
-    public static int stepGuide;
+    public static int stepGuide; // Writers: HeroController and ButtonItemBuy (the guide's steps), Modules (guide reset).
     /// <summary>Pitch of the next coin sound.</summary>
     public static float pitchCoin;
     /// <summary>Game time of the last coin sound of the current pitch run; 0 means none.</summary>
@@ -64,7 +69,7 @@ public static partial class Modules
     private static void InitialiseRunState()
     {
         statusGame = StatusGame.menu;
-        speedGame = 0.78f;
+        speedGame = startSpeedGame;
         coinPlayer = 0;
         scorePlayer = 0f;
         xPointPlayer = 1;

@@ -29,9 +29,9 @@ public static partial class Modules
     public static GameObject? panelHighScoreNow;
     public static GameObject? panelViewEnemy;
     public static GameObject? panelGameGuide;
-    public static GameObject? panelMissions;
-    public static GameObject? panelChallenge;
-    public static GameObject? panelBonus;
+    public static GameObject? panelMissions; // Writers: PageMainGame (wake-up), MissionRunPanels (builds the panels).
+    public static GameObject? panelChallenge; // Writers: PageMainGame (wake-up), MissionRunPanels (builds the panels).
+    public static GameObject? panelBonus; // Writers: PageMainGame (wake-up), MissionRunPanels (builds the panels).
     public static GameObject? panelCrackGlass;
     public static GameObject? panelBGEffectBonus;
     public static GameObject? panelTextEffectBonus;
@@ -51,11 +51,11 @@ public static partial class Modules
     public static GameObject? itemCable;
 
     /// <summary>Holds the resource list and the rival loader; it lives on into the game scene.</summary>
-    public static GameObject? listResources;
+    public static GameObject? listResources; // Writers: LoadDataGame (the loading scene), MainGameScene (the game scene opened alone).
     /// <summary>The terrain pool.</summary>
-    public static GameObject? poolTerrains;
+    public static GameObject? poolTerrains; // Writers: LoadController (the loading scene), TrackSceneBuilder (a pool built without it).
     /// <summary>The pool of coins, items and barriers.</summary>
-    public static GameObject? poolOthers;
+    public static GameObject? poolOthers; // Writers: LoadController (the loading scene), HighItemsBuilder (a pool built without it).
     /// <summary>The hero object.</summary>
     public static GameObject? mainCharacter;
     /// <summary>Character models, one per character code.</summary>

@@ -8,6 +8,8 @@ namespace Quorlin.Core;
 public static partial class Modules
 {
     public static float maxSpeedGame;
+    /// <summary>The track speed factor a run starts at.</summary>
+    public const float startSpeedGame = 0.78f;
     public static float maxSpeedAni;
     /// <summary>Base duration range of the hoverboard in seconds.</summary>
     public static Vector2 timeUseSkis;
@@ -28,7 +30,7 @@ public static partial class Modules
     public static float speedSlowCollider;
     public static float speedAddUseRocket;
     /// <summary>Speed factor of power-ups; back to 1 at reset and revive.</summary>
-    public static float speedAddMoreUse;
+    public static float speedAddMoreUse; // Writers: HeroController (power-ups), Modules (reset, revive).
     /// <summary>Clearing radius at a revive, multiplied by <see cref="speedGame"/>.</summary>
     public static float rangeReborn;
     public static float rangeRunObj;

@@ -73,7 +73,7 @@ public sealed partial class HeroController
     public List<AnimationClip> aniLeftCableMagnet = new();
     public List<AnimationClip> aniRightCableMagnet = new();
 
-    private const float Plain = -1f;
+    private const float Plain = ClipSpeed.uncapped;
 
     /// <summary>
     /// Plays a clip in a run, from its start, replacing whatever played: speed = numSpeedAni × speedMore +
@@ -84,14 +84,7 @@ public sealed partial class HeroController
         if (aniHero == null || aniClip == null)
             return;
         mesAniRunNow = typeAni;
-        float speed = numSpeedAni * speedMore + speedAdd;
-        if (maxSpeed != Plain && maxSpeed < speed)
-            speed = maxSpeed;
-        AnimationState state = StateOf(aniClip);
-        state.Speed = speed;
-        state.Time = 0f;
-        state.WrapMode = loopAni ? WrapMode.Loop : WrapMode.Once;
-        aniHero.Play(state.Name);
+        aniHero.PlayFromStart(aniClip, ClipSpeed.Of(numSpeedAni, speedMore, speedAdd, maxSpeed), loopAni ? WrapMode.Loop : WrapMode.Once);
     }
 
     /// <summary>Plays a clip on a display copy or in the run intro; returns how long one pass lasts.</summary>
@@ -99,22 +92,11 @@ public sealed partial class HeroController
     {
         if (aniHero == null || aniClip == null)
             return 0f;
-        AnimationState state = StateOf(aniClip);
+        AnimationState state = aniHero.StateOf(aniClip);
         state.Speed = speedAni;
         state.WrapMode = loopAni ? WrapMode.Loop : WrapMode.Once;
         aniHero.Play(state.Name);
         return speedAni != 0f ? aniClip.Length / speedAni : 0f;
-    }
-
-    private AnimationState StateOf(AnimationClip clip)
-    {
-        AnimationState? state = aniHero![clip.Name];
-        if (state == null || state.Clip != clip)
-        {
-            aniHero.AddClip(clip);
-            state = aniHero[clip.Name]!;
-        }
-        return state;
     }
 
     private bool ClipPlaying => aniHero != null && aniHero.IsPlaying;

@@ -10,7 +10,7 @@ namespace Quorlin.Runner;
 // The bounce back to the lane the hero came from, after it was stopped from the side.
 public sealed partial class HeroController
 {
-    public const string BarrierLayerName = "QRL-Barrier";
+    public const string BarrierLayerName = GameLayers.barrierName;
 
     /// <summary>How far around the hero barriers are collected when a bounce starts.</summary>
     public const float BackCheckRadius = 15f;

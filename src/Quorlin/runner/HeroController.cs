@@ -16,6 +16,10 @@ namespace Quorlin.Runner;
 /// <remarks>
 /// The class is split by subject: lanes, jumps, the roll, the bounce back, the body and its probes, contacts
 /// and the clips. Tuning values come from the character data (<see cref="Characters.CharacterTuning"/>).
+/// The movement fields (<c>doneMoveLeftRight</c>, <c>mesStartJump</c>, <c>checkFalling</c>, <c>isDown</c>,
+/// <c>doneBackHero</c>, <c>addMoreMove</c> and the rest) form four machines that run side by side — lane
+/// change, height, roll and bounce back — and a one-move buffer; docs/hero-movement.md lists their states
+/// and the moves between them.
 /// </remarks>
 public sealed partial class HeroController : Behaviour
 {
@@ -46,7 +50,7 @@ public sealed partial class HeroController : Behaviour
 
     public float numSpeedAni = 3f;
     public float numSpeedAct = 2f;
-    public float moveLeftRight = 5f;
+    public float moveLeftRight = TrackLanes.Width;
     public float speedMoveLeftRight = 1f;
     public float speedMoveBack = 1f;
     public float jumpNormalHeight = 5f;

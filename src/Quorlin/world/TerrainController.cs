@@ -35,7 +35,10 @@ public sealed class TerrainController : Behaviour, IRunTrack
 
     string IRunTrack.CodeRunTerrain => listCodeTerrain;
 
-    public float numEditSpeed = 0.75f;
+    /// <summary>The track speed per unit of game speed when the track content sets none.</summary>
+    public const float defaultNumEditSpeed = 0.75f;
+
+    public float numEditSpeed = defaultNumEditSpeed;
     public float pointBySpeed = 1f;
     public float timeChangeSpeed = 3f;
     public float stepSpeedMove = 0.001f;
@@ -296,6 +299,8 @@ public sealed class TerrainController : Behaviour, IRunTrack
     }
 
     // ---- Speed ----
+    // These, the start speed in ResetTerrain and the bonus road's stop (SetBonusScene) and return (TurnRound)
+    // are the only writes of Modules.speedGame; oldSpeedGame keeps the run's speed while a bonus road is laid.
 
     public void UpdateSpeedMap()
     {
@@ -375,6 +380,8 @@ public sealed class TerrainController : Behaviour, IRunTrack
     /// <summary>Builds the menu's view from the saved resume point and restarts the speed ramp.</summary>
     public void ResetTerrain()
     {
+        // Every return to the menu resets the track right after the registry: the next run starts slow.
+        Modules.speedGame = Modules.startSpeedGame;
         EnsureStarted();
         CancelInvoke(nameof(UpdateSpeedBack));
         CancelInvoke(nameof(UpdateSpeedMap));

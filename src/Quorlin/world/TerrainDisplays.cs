@@ -1,3 +1,4 @@
+using Quorlin.Core;
 using Quorlin.Engine.Scene;
 using Quorlin.World.Items;
 
@@ -9,6 +10,36 @@ namespace Quorlin.World;
 /// </summary>
 public static class TerrainDisplays
 {
+    private const string GuideOn = "YES";
+
+    /// <summary>
+    /// Whether a barrier or an item coming on may show now. Never during the first-run guide; in play, and on
+    /// a bonus road, always; while the hero stands still (menu, start, the drop from the sky, the road's
+    /// intro) only when its near end lies beyond the take-off range, or the run would open on it; never in
+    /// any other state. During a jetpack or hoverbike flight a piece that stays low (<paramref name="lowInFlight"/>)
+    /// is left out.
+    /// </summary>
+    public static bool MayShow(float nearEnd, bool lowInFlight)
+    {
+        if (Modules.gameGuide == GuideOn) return false;
+        switch (Modules.statusGame)
+        {
+            case StatusGame.play:
+                break;
+            case StatusGame.bonusEffect when Modules.useBonus:
+                break;
+            case StatusGame.menu:
+            case StatusGame.start:
+            case StatusGame.flyScene:
+            case StatusGame.bonusEffect:
+                if (nearEnd <= Modules.rangeTakeOff) return false;
+                break;
+            default:
+                return false;
+        }
+        return !(lowInFlight && (Modules.useRocket || Modules.useCable));
+    }
+
     // Main thread only, like every behaviour: one scratch list serves all lookups.
     private static readonly List<ITerrainDisplay> Scratch = new(2);
 

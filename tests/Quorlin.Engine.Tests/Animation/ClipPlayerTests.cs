@@ -49,6 +49,28 @@ public sealed class ClipPlayerTests : HostFixture
     }
 
     [Fact]
+    public void Playing_a_clip_from_its_start_adds_it_once_and_rewinds_one_already_running()
+    {
+        var (player, head, _) = Model();
+        var clip = Slide(WrapMode.Once);
+        player.PlayFromStart(clip, 1f, WrapMode.Loop);
+        Host.Step(15);
+        Assert.Equal(0.5f, head.LocalPosition.X, 3);
+
+        player.PlayFromStart(clip, 2f, WrapMode.Once);
+        Assert.Equal(1, player.ClipCount);
+        Assert.Same(player.StateOf(clip), player["slide"]);
+        Assert.Equal(WrapMode.Once, player["slide"]!.WrapMode);
+        Host.Step(8); // twice as fast: 0.27 s of clip after 0.13 s
+        Assert.Equal(0.533f, head.LocalPosition.X, 1);
+
+        // Another clip under the same name takes its place.
+        var other = Slide(WrapMode.Loop, 1f);
+        Assert.Same(other, player.StateOf(other).Clip);
+        Assert.Equal(1, player.ClipCount);
+    }
+
+    [Fact]
     public void Once_clip_stops_at_its_end_holding_the_last_pose_and_replays_from_the_start()
     {
         var (player, head, _) = Model();

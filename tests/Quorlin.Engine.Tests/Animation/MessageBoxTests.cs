@@ -1,6 +1,8 @@
+using System.Numerics;
 using Quorlin.Engine.Animation;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
+using Quorlin.Engine.UI;
 
 namespace Quorlin.Engine.Tests.Animation;
 
@@ -38,6 +40,28 @@ public sealed class MessageBoxTests : HostFixture
     {
         animator.gameObject.SetActive(true);
         animator.SetTrigger(UiAnimations.OpenTrigger);
+    }
+
+    [Fact]
+    public void The_shell_dims_the_screen_behind_a_centred_panel_that_opens_while_time_stands_still()
+    {
+        var canvas = new GameObject("Canvas");
+        var root = MessageBoxShell.Create(canvas.transform, "mesPauseGame", new Vector2(400f, 300f),
+            UiAnimations.MessageBox(new MessageBoxOptions { PanelPath = MessageBoxShell.PanelName }), out var panel, out var dimmer);
+
+        Assert.Same(dimmer.gameObject, root.transform.GetChild(0).gameObject);
+        Assert.Same(panel.gameObject, root.transform.GetChild(1).gameObject);
+        Assert.Equal(UiStyle.Dim, dimmer.Color);
+        Assert.NotNull(panel.gameObject.GetComponent<Panel>());
+        Assert.Equal(new Vector2(400f, 300f), panel.SizeDelta);
+
+        var group = panel.gameObject.GetComponent<CanvasGroup>()!;
+        group.Alpha = 0f;
+        Time.timeScale = 0f;
+        root.GetComponent<Animator>()!.SetTrigger(UiAnimations.OpenTrigger);
+        Host.Step(30);
+        Time.timeScale = 1f;
+        Assert.Equal(1f, group.Alpha, 3);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Physics;
-using Quorlin.Engine.Scene;
 using static Quorlin.Engine.Tests.Physics.PhysicsScene;
 using PhysicsApi = Quorlin.Engine.Physics.Physics;
 

@@ -138,13 +138,17 @@ public sealed class MeshBuilderTests
     [Fact]
     public void Box_bounds_follow_rotation_and_scale()
     {
-        var box = new BoundingBox(new Vector3(-1f, -2f, -3f), new Vector3(1f, 2f, 3f));
+        var box = Bounds.FromMinMax(new Vector3(-1f, -2f, -3f), new Vector3(1f, 2f, 3f));
         var turned = box.Transform(Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateTranslation(10f, 0f, 0f));
         Assert.Equal(10f, turned.Center.X, 4);
         Assert.Equal(new Vector3(3f, 2f, 1f).X, turned.Extents.X, 4);
         Assert.Equal(1f, turned.Extents.Z, 4);
-        Assert.True(BoundingBox.Empty.IsEmpty);
-        Assert.Equal(box, BoundingBox.Empty.Encapsulate(box));
+        Assert.True(Bounds.Empty.IsEmpty);
+        var grown = Bounds.Empty;
+        grown.Encapsulate(box);
+        Assert.Equal(box, grown);
+        Assert.False(grown.IsEmpty);
+        Assert.False(Bounds.Empty.Contains(Vector3.Zero));
     }
 
     private static void AssertEdgesAtMost(Mesh mesh, float segment)

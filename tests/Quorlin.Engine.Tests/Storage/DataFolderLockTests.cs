@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quorlin.Engine.Storage;
 using Quorlin.Engine.Tests.StoreWriter;
+using Quorlin.Testing;
 
 namespace Quorlin.Engine.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using Quorlin.Engine.Storage;
+using Quorlin.Testing;
 
 namespace Quorlin.Engine.Tests.Storage;
 

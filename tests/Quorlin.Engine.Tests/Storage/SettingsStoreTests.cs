@@ -1,6 +1,7 @@
 using System.Text;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Storage;
+using Quorlin.Testing;
 
 namespace Quorlin.Engine.Tests.Storage;
 

@@ -12,7 +12,7 @@ namespace Quorlin.Tests.Architecture;
 /// </summary>
 public sealed partial class LayerTests
 {
-    /// <summary>Bottom first.</summary>
+    /// <summary>Bottom first, as docs/architecture.md lists them.</summary>
     public static readonly string[] Layers = ["Core", "Text", "World", "Runner", "Meta", "Screens", "Shop", "Outreach", "Boot"];
 
     private static readonly Assembly Game = typeof(Modules).Assembly;

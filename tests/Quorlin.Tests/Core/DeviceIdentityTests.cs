@@ -1,5 +1,6 @@
 using Quorlin.Engine.Storage;
 using Quorlin.Core;
+using Quorlin.Testing;
 
 namespace Quorlin.Tests.Core;
 

@@ -10,7 +10,8 @@ public sealed class LaunchOptionsTests
     {
         var o = LaunchOptions.Parse(
             ["--data-dir", "/tmp/q", "--seed", "-12", "--lang", "jp", "--frames", "300", "--screenshot", "a.png",
-             "--dump-state", "s.json", "--autoplay", "--score-service", "http://127.0.0.1:5080", "--log-level", "debug"],
+             "--dump-state", "s.json", "--autoplay", "--score-service", "http://127.0.0.1:5080", "--log-level", "debug",
+             "--check-content"],
             out var error);
         Assert.Null(error);
         Assert.Equal("/tmp/q", o.DataDir);
@@ -22,6 +23,7 @@ public sealed class LaunchOptionsTests
         Assert.True(o.Autoplay);
         Assert.Equal("http://127.0.0.1:5080", o.ScoreService);
         Assert.Equal(LogLevel.Debug, o.LogLevel);
+        Assert.True(o.CheckContent);
     }
 
     [Theory]

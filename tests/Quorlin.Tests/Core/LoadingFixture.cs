@@ -5,6 +5,7 @@ using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Storage;
 using Quorlin.Engine.Text;
+using Quorlin.Testing;
 using Quorlin.Text;
 using Quorlin.World;
 

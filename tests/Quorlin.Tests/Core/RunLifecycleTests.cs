@@ -232,13 +232,12 @@ public sealed class RunLifecycleTests : GameStateFixture
         var label = new GameObject("X").AddComponent<Quorlin.Engine.UI.Label>();
         Modules.textXPointPlay = label;
         Modules.xPointPlayer = 3;
-        Modules.speedGame = 1.4f;
         Modules.coinPlayer = 9;
         Modules.timeSaveMe = 3;
         Modules.useRocket = true;
         Modules.ResetGame();
         Assert.Equal("x1", label.Text);
-        Assert.Equal((0.78f, 0, 0, false, StatusGame.menu), (Modules.speedGame, Modules.coinPlayer, Modules.timeSaveMe, Modules.useRocket, Modules.statusGame));
+        Assert.Equal((0, 0, false, StatusGame.menu), (Modules.coinPlayer, Modules.timeSaveMe, Modules.useRocket, Modules.statusGame));
     }
 
     [Fact]

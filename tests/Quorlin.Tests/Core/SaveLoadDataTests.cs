@@ -1,5 +1,6 @@
 using Quorlin.Core;
 using Quorlin.Engine.Storage;
+using Quorlin.Testing;
 
 namespace Quorlin.Tests.Core;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Quorlin.Core;
+using Quorlin.Testing;
 
 namespace Quorlin.Tests.Core;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorlin.Testing;
 using Quorlin.Tests.Core;
 
 namespace Quorlin.Tests.Desktop;

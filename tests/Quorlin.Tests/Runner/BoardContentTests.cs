@@ -1,3 +1,4 @@
+using Quorlin.Core;
 using Quorlin.Shop.Boards;
 
 namespace Quorlin.Tests.Runner;
@@ -31,6 +32,6 @@ public sealed class BoardContentTests
             "a price in part coins" => [Board("001"), Board("002", 9.5f)],
             _ => [Board("001", deck: "#12345G")],
         };
-        Assert.Throws<BoardContentException>(() => BoardCatalog.Check(boards));
+        Assert.Throws<ContentException>(() => BoardCatalog.Check(boards));
     }
 }

@@ -1,3 +1,4 @@
+using Quorlin.Testing;
 using Quorlin.Tests.Core;
 using Quorlin.Text;
 using Quorlin.Text.Content;

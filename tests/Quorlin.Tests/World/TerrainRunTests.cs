@@ -131,7 +131,9 @@ public sealed class TerrainRunTests : TrackFixture
         Host.Step(120);
         Assert.Equal(1.5f, Modules.speedGame);
 
+        // The track's reset at every return to the menu starts the next run at the start speed.
         Track.ResetTerrain();
+        Assert.Equal(Modules.startSpeedGame, Modules.speedGame);
         Assert.True(Track.IsInvoking("UpdateSpeedMap"));
     }
 

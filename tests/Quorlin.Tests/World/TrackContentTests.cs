@@ -1,3 +1,4 @@
+using Quorlin.Core;
 using Quorlin.World.Content;
 
 namespace Quorlin.Tests.World;
@@ -83,9 +84,9 @@ public class TrackContentTests
         try
         {
             File.WriteAllText(Path.Combine(dir, "track.json"), """{ "scenes": ["../elsewhere.json"] }""");
-            Assert.Throws<TrackContentException>(() => TrackContentLoader.Load(dir));
+            Assert.Throws<ContentException>(() => TrackContentLoader.Load(dir));
             File.WriteAllText(Path.Combine(dir, "track.json"), """{ "scenes": [ """);
-            Assert.Throws<TrackContentException>(() => TrackContentLoader.Load(dir));
+            Assert.Throws<ContentException>(() => TrackContentLoader.Load(dir));
         }
         finally
         {

@@ -64,7 +64,7 @@ public sealed class TrackModelTests : TrackFixture
         Assert.True(Physics.Raycast(new Vector3(5f, 10f, 0f), -Vector3.UnitY, out var bed, 50f, mask));
         Assert.Equal(0f, bed.Point.Y, 3);
 
-        float x = ramp.lane * BlockModelBuilder.LaneWidth;
+        float x = ramp.lane * TrackLanes.Width;
         Assert.True(Physics.Raycast(new Vector3(x, 10f, ramp.z + ramp.length / 2), -Vector3.UnitY, out var mid, 50f, mask));
         Assert.Equal(ramp.height / 2, mid.Point.Y, 1);
         Assert.True(Physics.Raycast(new Vector3(x, 10f, ramp.z + ramp.length * 0.9f), -Vector3.UnitY, out var top, 50f, mask));

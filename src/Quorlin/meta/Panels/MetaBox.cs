@@ -15,8 +15,7 @@ namespace Quorlin.Meta.Panels;
 /// </summary>
 public abstract class MetaBox : Behaviour
 {
-    public const string panelName = "Panel";
-    private static readonly Vector2 centre = new(0.5f, 0.5f);
+    public const string panelName = MessageBoxShell.PanelName;
     private static AnimatorController? controller;
 
     public Label? textTitle;
@@ -66,32 +65,19 @@ public abstract class MetaBox : Behaviour
     /// </summary>
     protected static T CreateBox<T>(Transform parent, string name, Vector2 panelSize, out RectTransform panel) where T : MetaBox, new()
     {
-        var root = new GameObject(name, parent);
-        root.AddComponent<RectTransform>().Stretch();
-        var animator = root.AddComponent<Animator>();
-        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        animator.Controller = Controller;
+        var root = MessageBoxShell.Create(parent, name, panelSize, Controller, out panel, out var dim);
         var box = root.AddComponent<T>();
-
-        var dim = new GameObject("Dimmer", root.transform).AddComponent<Image>();
-        dim.RectTransform.Stretch();
-        dim.Color = UiStyle.Dim;
         var dimButton = dim.gameObject.AddComponent<Button>();
         dimButton.HoverShade = 0f;
         dimButton.PressedShade = 0f;
         dimButton.OnClick.AddListener(box.ButtonCloseClick);
 
-        var look = new GameObject(panelName, root.transform).AddComponent<Panel>();
-        look.RectTransform.Place(centre, Vector2.Zero, panelSize);
-        look.gameObject.AddComponent<CanvasGroup>();
-        panel = look.RectTransform;
-
         var top = new Vector2(0.5f, 0f);
-        box.textTitle = MetaUi.AddLabel(panel.transform, "TextTitle", top, new Vector2(0f, 24f + 20f), new Vector2(panelSize.X - 96f, 44f), UiStyle.TitleSize);
-        box.textSubtitle = MetaUi.AddLabel(panel.transform, "TextSubtitle", top, new Vector2(0f, 80f + 14f), new Vector2(panelSize.X - 48f, 28f), UiStyle.BodySize);
+        box.textTitle = UiParts.Label(panel.transform, "TextTitle", top, new Vector2(0f, 24f + 20f), new Vector2(panelSize.X - 96f, 44f), UiStyle.TitleSize);
+        box.textSubtitle = UiParts.Label(panel.transform, "TextSubtitle", top, new Vector2(0f, 80f + 14f), new Vector2(panelSize.X - 48f, 28f), UiStyle.BodySize);
         box.textSubtitle.Color = UiStyle.MutedText;
         var bottom = new Vector2(0.5f, 1f);
-        box.textNote = MetaUi.AddLabel(panel.transform, "TextNote", bottom, new Vector2(0f, -24f - 48f), new Vector2(panelSize.X - 48f, 96f), UiStyle.NoteSize);
+        box.textNote = UiParts.Label(panel.transform, "TextNote", bottom, new Vector2(0f, -24f - 48f), new Vector2(panelSize.X - 48f, 96f), UiStyle.NoteSize);
         box.textNote.Wrap = true;
         box.textNote.Color = UiStyle.MutedText;
 
@@ -101,9 +87,9 @@ public abstract class MetaBox : Behaviour
         close.CornerRadius = UiStyle.ButtonCornerRadius;
         close.gameObject.AddComponent<Button>().OnClick.AddListener(box.ButtonCloseClick);
         // A drawn cross needs no text of any language.
-        var barA = MetaUi.AddImage(close.transform, "CrossA", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 5f), UiStyle.Text);
+        var barA = UiParts.Image(close.transform, "CrossA", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 5f), UiStyle.Text);
         barA.transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        var barB = MetaUi.AddImage(close.transform, "CrossB", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 5f), UiStyle.Text);
+        var barB = UiParts.Image(close.transform, "CrossB", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 5f), UiStyle.Text);
         barB.transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
 
         root.SetActive(false);
@@ -144,11 +130,11 @@ public abstract class MetaBox : Behaviour
     protected static void AddPrizeLine(Transform panel, float y, out Image icon, out Label amount, out Label name)
     {
         var topLeft = new Vector2(0f, 0f);
-        icon = MetaUi.AddImage(panel, "IconBonus", topLeft, new Vector2(32f + 24f, y), new Vector2(48f, 48f), Engine.Mathematics.Color.White);
+        icon = UiParts.Image(panel, "IconBonus", topLeft, new Vector2(32f + 24f, y), new Vector2(48f, 48f), Engine.Mathematics.Color.White);
         icon.PreserveAspect = true;
-        amount = MetaUi.AddLabel(panel, "TextBonus", topLeft, new Vector2(88f + 60f, y), new Vector2(120f, 36f), UiStyle.HudNumberSize, TextAlignment.Left);
+        amount = UiParts.Label(panel, "TextBonus", topLeft, new Vector2(88f + 60f, y), new Vector2(120f, 36f), UiStyle.HudNumberSize, TextAlignment.Left);
         amount.Color = UiStyle.Gold;
         MetaUi.Outline(amount);
-        name = MetaUi.AddLabel(panel, "NameBonus", new Vector2(1f, 0f), new Vector2(-24f - 70f, y), new Vector2(140f, 28f), UiStyle.BodySize, TextAlignment.Right);
+        name = UiParts.Label(panel, "NameBonus", new Vector2(1f, 0f), new Vector2(-24f - 70f, y), new Vector2(140f, 28f), UiStyle.BodySize, TextAlignment.Right);
     }
 }

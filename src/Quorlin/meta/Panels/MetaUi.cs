@@ -1,7 +1,5 @@
 using System.Numerics;
-using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
-using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 
 namespace Quorlin.Meta.Panels;
@@ -9,29 +7,6 @@ namespace Quorlin.Meta.Panels;
 /// <summary>Small builders shared by the mission and challenge panels and boxes.</summary>
 internal static class MetaUi
 {
-    public static Image AddImage(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
-    {
-        var image = new GameObject(name, parent).AddComponent<Image>();
-        image.RectTransform.Place(anchor, position, size);
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    public static Label AddLabel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize,
-        TextAlignment alignment = TextAlignment.Center)
-    {
-        var label = new GameObject(name, parent).AddComponent<Label>();
-        label.RectTransform.Place(anchor, position, size);
-        label.FontSize = fontSize;
-        label.MaxFontSize = fontSize;
-        label.AutoSize = true;
-        label.Alignment = alignment;
-        label.Color = UiStyle.Text;
-        label.RaycastTarget = false;
-        return label;
-    }
-
     /// <summary>HUD look: bold white numbers with a 2-unit dark outline.</summary>
     public static void Outline(Label label)
     {
@@ -42,9 +17,9 @@ internal static class MetaUi
     /// <summary>A bar: a dark track and a gold fill named <paramref name="fillName"/> filling from the left.</summary>
     public static Image AddBar(Transform parent, string fillName, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var back = AddImage(parent, fillName + "Back", anchor, position, size, UiStyle.PanelBorder);
+        var back = UiParts.Image(parent, fillName + "Back", anchor, position, size, UiStyle.PanelBorder);
         back.CornerRadius = size.Y / 2f;
-        var fill = AddImage(parent, fillName, anchor, position, size, UiStyle.Gold);
+        var fill = UiParts.Image(parent, fillName, anchor, position, size, UiStyle.Gold);
         fill.CornerRadius = size.Y / 2f;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;

@@ -15,7 +15,7 @@ namespace Quorlin.Runner.Autoplay;
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
-    public float laneWidth = 5f;
+    public float laneWidth = TrackLanes.Width;
     /// <summary>Heights of the two rays above the hero's feet: knee and head.</summary>
     public float lowRay = 0.5f;
     public float highRay = 1.6f;

@@ -11,7 +11,7 @@ public static class CharacterCatalog
 
     private static IReadOnlyList<CharacterData>? loaded;
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "characters", FileName);
+    public static string DefaultPath => Path.Combine(ContentFiles.Folder("characters"), FileName);
 
     /// <summary>The shipped characters, read once.</summary>
     public static IReadOnlyList<CharacterData> Default => loaded ??= Load(DefaultPath);
@@ -23,33 +23,39 @@ public static class CharacterCatalog
         return null;
     }
 
-    /// <exception cref="CharacterContentException">The file cannot be read or fails the checks.</exception>
+    /// <exception cref="ContentException">The file cannot be read or fails the checks.</exception>
     public static IReadOnlyList<CharacterData> Load(string path)
     {
-        var data = ContentJson.Read<CharacterCatalogData>(path, "character", static (message, inner) => inner == null ? new CharacterContentException(message) : new CharacterContentException(message, inner));
+        var data = ContentFiles.Read<CharacterCatalogData>(path);
         Check(data.characters);
         return data.characters;
     }
 
     /// <summary>Codes unique and three digits, colours readable, sizes and speeds positive.</summary>
+    /// <exception cref="ContentException">The first value that fails, by its place in the file.</exception>
     public static void Check(IReadOnlyList<CharacterData> characters)
     {
-        if (characters.Count == 0) throw new CharacterContentException("No characters.");
+        if (characters.Count == 0) throw new ContentException(FileName, "$.characters", "No characters.");
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var c in characters)
+        for (int i = 0; i < characters.Count; i++)
         {
+            var c = characters[i];
+            string at = FormattableString.Invariant($"$.characters[{i}]");
             if (c.idHero.Length != 3 || !int.TryParse(c.idHero, NumberStyles.None, CultureInfo.InvariantCulture, out _))
-                throw new CharacterContentException($"Character code '{c.idHero}' is not three digits.");
-            if (!seen.Add(c.idHero)) throw new CharacterContentException($"Character code '{c.idHero}' is used twice.");
+                throw new ContentException(FileName, at + ".idHero", $"Character code '{c.idHero}' is not three digits.");
+            if (!seen.Add(c.idHero)) throw new ContentException(FileName, at + ".idHero", $"Character code '{c.idHero}' is used twice.");
             foreach (var (field, text) in ColorFields(c.colors))
-                if (!Color.TryParse(text, out _)) throw new CharacterContentException($"Character {c.idHero}: {field} '{text}' is not a colour.");
+                if (!Color.TryParse(text, out _)) throw new ContentException(FileName, $"{at}.colors.{field}", $"Character {c.idHero}: '{text}' is not a colour.");
             var b = c.build;
             if (b.legLength <= 0.3f || b.torsoLength <= 0f || b.headSize <= 0f || b.limb <= 0f || b.upperArm <= 0f || b.forearm <= 0f)
-                throw new CharacterContentException($"Character {c.idHero}: every body size must be positive (legs longer than 0.3).");
+                throw new ContentException(FileName, at + ".build", $"Character {c.idHero}: every body size must be positive (legs longer than 0.3).");
             var t = c.tuning;
             if (t.numSpeedAni <= 0f || t.numSpeedAct <= 0f || t.moveLeftRight <= 0f || t.speedMoveLeftRight <= 0f || t.speedMoveBack <= 0f
                 || t.speedJumpNormal <= 0f || t.jumpNormalHeight <= 0f)
-                throw new CharacterContentException($"Character {c.idHero}: speeds and heights must be positive.");
+                throw new ContentException(FileName, at + ".tuning", $"Character {c.idHero}: speeds and heights must be positive.");
+            if (t.moveLeftRight != TrackLanes.Width)
+                throw new ContentException(FileName, at + ".tuning.moveLeftRight",
+                    FormattableString.Invariant($"Character {c.idHero}: a lane change must cover the lane width, {TrackLanes.Width}."));
         }
     }
 

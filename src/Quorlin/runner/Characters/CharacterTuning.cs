@@ -1,3 +1,5 @@
+using Quorlin.Core;
+
 namespace Quorlin.Runner.Characters;
 
 /// <summary>
@@ -9,7 +11,7 @@ public sealed class CharacterTuning
 {
     public float numSpeedAni { get; set; } = 3f;
     public float numSpeedAct { get; set; } = 2f;
-    public float moveLeftRight { get; set; } = 5f;
+    public float moveLeftRight { get; set; } = TrackLanes.Width;
     public float speedMoveLeftRight { get; set; } = 1f;
     public float speedMoveBack { get; set; } = 1f;
     public float jumpNormalHeight { get; set; } = 5f;

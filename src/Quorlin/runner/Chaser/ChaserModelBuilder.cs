@@ -1,19 +1,16 @@
 using System.Numerics;
-using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Runner.Characters;
 
 namespace Quorlin.Runner.Chaser;
 
 /// <summary>
-/// Builds the chaser's model on the characters' skeleton (<see cref="HeroBones"/>), so the same pose clips
-/// drive it: a guard in a buttoned uniform with a tie, chest badge, belt and boots, and a peaked cap with a
-/// visor and a cap badge. It faces +z. Meshes and materials are made once and shared by every copy.
+/// Builds the chaser's model on the characters' skeleton, so the same pose clips drive it: a guard in a
+/// buttoned uniform with a tie, chest badge, belt and boots, and a peaked cap with a visor and a cap badge.
+/// Meshes and materials are made once and shared by every copy.
 /// </summary>
-public sealed class ChaserModelBuilder
+public sealed class ChaserModelBuilder : FigureBuilder
 {
-    public const string ModelName = "Model";
-    public const string ShadowName = "Shadow";
     public const string CapName = "Cap";
 
     // One set of meshes and materials for every chaser ever built: they differ only by where they stand.
@@ -21,24 +18,30 @@ public sealed class ChaserModelBuilder
 
     private readonly ChaserData data;
 
-    public ChaserModelBuilder(ChaserData data) => this.data = data;
-
-    public Vector3 HipsRest => new(0f, data.build.legLength, 0f);
+    public ChaserModelBuilder(ChaserData data)
+        : base(data.build, Parts) => this.data = data;
 
     public float Height => data.build.Height + data.build.headSize * 0.35f;
 
-    public GameObject Build(Transform parent)
+    protected override float SpineRise => 0.08f;
+
+    private CharacterBuild B => data.build;
+
+    private ChaserColors C => data.colors;
+
+    private float Thick => B.limb * 1.35f;
+
+    protected override void DressHips(Transform hips)
     {
-        var b = data.build;
-        var c = data.colors;
-        var model = new GameObject(ModelName, parent);
+        Part(hips, new Vector3(B.hipWidth, 0.2f, B.bodyDepth), Vector3.Zero, C.trousers);
+        Part(hips, new Vector3(B.hipWidth + 0.03f, 0.08f, B.bodyDepth + 0.03f), new Vector3(0f, 0.08f, 0f), C.belt);
+        Part(hips, new Vector3(0.08f, 0.06f, 0.02f), new Vector3(0f, 0.08f, B.bodyDepth * 0.5f + 0.02f), C.badge);
+    }
 
-        var hips = Bone(HeroBones.Hips, model.transform, HipsRest);
-        Part(hips, new Vector3(b.hipWidth, 0.2f, b.bodyDepth), Vector3.Zero, c.trousers);
-        Part(hips, new Vector3(b.hipWidth + 0.03f, 0.08f, b.bodyDepth + 0.03f), new Vector3(0f, 0.08f, 0f), c.belt);
-        Part(hips, new Vector3(0.08f, 0.06f, 0.02f), new Vector3(0f, 0.08f, b.bodyDepth * 0.5f + 0.02f), c.badge);
-
-        var spine = Bone(HeroBones.Spine, hips, new Vector3(0f, 0.08f, 0f));
+    protected override void DressSpine(Transform spine)
+    {
+        var b = B;
+        var c = C;
         float t = b.torsoLength;
         float front = b.bodyDepth * 0.5f;
         Part(spine, new Vector3(b.shoulderWidth, t, b.bodyDepth), new Vector3(0f, t * 0.5f, 0f), c.uniform);
@@ -52,20 +55,9 @@ public sealed class ChaserModelBuilder
         Part(spine, new Vector3(0.14f, 0.03f, b.bodyDepth * 0.8f), new Vector3(b.shoulderWidth * 0.4f, t + 0.01f, 0f), c.trim);
         Part(spine, new Vector3(0.035f, 0.02f, 0.035f), new Vector3(-b.shoulderWidth * 0.34f, t + 0.03f, 0f), c.badge);
         Part(spine, new Vector3(0.035f, 0.02f, 0.035f), new Vector3(b.shoulderWidth * 0.34f, t + 0.03f, 0f), c.badge);
-
-        BuildHead(Bone(HeroBones.Head, spine, new Vector3(0f, t + CharacterBuild.NeckGap, 0f)));
-        Bone(HeroBones.Back, spine, new Vector3(0f, t * 0.52f, -b.bodyDepth * 0.5f));
-
-        BuildArm(spine, -1f, HeroBones.ArmLeft, HeroBones.ForearmLeft, HeroBones.HandLeft);
-        BuildArm(spine, 1f, HeroBones.ArmRight, HeroBones.ForearmRight, HeroBones.HandRight);
-        BuildLeg(hips, -1f, HeroBones.LegLeft, HeroBones.ShinLeft, HeroBones.FootLeft);
-        BuildLeg(hips, 1f, HeroBones.LegRight, HeroBones.ShinRight, HeroBones.FootRight);
-        return model;
     }
 
-    public GameObject BuildShadow(Transform parent) => Parts.Shadow(parent, ShadowName, data.build.shoulderWidth * 2.1f);
-
-    private void BuildHead(Transform head)
+    protected override void DressHead(Transform head)
     {
         var c = data.colors;
         float h = data.build.headSize;
@@ -90,36 +82,32 @@ public sealed class ChaserModelBuilder
         Part(cap.transform, new Vector3(h * 0.2f, h * 0.18f, 0.02f), new Vector3(0f, h * 0.16f, h * 0.57f), c.badge);
     }
 
-    private void BuildArm(Transform spine, float side, string armPath, string forearmPath, string handPath)
+    protected override void DressUpperArm(Transform arm) =>
+        Part(arm, new Vector3(B.limb * 1.2f, B.upperArm, B.limb * 1.2f), new Vector3(0f, -B.upperArm * 0.5f, 0f), C.uniform);
+
+    protected override void DressForearm(Transform forearm)
     {
-        var b = data.build;
-        var c = data.colors;
-        var arm = Bone(armPath, spine, new Vector3(side * (b.shoulderWidth * 0.5f + b.limb * 0.55f), b.torsoLength - b.limb * 0.6f, 0f));
-        Part(arm, new Vector3(b.limb * 1.2f, b.upperArm, b.limb * 1.2f), new Vector3(0f, -b.upperArm * 0.5f, 0f), c.uniform);
-        var forearm = Bone(forearmPath, arm, new Vector3(0f, -b.upperArm, 0f));
-        Part(forearm, new Vector3(b.limb * 1.1f, b.forearm * 0.8f, b.limb * 1.1f), new Vector3(0f, -b.forearm * 0.4f, 0f), c.uniform);
-        Part(forearm, new Vector3(b.limb * 1.14f, 0.035f, b.limb * 1.14f), new Vector3(0f, -b.forearm * 0.78f, 0f), c.trim);
-        Part(forearm, new Vector3(b.limb * 0.85f, b.forearm * 0.2f, b.limb * 0.85f), new Vector3(0f, -b.forearm * 0.9f, 0f), c.skin);
-        var hand = Bone(handPath, forearm, new Vector3(0f, -b.forearm, 0f));
-        Part(hand, new Vector3(b.limb * 1.1f, b.limb * 1.15f, b.limb * 1.1f), new Vector3(0f, -b.limb * 0.5f, 0f), c.skin);
+        var b = B;
+        Part(forearm, new Vector3(b.limb * 1.1f, b.forearm * 0.8f, b.limb * 1.1f), new Vector3(0f, -b.forearm * 0.4f, 0f), C.uniform);
+        Part(forearm, new Vector3(b.limb * 1.14f, 0.035f, b.limb * 1.14f), new Vector3(0f, -b.forearm * 0.78f, 0f), C.trim);
+        Part(forearm, new Vector3(b.limb * 0.85f, b.forearm * 0.2f, b.limb * 0.85f), new Vector3(0f, -b.forearm * 0.9f, 0f), C.skin);
     }
 
-    private void BuildLeg(Transform hips, float side, string legPath, string shinPath, string footPath)
+    protected override void DressHand(Transform hand) =>
+        Part(hand, new Vector3(B.limb * 1.1f, B.limb * 1.15f, B.limb * 1.1f), new Vector3(0f, -B.limb * 0.5f, 0f), C.skin);
+
+    protected override void DressThigh(Transform leg, float side)
     {
-        var b = data.build;
-        var c = data.colors;
-        float thick = b.limb * 1.35f;
-        var leg = Bone(legPath, hips, new Vector3(side * b.hipWidth * 0.27f, -CharacterBuild.HipJointDrop, 0f));
-        Part(leg, new Vector3(thick, b.Thigh, thick), new Vector3(0f, -b.Thigh * 0.5f, 0f), c.trousers);
-        Part(leg, new Vector3(0.02f, b.Thigh, thick * 0.5f), new Vector3(side * thick * 0.5f, -b.Thigh * 0.5f, 0f), c.trim);
-        var shin = Bone(shinPath, leg, new Vector3(0f, -b.Thigh, 0f));
-        Part(shin, new Vector3(thick * 0.92f, b.Shin * 0.6f, thick * 0.92f), new Vector3(0f, -b.Shin * 0.3f, 0f), c.trousers);
-        Part(shin, new Vector3(thick * 1.0f, b.Shin * 0.42f, thick * 1.0f), new Vector3(0f, -b.Shin * 0.79f, 0f), c.boots);
-        var foot = Bone(footPath, shin, new Vector3(0f, -b.Shin, 0f));
-        Part(foot, new Vector3(thick * 1.1f, CharacterBuild.SoleHeight, 0.3f), new Vector3(0f, -CharacterBuild.SoleHeight * 0.5f, 0.06f), c.boots);
+        Part(leg, new Vector3(Thick, B.Thigh, Thick), new Vector3(0f, -B.Thigh * 0.5f, 0f), C.trousers);
+        Part(leg, new Vector3(0.02f, B.Thigh, Thick * 0.5f), new Vector3(side * Thick * 0.5f, -B.Thigh * 0.5f, 0f), C.trim);
     }
 
-    private static Transform Bone(string path, Transform parent, Vector3 localPosition) => FigureParts.Bone(path, parent, localPosition);
+    protected override void DressShin(Transform shin)
+    {
+        Part(shin, new Vector3(Thick * 0.92f, B.Shin * 0.6f, Thick * 0.92f), new Vector3(0f, -B.Shin * 0.3f, 0f), C.trousers);
+        Part(shin, new Vector3(Thick * 1.0f, B.Shin * 0.42f, Thick * 1.0f), new Vector3(0f, -B.Shin * 0.79f, 0f), C.boots);
+    }
 
-    private static void Part(Transform bone, Vector3 size, Vector3 center, string color) => Parts.Box(bone, size, center, color);
+    protected override void DressFoot(Transform foot) =>
+        Part(foot, new Vector3(Thick * 1.1f, CharacterBuild.SoleHeight, 0.3f), new Vector3(0f, -CharacterBuild.SoleHeight * 0.5f, 0.06f), C.boots);
 }

@@ -16,7 +16,7 @@ namespace Quorlin.Runner.Chaser;
 /// </summary>
 public sealed class EnemyController : Behaviour, IRunChaser
 {
-    private const float Plain = -1f;
+    private const float Plain = ClipSpeed.uncapped;
 
     /// <summary>How quickly the chaser closes on the point it is drawn towards, per second.</summary>
     public const float FollowSharpness = 20f;
@@ -124,14 +124,7 @@ public sealed class EnemyController : Behaviour, IRunChaser
         if (aniEnemy == null || aniClip == null)
             return;
         mesRunAniNow = typeAni;
-        float speed = numEditSpeed * speedMore + speedAdd;
-        if (maxSpeed != Plain && maxSpeed < speed)
-            speed = maxSpeed;
-        AnimationState state = StateOf(aniClip);
-        state.Speed = speed;
-        state.Time = 0f;
-        state.WrapMode = loopAni ? WrapMode.Loop : WrapMode.Once;
-        aniEnemy.Play(state.Name);
+        aniEnemy.PlayFromStart(aniClip, ClipSpeed.Of(numEditSpeed, speedMore, speedAdd, maxSpeed), loopAni ? WrapMode.Loop : WrapMode.Once);
     }
 
     /// <summary>Plays a clip at a speed with its own wrap mode; returns how long one pass lasts.</summary>
@@ -139,21 +132,10 @@ public sealed class EnemyController : Behaviour, IRunChaser
     {
         if (aniEnemy == null || aniClip == null)
             return 0f;
-        AnimationState state = StateOf(aniClip);
+        AnimationState state = aniEnemy.StateOf(aniClip);
         state.Speed = speedAni;
         aniEnemy.Play(state.Name);
         return speedAni != 0f ? aniClip.Length / speedAni : 0f;
-    }
-
-    private AnimationState StateOf(AnimationClip clip)
-    {
-        AnimationState? state = aniEnemy![clip.Name];
-        if (state == null || state.Clip != clip)
-        {
-            aniEnemy.AddClip(clip);
-            state = aniEnemy[clip.Name]!;
-        }
-        return state;
     }
 
     private void PlayRun() => CallAniNew(aniRun, StatusHero.run, true, 1f, Modules.moreSpeedAni, Modules.maxSpeedAni);

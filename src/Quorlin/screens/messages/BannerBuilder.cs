@@ -73,7 +73,7 @@ public static class BannerBuilder
 
     private static Label AddLine(Transform texts, string name, Vector2 position, float size, bool gradient)
     {
-        var label = MessageBoxParts.AddLabel(texts, name, Centre, position, new Vector2(440f, size * 1.3f), size);
+        var label = UiParts.Label(texts, name, Centre, position, new Vector2(440f, size * 1.3f), size);
         label.OutlineWidth = UiStyle.HudOutlineWidth;
         label.OutlineColor = UiStyle.PanelBorder;
         if (gradient) label.gameObject.AddComponent<ColorGradient>();

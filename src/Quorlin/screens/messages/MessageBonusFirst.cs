@@ -5,15 +5,13 @@ using Quorlin.Text;
 namespace Quorlin.Screens.Messages;
 
 /// <summary>The one-time first-game bonus box; closing it goes on to the run's results.</summary>
-public sealed class MessageBonusFirst : Behaviour
+public sealed class MessageBonusFirst : RunMessageBox
 {
     public Label? TitleLabel { get; set; }
 
     public Label? ContentLabel { get; set; }
 
     public Label? ButtonLabel { get; set; }
-
-    public IRunLifecycle? Run { get; set; }
 
     public void ButtonCloseBox()
     {

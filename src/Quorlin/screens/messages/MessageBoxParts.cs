@@ -7,16 +7,15 @@ using Quorlin.Engine.UI;
 namespace Quorlin.Screens.Messages;
 
 /// <summary>
-/// The pieces every message box is made of: the screen dimmed behind it, the panel with the house look, and
-/// its labels and buttons. A box root holds the dimmer (first child) and the panel (second child); the root
-/// itself draws nothing, so a tap on the panel never reaches the dimmer's tap handler.
+/// The pieces the run's message boxes are made of: the shared shell (<see cref="MessageBoxShell"/>) with the
+/// run's opening sound and closing deactivation, its buttons and the key badge.
 /// </summary>
 internal static class MessageBoxParts
 {
-    public const string panelName = "Panel";
-    public const string dimmerName = "Dimmer";
+    public const string panelName = MessageBoxShell.PanelName;
+    public const string dimmerName = MessageBoxShell.DimmerName;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 BottomMiddle = new(0.5f, 1f);
 
     private static AnimatorController? controller;
 
@@ -28,40 +27,34 @@ internal static class MessageBoxParts
         ClosedEvent = nameof(DeactiveMessageBox.DeactiveBox),
     });
 
-    /// <summary>A box root covering the screen, with its dimmer and a centred panel of <paramref name="panelSize"/>.</summary>
+    /// <summary>A box root covering the screen, with its dimmer (a tap area) and a centred panel of <paramref name="panelSize"/>.</summary>
     public static GameObject CreateBox(Transform parent, string name, Vector2 panelSize, out RectTransform panel, out TapArea dimmer)
     {
-        var root = new GameObject(name, parent);
-        root.AddComponent<RectTransform>().Stretch();
+        var root = MessageBoxShell.Create(parent, name, panelSize, Controller, out panel, out var dim);
         root.AddComponent<DeactiveMessageBox>();
-        var animator = root.AddComponent<Animator>();
-        animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        animator.Controller = Controller;
-
-        var dim = new GameObject(dimmerName, root.transform).AddComponent<Image>();
-        dim.RectTransform.Stretch();
-        dim.Color = UiStyle.Dim;
         dimmer = dim.gameObject.AddComponent<TapArea>();
-
-        var look = new GameObject(panelName, root.transform).AddComponent<Panel>();
-        look.RectTransform.Place(Centre, Vector2.Zero, panelSize);
-        look.gameObject.AddComponent<CanvasGroup>();
-        panel = look.RectTransform;
         return root;
     }
 
-    /// <summary>A label placed by its centre relative to <paramref name="anchor"/> of the parent.</summary>
-    public static Label AddLabel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize)
+    /// <summary>
+    /// A run's box of type <typeparamref name="T"/> on a new box root (<see cref="CreateBox"/>), talking to
+    /// <paramref name="run"/>. The caller fills <paramref name="panel"/> and hides the root when done.
+    /// </summary>
+    public static T CreateRunBox<T>(Transform parent, string name, Vector2 panelSize, IRunLifecycle run, out RectTransform panel, out TapArea dimmer)
+        where T : RunMessageBox, new()
     {
-        var label = new GameObject(name, parent).AddComponent<Label>();
-        label.RectTransform.Place(anchor, position, size);
-        label.FontSize = fontSize;
-        label.Alignment = Quorlin.Engine.Text.TextAlignment.Center;
-        label.Color = UiStyle.Text;
-        label.RaycastTarget = false;
-        label.AutoSize = true;
-        label.MaxFontSize = fontSize;
-        return label;
+        var box = CreateBox(parent, name, panelSize, out panel, out dimmer).AddComponent<T>();
+        box.Run = run;
+        return box;
+    }
+
+    /// <summary>A button hanging from the bottom edge of the panel, <paramref name="x"/> from its middle, calling <paramref name="onClick"/>.</summary>
+    public static Button AddBottomButton(Transform panel, string name, float x, float width, Color color, Action onClick, out Label text)
+    {
+        var button = AddButton(panel, name, BottomMiddle, new Vector2(x, -24f), new Vector2(width, 60f), color, out text);
+        button.RectTransform.Pivot = BottomMiddle;
+        button.OnClick.AddListener(onClick);
+        return button;
     }
 
     /// <summary>A button with the house look and a centred label filling it.</summary>

@@ -9,7 +9,7 @@ namespace Quorlin.Screens.Messages;
 /// The confirmation that a revive needs more keys than the player holds: apply tries the key revive once more
 /// (keys may have been bought meanwhile), and failing that, or on cancel, the run ends.
 /// </summary>
-public sealed class MessageBuyKeys : Behaviour
+public sealed class MessageBuyKeys : RunMessageBox
 {
     /// <summary>The needed-keys line ("NEED KEYS: 4"); the main page keeps it as its needed-keys label.</summary>
     public Label? NeedKeysLabel { get; set; }
@@ -20,8 +20,6 @@ public sealed class MessageBuyKeys : Behaviour
     public Label? ApplyLabel { get; set; }
 
     public Label? CancelLabel { get; set; }
-
-    public IRunLifecycle? Run { get; set; }
 
     // The save-me box this one was opened over, told of the decision taken here.
     private MessageSaveMe? owner;

@@ -11,7 +11,7 @@ namespace Quorlin.Screens.Messages;
 /// The pause box: it stops game time while it shows. Resume (its button or the back key) closes it and lets a
 /// short count give the player time to get ready before play goes on; home ends the run without results.
 /// </summary>
-public sealed class MessagePauseGame : Behaviour
+public sealed class MessagePauseGame : RunMessageBox
 {
     public MessageTimeCount? countTimeResume;
     public Prefab? effectCount;
@@ -23,8 +23,6 @@ public sealed class MessagePauseGame : Behaviour
 
     // The back key that opened the box (the main page reacts to it first) must not also close it.
     private int openedFrame = -1;
-
-    public IRunLifecycle? Run { get; set; }
 
     /// <summary>Labels of the buttons, refreshed for the current language whenever the box shows.</summary>
     public Label? ResumeLabel { get; set; }

@@ -16,7 +16,7 @@ namespace Quorlin.Screens.Messages;
 /// time-out follow physics steps, so a slow frame never shortens the player's time; the seconds shown follow
 /// real time.
 /// </summary>
-public sealed class MessageSaveMe : Behaviour, ISaveMeBox
+public sealed class MessageSaveMe : RunMessageBox, ISaveMeBox
 {
     private const float advertGrantDelay = 0.5f;
     private const int warningSeconds = 5;
@@ -44,9 +44,6 @@ public sealed class MessageSaveMe : Behaviour, ISaveMeBox
 
     /// <summary>The advert button's caption.</summary>
     public Label? AdvertLabel { get; set; }
-
-    /// <summary>Where the box hands its decision; set by the builder.</summary>
-    public IRunLifecycle? Run { get; set; }
 
     /// <summary>The not-enough-keys box, opened over this one when the keys fall short of the price.</summary>
     public MessageBuyKeys? buyKeysBox;

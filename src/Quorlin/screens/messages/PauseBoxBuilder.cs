@@ -21,9 +21,8 @@ public static class PauseBoxBuilder
 
     public static MessagePauseGame Build(Transform parent, IRunLifecycle run)
     {
-        var root = MessageBoxParts.CreateBox(parent, name, new Vector2(360f, 300f), out var panel, out _);
-        var box = root.AddComponent<MessagePauseGame>();
-        box.Run = run;
+        var box = MessageBoxParts.CreateRunBox<MessagePauseGame>(parent, name, new Vector2(360f, 300f), run, out var panel, out _);
+        var root = box.gameObject;
         var p = panel.transform;
 
         var resume = MessageBoxParts.AddButton(p, "ButResume", Top, new Vector2(0f, 32f), new Vector2(240f, 64f), UiStyle.Primary, out var resumeText);
@@ -32,7 +31,7 @@ public static class PauseBoxBuilder
         var home = MessageBoxParts.AddButton(p, "ButHome", Top, new Vector2(0f, 120f), new Vector2(240f, 64f), UiStyle.Secondary, out var homeText);
         home.OnClick.AddListener(box.ButtonHomeClick);
         box.HomeLabel = homeText;
-        box.textButUpVideo = MessageBoxParts.AddLabel(p, "TextButUpVideo", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(300f, 32f), UiStyle.NoteSize);
+        box.textButUpVideo = UiParts.Label(p, "TextButUpVideo", new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(300f, 32f), UiStyle.NoteSize);
         box.textButUpVideo.RectTransform.Pivot = new Vector2(0.5f, 1f);
         box.textButUpVideo.Color = UiStyle.MutedText;
 
@@ -61,7 +60,7 @@ public static class PauseBoxBuilder
         dim.RectTransform.Stretch();
         dim.Color = Quorlin.Engine.UI.UiStyle.Dim;
         var count = root.AddComponent<MessageTimeCount>();
-        count.textStartIn = MessageBoxParts.AddLabel(root.transform, "TextStartIn", Middle, new Vector2(0f, -60f), new Vector2(360f, 48f), UiStyle.TitleSize);
+        count.textStartIn = UiParts.Label(root.transform, "TextStartIn", Middle, new Vector2(0f, -60f), new Vector2(360f, 48f), UiStyle.TitleSize);
         count.textStartIn.OutlineWidth = UiStyle.HudOutlineWidth;
         count.textStartIn.OutlineColor = UiStyle.PanelBorder;
         root.SetActive(false);

@@ -15,13 +15,12 @@ public static class SaveMeBoxBuilder
 
     public static MessageSaveMe Build(Transform parent, IRunLifecycle run, IRewardedAdvert? adverts = null)
     {
-        var root = MessageBoxParts.CreateBox(parent, name, new Vector2(400f, 380f), out var panel, out var dimmer);
-        var box = root.AddComponent<MessageSaveMe>();
-        box.Run = run;
+        var box = MessageBoxParts.CreateRunBox<MessageSaveMe>(parent, name, new Vector2(400f, 380f), run, out var panel, out var dimmer);
+        var root = box.gameObject;
         box.Adverts = adverts ?? NoRewardedAdvert.Instance;
         var p = panel.transform;
 
-        box.textSaveMe = MessageBoxParts.AddLabel(p, "TextSaveMe", Top, new Vector2(0f, 20f), new Vector2(360f, 44f), UiStyle.TitleSize);
+        box.textSaveMe = UiParts.Label(p, "TextSaveMe", Top, new Vector2(0f, 20f), new Vector2(360f, 44f), UiStyle.TitleSize);
 
         var ring = new GameObject("Cooldown", p).AddComponent<Image>();
         ring.RectTransform.Place(Top, new Vector2(0f, 76f), new Vector2(132f, 132f));
@@ -35,7 +34,7 @@ public static class SaveMeBoxBuilder
         fill.FillMethod = FillMethod.Radial360;
         fill.RaycastTarget = false;
         box.iconCooldown = fill;
-        box.textCooldown = MessageBoxParts.AddLabel(ring.transform, "TextCooldown", Middle, Vector2.Zero, new Vector2(100f, 64f), UiStyle.HudNumberSize * 1.5f);
+        box.textCooldown = UiParts.Label(ring.transform, "TextCooldown", Middle, Vector2.Zero, new Vector2(100f, 64f), UiStyle.HudNumberSize * 1.5f);
         box.textCooldown.OutlineWidth = UiStyle.HudOutlineWidth;
         box.textCooldown.OutlineColor = UiStyle.PanelBorder;
 
@@ -52,7 +51,7 @@ public static class SaveMeBoxBuilder
         var owned = new GameObject("TotalKeys", p).AddComponent<RectTransform>();
         owned.Place(Bottom, new Vector2(0f, -20f), new Vector2(160f, 32f));
         MessageBoxParts.AddKeyBadge(owned.transform, new Vector2(0f, 0.5f), Vector2.Zero, 24f).RectTransform.Pivot = new Vector2(0f, 0.5f);
-        box.totalTextKey = MessageBoxParts.AddLabel(owned.transform, "TextTotalKeys", new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(128f, 32f), UiStyle.BodySize);
+        box.totalTextKey = UiParts.Label(owned.transform, "TextTotalKeys", new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(128f, 32f), UiStyle.BodySize);
         box.totalTextKey.RectTransform.Pivot = new Vector2(0f, 0.5f);
         box.totalTextKey.Alignment = Quorlin.Engine.Text.TextAlignment.Left;
         box.totalTextKey.Color = UiStyle.MutedText;

@@ -14,33 +14,38 @@ public static class BoardCatalog
 
     private static IReadOnlyList<BoardData>? loaded;
 
-    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "characters", FileName);
+    public static string DefaultPath => Path.Combine(ContentFiles.Folder("characters"), FileName);
 
     /// <summary>The shipped boards, read once.</summary>
     public static IReadOnlyList<BoardData> Default => loaded ??= Load(DefaultPath);
 
-    /// <exception cref="BoardContentException">The file cannot be read or fails the checks.</exception>
+    /// <exception cref="ContentException">The file cannot be read or fails the checks.</exception>
     public static IReadOnlyList<BoardData> Load(string path)
     {
-        var data = ContentJson.Read<BoardCatalogData>(path, "board", static (message, inner) => inner == null ? new BoardContentException(message) : new BoardContentException(message, inner));
+        var data = ContentFiles.Read<BoardCatalogData>(path);
         Check(data.boards);
         return data.boards;
     }
 
     /// <summary>Codes unique and three digits, the starting board present, prices whole and not negative, colours readable.</summary>
+    /// <exception cref="ContentException">The first value that fails, by its place in the file.</exception>
     public static void Check(IReadOnlyList<BoardData> boards)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var b in boards)
+        for (int i = 0; i < boards.Count; i++)
         {
+            var b = boards[i];
+            string at = FormattableString.Invariant($"$.boards[{i}]");
             if (b.idSkis.Length != 3 || !int.TryParse(b.idSkis, NumberStyles.None, CultureInfo.InvariantCulture, out _))
-                throw new BoardContentException($"Board code '{b.idSkis}' is not three digits.");
-            if (!seen.Add(b.idSkis)) throw new BoardContentException($"Board code '{b.idSkis}' is used twice.");
+                throw new ContentException(FileName, at + ".idSkis", $"Board code '{b.idSkis}' is not three digits.");
+            if (!seen.Add(b.idSkis)) throw new ContentException(FileName, at + ".idSkis", $"Board code '{b.idSkis}' is used twice.");
             if (b.costSkis < 0f || b.costSkis != MathF.Floor(b.costSkis))
-                throw new BoardContentException($"Board {b.idSkis}: the price {b.costSkis} is not a whole number of coins.");
-            if (!Color.TryParse(b.deck, out _) || !Color.TryParse(b.stripe, out _))
-                throw new BoardContentException($"Board {b.idSkis}: deck '{b.deck}' or stripe '{b.stripe}' is not a colour.");
+                throw new ContentException(FileName, at + ".costSkis", FormattableString.Invariant($"Board {b.idSkis}: the price {b.costSkis} is not a whole number of coins."));
+            if (!Color.TryParse(b.deck, out _))
+                throw new ContentException(FileName, at + ".deck", $"Board {b.idSkis}: '{b.deck}' is not a colour.");
+            if (!Color.TryParse(b.stripe, out _))
+                throw new ContentException(FileName, at + ".stripe", $"Board {b.idSkis}: '{b.stripe}' is not a colour.");
         }
-        if (!seen.Contains(DefaultBoard)) throw new BoardContentException($"The starting board {DefaultBoard} is missing.");
+        if (!seen.Contains(DefaultBoard)) throw new ContentException(FileName, "$.boards", $"The starting board {DefaultBoard} is missing.");
     }
 }

@@ -9,8 +9,6 @@ namespace Quorlin.World.Barriers;
 /// </summary>
 public static class BarrierKinds
 {
-    public const float LaneWidth = 5f;
-
     /// <summary>Width across the lane of everything that stands in one.</summary>
     public const float Width = 3.6f;
 
@@ -55,7 +53,7 @@ public static class BarrierKinds
 
     /// <summary>Block-local centre of the barrier's body (a ramp lies in front of it).</summary>
     public static System.Numerics.Vector3 BodyCentre(BarrierPlacementData p, Content.BlockAnchorData anchor) =>
-        new((p.lane ?? anchor.lane) * LaneWidth, anchor.y, anchor.z + p.dz);
+        new((p.lane ?? anchor.lane) * TrackLanes.Width, anchor.y, anchor.z + p.dz);
 
     /// <summary>Length of the whole piece, ramp included: what the controller measures its ends by.</summary>
     public static float TotalLength(BarrierKind kind, float bodyLength) => bodyLength + (kind.HasRamp ? RampLength : 0f);

@@ -42,7 +42,7 @@ public static class BarrierPassability
                     if (t == null) continue;
                     window.Add(Variants(content, t, rules));
                 }
-                CheckWindow(scene.name, window, rules, problems, seen);
+                CheckWindow($"{TrackContentCheck.SceneFile(scene)}, scene {scene.name}", window, rules, problems, seen);
             }
         }
         return problems;

@@ -35,8 +35,6 @@ public sealed class GameBarrierController : Behaviour, ITerrainDisplay
     public const float HornHeightRange = 7f;
     public const float HornSideRange = 5f;
 
-    private const string GuideOn = "YES";
-
     public bool IsBarrier => true;
 
     /// <summary>Near end along z in world space: the barrier is centred on its position.</summary>
@@ -44,33 +42,8 @@ public sealed class GameBarrierController : Behaviour, ITerrainDisplay
 
     public void CallStart()
     {
-        if (Modules.gameGuide == GuideOn)
-        {
-            Hide();
-            return;
-        }
-        switch (Modules.statusGame)
-        {
-            case StatusGame.play:
-                break;
-            case StatusGame.bonusEffect when Modules.useBonus:
-                break;
-            case StatusGame.menu:
-            case StatusGame.start:
-            case StatusGame.flyScene:
-            case StatusGame.bonusEffect:
-                // The hero stands still here: a barrier right in front of it would greet the run with a crash.
-                if (NearEnd <= Modules.rangeTakeOff)
-                {
-                    Hide();
-                    return;
-                }
-                break;
-            default:
-                Hide();
-                return;
-        }
-        if ((Modules.useRocket || Modules.useCable) && lengthBarrier <= ShortLength)
+        // A barrier right in front of a hero standing still would greet the run with a crash.
+        if (!TerrainDisplays.MayShow(NearEnd, lowInFlight: lengthBarrier <= ShortLength))
         {
             Hide();
             return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
 using Quorlin.World.Content;
@@ -13,7 +14,6 @@ namespace Quorlin.World.Blocks;
 /// </summary>
 public static class BlockModelBuilder
 {
-    public const float LaneWidth = 5f;
     public const float BedHalfWidth = 7.5f;
     public const float SceneryEdge = 9f;
     public const float TrainRoofHeight = 3.8f;
@@ -124,7 +124,7 @@ public static class BlockModelBuilder
         for (int lane = -1; lane <= 1; lane++)
         {
             if (t.rails != null && !t.rails.Contains(lane)) continue;
-            float x = lane * LaneWidth;
+            float x = lane * TrackLanes.Width;
             b.AddBox(new Vector3(x, -0.15f, 0f), new Vector3(4f, 0.3f, length), ballast);
             int count = (int)MathF.Floor(length / 2f);
             for (int i = 0; i < count; i++)
@@ -145,8 +145,8 @@ public static class BlockModelBuilder
         var mark = palette["mark"];
         for (float z = -half + 1f; z + 2f <= half; z += 4f)
         {
-            b.AddBox(new Vector3(-LaneWidth * 0.5f, 0.01f, z + 1f), new Vector3(0.25f, 0.02f, 2f), mark);
-            b.AddBox(new Vector3(LaneWidth * 0.5f, 0.01f, z + 1f), new Vector3(0.25f, 0.02f, 2f), mark);
+            b.AddBox(new Vector3(-TrackLanes.Width * 0.5f, 0.01f, z + 1f), new Vector3(0.25f, 0.02f, 2f), mark);
+            b.AddBox(new Vector3(TrackLanes.Width * 0.5f, 0.01f, z + 1f), new Vector3(0.25f, 0.02f, 2f), mark);
         }
         colliders.Add(new BlockCollider("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(BedHalfWidth * 2f + 1f, 1f, length)));
     }
@@ -159,23 +159,23 @@ public static class BlockModelBuilder
         float length = t.length;
         int rows = Math.Max(1, (int)MathF.Round(length / tileLength));
         float rowLength = length / rows;
-        float outerWidth = BedHalfWidth + 0.5f - LaneWidth * 0.5f;
-        float outerX = LaneWidth * 0.5f + outerWidth * 0.5f;
+        float outerWidth = BedHalfWidth + 0.5f - TrackLanes.Width * 0.5f;
+        float outerX = TrackLanes.Width * 0.5f + outerWidth * 0.5f;
         for (int row = 0; row < rows; row++)
         {
             float z = -length * 0.5f + rowLength * (row + 0.5f);
             tiles.Add(new BlockTile(new Vector3(-outerX, 0f, z), new Vector3(outerWidth, DeckDepth, rowLength), false));
-            tiles.Add(new BlockTile(new Vector3(0f, 0f, z), new Vector3(LaneWidth, DeckDepth, rowLength), true));
+            tiles.Add(new BlockTile(new Vector3(0f, 0f, z), new Vector3(TrackLanes.Width, DeckDepth, rowLength), true));
             tiles.Add(new BlockTile(new Vector3(outerX, 0f, z), new Vector3(outerWidth, DeckDepth, rowLength), false));
         }
 
         var road = palette["road"];
         var mark = palette["mark"];
         var m = new MeshBuilder { MaxSegment = TrackSegment };
-        Slab(m, LaneWidth, rowLength, road);
+        Slab(m, TrackLanes.Width, rowLength, road);
         float dash = MathF.Min(2f, rowLength * 0.5f);
-        m.AddBox(new Vector3(-LaneWidth * 0.5f + 0.18f, 0.01f, 0f), new Vector3(0.25f, 0.02f, dash), mark);
-        m.AddBox(new Vector3(LaneWidth * 0.5f - 0.18f, 0.01f, 0f), new Vector3(0.25f, 0.02f, dash), mark);
+        m.AddBox(new Vector3(-TrackLanes.Width * 0.5f + 0.18f, 0.01f, 0f), new Vector3(0.25f, 0.02f, dash), mark);
+        m.AddBox(new Vector3(TrackLanes.Width * 0.5f - 0.18f, 0.01f, 0f), new Vector3(0.25f, 0.02f, dash), mark);
         middle = m.ToMesh(t.code + "/TileMiddle");
 
         var o = new MeshBuilder { MaxSegment = TrackSegment };
@@ -275,7 +275,7 @@ public static class BlockModelBuilder
 
     private static void AddRamp(MeshBuilder b, BlockFeatureData f, Color color, List<BlockCollider> colliders)
     {
-        float x = f.lane * LaneWidth;
+        float x = f.lane * TrackLanes.Width;
         float h = f.height > 0 ? f.height : TrainRoofHeight;
         float zc = f.z + f.length * 0.5f;
         AddRampSolid(b, x, 1.8f, f.z, f.length, h, color);
@@ -310,7 +310,7 @@ public static class BlockModelBuilder
 
     private static void AddRoof(MeshBuilder b, BlockFeatureData f, Color color, List<BlockCollider> colliders)
     {
-        float x = f.lane * LaneWidth;
+        float x = f.lane * TrackLanes.Width;
         float h = f.height > 0 ? f.height : TrainRoofHeight;
         float zc = f.z + f.length * 0.5f;
         b.AddBox(new Vector3(x, h - 0.2f, zc), new Vector3(3.6f, 0.4f, f.length), color);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorlin.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Rendering;
@@ -77,7 +78,7 @@ public static class TerrainBlockFactory
         foreach (var a in data.anchors)
         {
             var slot = new GameObject(a.name, slots.transform);
-            slot.transform.LocalPosition = new Vector3(a.lane * BlockModelBuilder.LaneWidth, a.y, a.z);
+            slot.transform.LocalPosition = new Vector3(a.lane * TrackLanes.Width, a.y, a.z);
             slot.Tag = a.kind;
         }
         BlockItemBuilder.Furnish(data, info, data.items, data.coinSpacing);

@@ -39,64 +39,65 @@ public static class TrackContentCheck
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var t in content.Templates)
         {
-            if (t.code.Length == 0) problems.Add("A block has no code.");
-            else if (!seen.Add(t.code)) problems.Add($"Block code {t.code} is used by two templates.");
+            string file = FileOf(content, t);
+            if (t.code.Length == 0) problems.Add($"{file}: A block has no code.");
+            else if (!seen.Add(t.code)) problems.Add($"{file}: Block code {t.code} is used by two templates.");
             foreach (char c in t.code)
             {
                 if (CodeAlphabet.Contains(c)) continue;
-                problems.Add($"Block code '{t.code}' has the character '{c}', which a saved code string cannot hold.");
+                problems.Add($"{file}: Block code '{t.code}' has the character '{c}', which a saved code string cannot hold.");
                 break;
             }
-            if (t.length <= 0) problems.Add($"Block {t.code} has no length.");
-            if (t.percentRan is < 0 or > 100) problems.Add($"Block {t.code} has a chance of {t.percentRan} %.");
+            if (t.length <= 0) problems.Add($"{file}: Block {t.code} has no length.");
+            if (t.percentRan is < 0 or > 100) problems.Add($"{file}: Block {t.code} has a chance of {t.percentRan} %.");
             if (t.alternatives != null)
                 foreach (var alt in t.alternatives)
-                    if (content.FindTemplate(alt) == null) problems.Add($"Block {t.code} names alternative {alt}, which is no block.");
+                    if (content.FindTemplate(alt) == null) problems.Add($"{file}: Block {t.code} names alternative {alt}, which is no block.");
             if (t.rails != null)
                 foreach (int lane in t.rails)
-                    if (lane is < -1 or > 1) problems.Add($"Block {t.code} has rails on lane {lane}.");
+                    if (lane is < -1 or > 1) problems.Add($"{file}: Block {t.code} has rails on lane {lane}.");
             foreach (var f in t.features)
             {
-                if (!BlockFeatureKinds.Features.Contains(f.kind)) problems.Add($"Block {t.code} has a feature of unknown kind '{f.kind}'.");
+                if (!BlockFeatureKinds.Features.Contains(f.kind)) problems.Add($"{file}: Block {t.code} has a feature of unknown kind '{f.kind}'.");
                 if (f.color.Length > 0 && f.color[0] == '#' && !Color.TryParse(f.color, out _))
-                    problems.Add($"Block {t.code} has the colour '{f.color}', which is no colour.");
+                    problems.Add($"{file}: Block {t.code} has the colour '{f.color}', which is no colour.");
             }
             var anchorNames = new HashSet<string>(StringComparer.Ordinal);
             foreach (var a in t.anchors)
             {
-                if (!BlockFeatureKinds.Anchors.Contains(a.kind)) problems.Add($"Block {t.code} has an anchor of unknown kind '{a.kind}'.");
-                if (a.name.Length == 0 || !anchorNames.Add(a.name)) problems.Add($"Block {t.code} has an unnamed or repeated anchor '{a.name}'.");
-                if (a.lane is < -1 or > 1) problems.Add($"Block {t.code}: anchor {a.name} is on lane {a.lane}.");
-                if (MathF.Abs(a.z) > t.length * 0.5f) problems.Add($"Block {t.code}: anchor {a.name} lies outside the block.");
+                if (!BlockFeatureKinds.Anchors.Contains(a.kind)) problems.Add($"{file}: Block {t.code} has an anchor of unknown kind '{a.kind}'.");
+                if (a.name.Length == 0 || !anchorNames.Add(a.name)) problems.Add($"{file}: Block {t.code} has an unnamed or repeated anchor '{a.name}'.");
+                if (a.lane is < -1 or > 1) problems.Add($"{file}: Block {t.code}: anchor {a.name} is on lane {a.lane}.");
+                if (MathF.Abs(a.z) > t.length * 0.5f) problems.Add($"{file}: Block {t.code}: anchor {a.name} lies outside the block.");
             }
         }
     }
 
     private static void CheckSceneLists(TrackContent content, List<string> problems)
     {
-        if (content.Scenes.Count == 0) problems.Add("There are no scenes.");
+        if (content.Scenes.Count == 0) problems.Add($"{TrackContentLoader.ManifestName}: There are no scenes.");
         var normal = new HashSet<int>();
         foreach (int s in content.NormalScenes)
         {
-            if (s < 0 || s >= content.Scenes.Count) problems.Add($"Normal scene {s} does not exist.");
+            if (s < 0 || s >= content.Scenes.Count) problems.Add($"{TrackContentLoader.ManifestName}: Normal scene {s} does not exist.");
             else normal.Add(s);
         }
         // A random scene change draws until it finds another scene: with one normal scene it never would.
-        if (normal.Count < 2) problems.Add($"There are {normal.Count} normal scenes; a scene change needs at least two.");
-        if (content.BonusScenes.Count == 0) problems.Add("There is no bonus scene.");
+        if (normal.Count < 2) problems.Add($"{TrackContentLoader.ManifestName}: There are {normal.Count} normal scenes; a scene change needs at least two.");
+        if (content.BonusScenes.Count == 0) problems.Add($"{TrackContentLoader.ManifestName}: There is no bonus scene.");
         foreach (int s in content.BonusScenes)
         {
-            if (s < 0 || s >= content.Scenes.Count) problems.Add($"Bonus scene {s} does not exist.");
-            else if (normal.Contains(s)) problems.Add($"Scene {s} is listed as both normal and bonus.");
+            if (s < 0 || s >= content.Scenes.Count) problems.Add($"{TrackContentLoader.ManifestName}: Bonus scene {s} does not exist.");
+            else if (normal.Contains(s)) problems.Add($"{TrackContentLoader.ManifestName}: Scene {s} is listed as both normal and bonus.");
         }
         // The resume point falls back to scene 0 from a bonus road, so scene 0 must be one to run in.
-        if (content.Scenes.Count > 0 && !normal.Contains(0)) problems.Add("Scene 0 must be a normal scene: a run quit on a bonus road resumes there.");
+        if (content.Scenes.Count > 0 && !normal.Contains(0)) problems.Add($"{TrackContentLoader.ManifestName}: Scene 0 must be a normal scene: a run quit on a bonus road resumes there.");
     }
 
     private static void CheckScene(TrackContent content, TrackSceneData scene, int index, bool bonus,
         int maxFront, int maxBack, List<string> problems)
     {
-        string name = $"Scene {index} ({scene.name})";
+        string name = scene.source.Length > 0 ? $"{scene.source}: Scene {index} ({scene.name})" : $"Scene {index} ({scene.name})";
         if (!BlockFeatureKinds.Beds.Contains(scene.bed)) problems.Add($"{name} has the bed '{scene.bed}'.");
         foreach (var (key, value) in scene.palette)
             if (!Color.TryParse(value, out _)) problems.Add($"{name}: palette colour {key} = '{value}' is no colour.");
@@ -125,5 +126,15 @@ public static class TrackContentCheck
             foreach (var f in t.features)
                 if (f.color.Length > 0 && f.color[0] != '#' && !scene.palette.ContainsKey(f.color))
                     problems.Add($"{name}: block {t.code} uses colour '{f.color}', which the palette does not name.");
+    }
+
+    /// <summary>The file a scene was read from; a scene built in code is named by its name.</summary>
+    public static string SceneFile(TrackSceneData scene) => scene.source.Length > 0 ? scene.source : $"scene {scene.name}";
+
+    private static string FileOf(TrackContent content, BlockTemplateData template)
+    {
+        foreach (var scene in content.Scenes)
+            if (scene.blocks.Contains(template)) return SceneFile(scene);
+        return TrackContentLoader.ManifestName;
     }
 }

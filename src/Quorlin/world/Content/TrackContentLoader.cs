@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Quorlin.Core;
 using Quorlin.World.Barriers;
 using Quorlin.World.Items;
 
@@ -9,30 +9,22 @@ public static class TrackContentLoader
 {
     public const string ManifestName = "track.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>The content folder copied beside the game's assemblies.</summary>
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "track");
+    public static string DefaultDirectory => ContentFiles.Folder("track");
 
     public static TrackContent LoadDefault() => Load(DefaultDirectory);
 
-    /// <exception cref="TrackContentException">A file is missing or is not valid content JSON.</exception>
+    /// <exception cref="ContentException">A file is missing or is not valid content JSON.</exception>
     public static TrackContent Load(string directory)
     {
-        var manifest = Read<TrackManifestData>(Path.Combine(directory, ManifestName));
+        var manifest = ContentFiles.Read<TrackManifestData>(Path.Combine(directory, ManifestName));
         var scenes = new List<TrackSceneData>(manifest.scenes.Count);
         var templates = new List<BlockTemplateData>();
-        foreach (var file in manifest.scenes)
+        for (int i = 0; i < manifest.scenes.Count; i++)
         {
+            string file = manifest.scenes[i];
             // Scene files are named by the manifest; keep them inside the content folder whatever it says.
-            if (Path.IsPathRooted(file) || file.Contains("..", StringComparison.Ordinal))
-                throw new TrackContentException($"Scene file name '{file}' must be a plain name inside the track folder.");
-            var scene = Read<TrackSceneData>(Path.Combine(directory, file));
+            var scene = ContentFiles.Read<TrackSceneData>(ContentFiles.Inside(directory, file, ManifestName, $"$.scenes[{i}]"));
             scene.source = file;
             scenes.Add(scene);
             templates.AddRange(scene.blocks);
@@ -40,10 +32,10 @@ public static class TrackContentLoader
         var content = new TrackContent(scenes, templates, manifest.normalScenes, manifest.bonusScenes, manifest.tuning);
         // Coins and items are optional content: without their file the blocks simply carry none.
         string itemsPath = Path.Combine(directory, ItemsFileData.FileName);
-        if (File.Exists(itemsPath)) content.Items = Read<ItemsFileData>(itemsPath);
+        if (File.Exists(itemsPath)) content.Items = ContentFiles.Read<ItemsFileData>(itemsPath);
         // Barriers likewise: without their file the track runs clear.
         string barriersPath = Path.Combine(directory, BarriersFileData.FileName);
-        if (File.Exists(barriersPath)) content.Barriers = Read<BarriersFileData>(barriersPath);
+        if (File.Exists(barriersPath)) content.Barriers = ContentFiles.Read<BarriersFileData>(barriersPath);
         foreach (var t in templates)
         {
             t.barriers = content.Barriers.For(t.code);
@@ -51,23 +43,5 @@ public static class TrackContentLoader
             t.coinSpacing = content.Items.coinSpacing;
         }
         return content;
-    }
-
-    private static T Read<T>(string path) where T : class
-    {
-        try
-        {
-            using var stream = File.OpenRead(path);
-            return JsonSerializer.Deserialize<T>(stream, Options)
-                ?? throw new TrackContentException($"{Path.GetFileName(path)} is empty.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new TrackContentException($"Cannot read track content file {path}.", e);
-        }
-        catch (JsonException e)
-        {
-            throw new TrackContentException($"{Path.GetFileName(path)}: {e.Message}", e);
-        }
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorlin.Core;
-using Quorlin.World.Blocks;
 using Quorlin.World.Content;
 
 namespace Quorlin.World.Items;
@@ -50,7 +49,7 @@ public static class BlockItemBuilder
 
     /// <summary>Where the placement stands in block space: the anchor's lane and z with the placement's changes.</summary>
     public static Vector3 Origin(ItemPlacementData p, BlockAnchorData anchor) =>
-        new((p.lane ?? anchor.lane) * BlockModelBuilder.LaneWidth, 0f, anchor.z + p.dz);
+        new((p.lane ?? anchor.lane) * TrackLanes.Width, 0f, anchor.z + p.dz);
 
     /// <summary>Height of an item's centre above the running surface.</summary>
     public static float ItemHeight(ItemPlacementData p, BlockAnchorData anchor) =>

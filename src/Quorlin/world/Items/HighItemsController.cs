@@ -14,8 +14,6 @@ namespace Quorlin.World.Items;
 /// </summary>
 public sealed class HighItemsController : Behaviour
 {
-    public const float LaneWidth = 5f;
-
     // Level with the flying hero's body: flights level off with the feet at 20 and the body is under 2 tall,
     // so a trail any higher passes overhead out of reach.
     public float heighItems = 21f;
@@ -108,7 +106,7 @@ public sealed class HighItemsController : Behaviour
         if (!last.ActiveSelf)
         {
             // No trail yet, or its last coin was taken: start again from that coin.
-            Place(last, coinInfos[oldIndexCoins], indexLane * LaneWidth);
+            Place(last, coinInfos[oldIndexCoins], indexLane * TrackLanes.Width);
             NewRun();
             return;
         }
@@ -119,14 +117,14 @@ public sealed class HighItemsController : Behaviour
         float x;
         if (indexLane == oldLane)
         {
-            x = indexLane * LaneWidth;
+            x = indexLane * TrackLanes.Width;
         }
         else
         {
             // One coin halfway between the lanes eases the swerve.
             int towards = indexLane != 0 ? indexLane : oldLane;
             oldLane = indexLane;
-            x = 0.5f * LaneWidth * towards;
+            x = 0.5f * TrackLanes.Width * towards;
         }
         Place(listCoins[free], coinInfos[free], x);
         oldIndexCoins = free;
@@ -172,7 +170,7 @@ public sealed class HighItemsController : Behaviour
         int pick = Rng.Range(0, candidates.Count);
         int index = candidates[pick];
         candidates.RemoveAt(pick);
-        Place(listItems[index], itemInfos[index], lane * LaneWidth);
+        Place(listItems[index], itemInfos[index], lane * TrackLanes.Width);
     }
 
     private void Place(GameObject obj, ItemInformation? info, float x)

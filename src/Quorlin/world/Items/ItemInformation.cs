@@ -30,8 +30,6 @@ public sealed class ItemInformation : Behaviour, ITerrainDisplay, IRebornItem
     /// <summary>Set by the magnet's coin flight while it carries this coin, cleared when it lets go.</summary>
     public Behaviour? magnetFollow;
 
-    private const string GuideOn = "YES";
-
     // Mission and challenge looks, made once per model and switched on as the current task asks.
     private readonly List<Prefab> lookModels = new();
     private readonly List<GameObject> lookObjects = new();
@@ -60,33 +58,8 @@ public sealed class ItemInformation : Behaviour, ITerrainDisplay, IRebornItem
     public void CallStart()
     {
         startNow = false;
-        if (Modules.gameGuide == GuideOn)
-        {
-            Hide();
-            return;
-        }
-        switch (Modules.statusGame)
-        {
-            case StatusGame.play:
-                break;
-            case StatusGame.bonusEffect when Modules.useBonus:
-                break;
-            case StatusGame.menu:
-            case StatusGame.start:
-            case StatusGame.flyScene:
-            case StatusGame.bonusEffect:
-                // Close to the hero while a run is not yet (or no longer) moving: it would sit under its feet.
-                if (transform.Position.Z <= Modules.rangeTakeOff)
-                {
-                    Hide();
-                    return;
-                }
-                break;
-            default:
-                Hide();
-                return;
-        }
-        if ((Modules.useRocket || Modules.useCable) && !heightItem)
+        // Close to a hero standing still an item would sit under its feet.
+        if (!TerrainDisplays.MayShow(transform.Position.Z, lowInFlight: !heightItem))
         {
             Hide();
             return;

@@ -1,6 +1,6 @@
-namespace Quorlin.Engine.Tests.Storage;
+namespace Quorlin.Testing;
 
-/// <summary>A fresh folder per test, removed afterwards.</summary>
+/// <summary>A fresh folder per test, removed afterwards. Both test projects compile this one file.</summary>
 internal sealed class TempFolder : IDisposable
 {
     public TempFolder()

@@ -1,13 +1,20 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Quorlin.Engine.Physics;
+namespace Quorlin.Engine.Mathematics;
 
-/// <summary>An axis-aligned box in world space, given by its centre and half size.</summary>
+/// <summary>
+/// An axis-aligned box given by its centre and half size: colliders keep one in world space, meshes one
+/// around their vertices for culling. <see cref="Empty"/> holds nothing and grows to the first point or box
+/// it takes in.
+/// </summary>
 public struct Bounds : IEquatable<Bounds>
 {
     private Vector3 center;
     private Vector3 extents;
+
+    /// <summary>No box at all: negative half sizes, so its min is +∞ and its max −∞ on every axis.</summary>
+    public static readonly Bounds Empty = new() { center = Vector3.Zero, extents = new Vector3(float.NegativeInfinity) };
 
     /// <summary>A box around <paramref name="center"/> with the full <paramref name="size"/>.</summary>
     public Bounds(Vector3 center, Vector3 size)
@@ -42,6 +49,8 @@ public struct Bounds : IEquatable<Bounds>
         set => extents = Vector3.Abs(value) * 0.5f;
     }
 
+    public readonly bool IsEmpty => extents.X < 0f || extents.Y < 0f || extents.Z < 0f;
+
     public readonly Vector3 Min => center - extents;
 
     public readonly Vector3 Max => center + extents;
@@ -72,6 +81,20 @@ public struct Bounds : IEquatable<Bounds>
 
     /// <summary>Grows the full size by <paramref name="amount"/> on every axis.</summary>
     public void Expand(float amount) => extents += new Vector3(amount * 0.5f);
+
+    /// <summary>The box around this box after <paramref name="matrix"/> (row vectors, as transforms use).</summary>
+    public readonly Bounds Transform(in Matrix4x4 matrix)
+    {
+        if (IsEmpty) return this;
+        var c = Vector3.Transform(center, matrix);
+        var e = extents;
+        // Each world axis gets the absolute sum of the three rotated, scaled half-axes.
+        var world = new Vector3(
+            MathF.Abs(matrix.M11) * e.X + MathF.Abs(matrix.M21) * e.Y + MathF.Abs(matrix.M31) * e.Z,
+            MathF.Abs(matrix.M12) * e.X + MathF.Abs(matrix.M22) * e.Y + MathF.Abs(matrix.M32) * e.Z,
+            MathF.Abs(matrix.M13) * e.X + MathF.Abs(matrix.M23) * e.Y + MathF.Abs(matrix.M33) * e.Z);
+        return new Bounds(c, world * 2f);
+    }
 
     public readonly bool Equals(Bounds other) => center == other.center && extents == other.extents;
 
