@@ -15,6 +15,9 @@ namespace Quorlin.Bench;
 /// </summary>
 internal static class GameBenchmark
 {
+    /// <summary>The level of effects to hold (0 high .. 2 low), or null for the saved one.</summary>
+    public static int? effects;
+
     public static int Run(bool headless, int frames, int seed = 11)
     {
         string dataDir = Path.Combine(Path.GetTempPath(), "quorlin-bench-" + Environment.ProcessId);
@@ -51,6 +54,8 @@ internal static class GameBenchmark
             toMenu++;
         }
         Console.WriteLine(FormattableString.Invariant($"{name}: start-up to the game scene {watch.Elapsed.TotalMilliseconds:0} ms ({toMenu} frames)"));
+        if (effects is int level) Modules.reducedEffect = level;
+        Console.WriteLine(FormattableString.Invariant($"level of effects: {Modules.reducedEffect} (0 high, 1 medium, 2 low)"));
         var r = FrameMeter.Measure(host, warmupFrames: 600, frames: frames);
         FrameMeter.Print(name, r);
         Console.WriteLine(FormattableString.Invariant(

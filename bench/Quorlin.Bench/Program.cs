@@ -8,16 +8,31 @@ internal static class Program
           engine [frames]   moved colliders, a falling body, behaviours and labels, headless (5000 frames)
           track [frames]    the track at top speed, headless (10000 frames)
           game [frames]     the whole game with the bot playing, in its window, unpaced (3000 frames; needs a display)
+                            add --effects high|medium|low to hold a level of effects (the player's saved one otherwise)
           game-headless [frames]  the same without a window
           run [frames] [seed]  a seeded five-minute bot run, headless (18000 frames after start-up, seed 11)
           save [saves]      one settings save, as each pickup makes it: atomic write and flush (200 saves)
           sounds DIR        every clip, the music and a typical run's mix as WAV in DIR, with their levels
         """;
 
+    private static readonly string[] EffectNames = ["high", "medium", "low"];
+
     private static int Main(string[] args)
     {
         string mode = args.Length > 0 ? args[0] : "";
         var rest = args.Length > 1 ? args[1..] : [];
+        int at = Array.IndexOf(rest, "--effects");
+        if (at >= 0)
+        {
+            int level = at + 1 < rest.Length ? Array.IndexOf(EffectNames, rest[at + 1]) : -1;
+            if (level < 0)
+            {
+                Console.Error.WriteLine("--effects needs one of " + string.Join(", ", EffectNames));
+                return 2;
+            }
+            GameBenchmark.effects = level;
+            rest = rest.Where((_, i) => i != at && i != at + 1).ToArray();
+        }
         switch (mode)
         {
             case "engine":

@@ -29,7 +29,6 @@ public sealed class EffectLevel : Behaviour
         applied = Modules.reducedEffect;
         var world = Engine.Scene.World.Current;
         world.GetSystem<RenderSettings>().ShadowsEnabled = applied == High;
-        var particles = world.FindSystem<ParticleSimulation>();
-        if (particles != null) particles.DecorativeShown = applied != Low;
+        world.GetSystem<ParticleSimulation>().DecorativeShown = applied != Low;
     }
 }
