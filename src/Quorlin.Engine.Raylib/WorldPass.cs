@@ -19,8 +19,10 @@ internal sealed unsafe class WorldPass : IDisposable
     // Meshes stay on the GPU through long stretches off screen (a pooled prop waiting for its next turn).
     private const int MeshIdleFrames = 1800;
 
-    private readonly WorldShader single = new(instanced: false);
-    private readonly WorldShader instanced = new(instanced: true);
+    private readonly WorldShader plainSingle = new(instanced: false, shadows: false);
+    private readonly WorldShader plainInstanced = new(instanced: true, shadows: false);
+    private WorldShader? shadowedSingle, shadowedInstanced;
+    private WorldShader single = null!, instanced = null!;
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
@@ -67,11 +69,20 @@ internal sealed unsafe class WorldPass : IDisposable
     public void Draw(RenderRegistry registry, in Matrix4x4 viewProjection, Vector3 cameraPosition, in HorizonBend bend, RenderSettings settings, int frame)
     {
         Collect(registry, viewProjection, bend, frame);
+        if (shadowsThisFrame)
+        {
+            single = shadowedSingle ??= new WorldShader(instanced: false, shadows: true);
+            instanced = shadowedInstanced ??= new WorldShader(instanced: true, shadows: true);
+            single.SetShadows(shadowMap!.LightViewProjection, settings.ShadowStrength);
+            instanced.SetShadows(shadowMap.LightViewProjection, settings.ShadowStrength);
+        }
+        else
+        {
+            single = plainSingle;
+            instanced = plainInstanced;
+        }
         single.SetFrame(viewProjection, cameraPosition, bend, settings);
         instanced.SetFrame(viewProjection, cameraPosition, bend, settings);
-        var light = shadowMap?.LightViewProjection ?? Matrix4x4.Identity;
-        single.SetShadows(shadowsThisFrame, light, settings.ShadowStrength);
-        instanced.SetShadows(shadowsThisFrame, light, settings.ShadowStrength);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsThisFrame ? shadowMap!.Texture : default;
         DrawCalls = 0;
         for (int i = 0; i < active.Count; i++)
@@ -157,7 +168,9 @@ internal sealed unsafe class WorldPass : IDisposable
         shadowMap?.Dispose();
         UnloadMaterial(material);
         meshes.Dispose();
-        single.Dispose();
-        instanced.Dispose();
+        plainSingle.Dispose();
+        plainInstanced.Dispose();
+        shadowedSingle?.Dispose();
+        shadowedInstanced?.Dispose();
     }
 }

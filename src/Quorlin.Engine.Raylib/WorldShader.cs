@@ -5,16 +5,16 @@ using static Raylib_cs.Raylib;
 
 namespace Quorlin.Engine.Raylib;
 
-/// <summary>One compiled variant of the world shader (single draws or instanced) and its uniform locations.</summary>
+/// <summary>One compiled variant of the world shader (single draws or instanced, with or without shadows) and its uniform locations.</summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
     private readonly int viewProj, cameraPos, bendOrigin, bendForward, bendRight, bendParams;
     private readonly int sunDir, sunColor, ambientColor, unlit, fogRange, fogColor;
-    private readonly int backdrop, lightViewProj, shadowOn, shadowStrength;
+    private readonly int backdrop, lightViewProj, shadowStrength;
 
-    public WorldShader(bool instanced)
+    public WorldShader(bool instanced, bool shadows)
     {
-        Shader = LoadShaderFromMemory(WorldShaderSource.Vertex(instanced), WorldShaderSource.Fragment);
+        Shader = LoadShaderFromMemory(WorldShaderSource.Vertex(instanced, shadows), WorldShaderSource.Fragment(shadows));
         if (!IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile.");
         if (instanced)
         {
@@ -35,7 +35,6 @@ internal sealed unsafe class WorldShader : IDisposable
         fogColor = GetShaderLocation(Shader, "fogColor");
         backdrop = GetShaderLocation(Shader, "backdrop");
         lightViewProj = GetShaderLocation(Shader, "lightViewProj");
-        shadowOn = GetShaderLocation(Shader, "shadowOn");
         shadowStrength = GetShaderLocation(Shader, "shadowStrength");
         // raylib binds a material's second map to this sampler: the shadow map goes there.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(Shader, "shadowMap");
@@ -64,10 +63,9 @@ internal sealed unsafe class WorldShader : IDisposable
         SetVec3(fogColor, new Vector3(fc.R, fc.G, fc.B));
     }
 
-    /// <summary>The sun's view for this frame's shadows; <paramref name="on"/> false draws everything sunlit.</summary>
-    public void SetShadows(bool on, in Matrix4x4 lightViewProjection, float strength)
+    /// <summary>The sun's view for this frame's shadows (the shadow variants only).</summary>
+    public void SetShadows(in Matrix4x4 lightViewProjection, float strength)
     {
-        SetShaderValue(Shader, shadowOn, on ? 1f : 0f, ShaderUniformDataType.Float);
         SetShaderValueMatrix(Shader, lightViewProj, Matrix4x4.Transpose(lightViewProjection));
         SetShaderValue(Shader, shadowStrength, strength, ShaderUniformDataType.Float);
     }

@@ -5,8 +5,8 @@ namespace Quorlin.Engine.Raylib;
 /// light from the sun plus ambient, and distance fog. Light and fog are worked out per vertex: faces are
 /// flat, so the result matches per-pixel lighting at a fraction of the cost under software GL. The sun's
 /// share is passed apart from the ambient one so the fragment stage can take it away where the shadow map
-/// says the sun is blocked (one depth tap a pixel, only while shadows are on). Backdrop meshes skip the
-/// bend and the fog.
+/// says the sun is blocked (one depth tap a pixel). That costs under software GL, so it is a variant of its
+/// own (<see cref="ShadowsDefine"/>), used only while shadows are on. Backdrop meshes skip the bend and the fog.
 /// </summary>
 internal static class WorldShaderSource
 {
@@ -16,7 +16,14 @@ internal static class WorldShaderSource
     // in the mesh's vertex array when it draws instances, so the shadow pass and the world pass must agree,
     // or a mesh drawn instanced by one is read wrongly by the other.
 
-    public static string Vertex(bool instanced) => "#version 330\n" + (instanced ? InstancedDefine : "") + VertexBody;
+    public const string ShadowsDefine = "#define SHADOWS\n";
+
+    private static string Header(bool instanced, bool shadows) =>
+        "#version 330\n" + (instanced ? InstancedDefine : "") + (shadows ? ShadowsDefine : "");
+
+    public static string Vertex(bool instanced, bool shadows) => Header(instanced, shadows) + VertexBody;
+
+    public static string Fragment(bool shadows) => Header(false, shadows) + FragmentBody;
 
     private const string VertexBody = """
         in vec3 vertexPosition;
@@ -46,9 +53,11 @@ internal static class WorldShaderSource
 
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragSun;
         out float fragFog;
+        #ifdef SHADOWS
+        out vec3 fragSun;
         out vec3 fragShadowPos;
+        #endif
 
         void main()
         {
@@ -69,13 +78,17 @@ internal static class WorldShaderSource
             vec3 base = vertexColor.rgb * colDiffuse.rgb;
             // Far backdrops get a brighter, flatter light: they sit in the haze.
             vec3 ambient = mix(ambientColor, vec3(1.0), max(unlit, backdrop * 0.55));
-            fragColor = vec4(base * ambient, vertexColor.a * colDiffuse.a);
-            fragSun = base * sunColor * lambert * (1.0 - unlit);
+            vec3 sun = base * sunColor * lambert * (1.0 - unlit);
             fragTexCoord = vertexTexCoord;
-
+        #ifdef SHADOWS
+            fragColor = vec4(base * ambient, vertexColor.a * colDiffuse.a);
+            fragSun = sun;
             // Nudged along the normal so a lit face does not shadow itself.
             vec4 lightClip = lightViewProj * vec4(world.xyz + normal * 0.08, 1.0);
             fragShadowPos = lightClip.xyz / lightClip.w * 0.5 + 0.5;
+        #else
+            fragColor = vec4(base * ambient + sun, vertexColor.a * colDiffuse.a);
+        #endif
 
             float span = fogRange.y - fogRange.x;
             fragFog = span > 0.0 && backdrop < 0.5 ? clamp((distance(world.xyz, cameraPos) - fogRange.x) / span, 0.0, 1.0) : 0.0;
@@ -111,32 +124,36 @@ internal static class WorldShaderSource
         void main() { finalColor = vec4(1.0); }
         """;
 
-    public const string Fragment = """
-        #version 330
+    private const string FragmentBody = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragSun;
         in float fragFog;
+        #ifdef SHADOWS
+        in vec3 fragSun;
         in vec3 fragShadowPos;
+        uniform sampler2D shadowMap;
+        uniform float shadowStrength;
+        #endif
 
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
-        uniform float shadowOn;
-        uniform float shadowStrength;
         uniform vec3 fogColor;
 
         out vec4 finalColor;
 
         void main()
         {
+            vec4 t = texture(texture0, fragTexCoord);
+        #ifdef SHADOWS
             float sun = 1.0;
-            if (shadowOn > 0.5 && fragShadowPos.x > 0.0 && fragShadowPos.x < 1.0 && fragShadowPos.y > 0.0 && fragShadowPos.y < 1.0)
+            if (fragShadowPos.x > 0.0 && fragShadowPos.x < 1.0 && fragShadowPos.y > 0.0 && fragShadowPos.y < 1.0)
             {
                 float nearest = texture(shadowMap, fragShadowPos.xy).r;
                 sun = fragShadowPos.z - 0.0015 > nearest ? 1.0 - shadowStrength : 1.0;
             }
-            vec4 t = texture(texture0, fragTexCoord);
             vec3 lit = (fragColor.rgb + fragSun * sun) * t.rgb;
+        #else
+            vec3 lit = fragColor.rgb * t.rgb;
+        #endif
             finalColor = vec4(mix(lit, fogColor, fragFog), fragColor.a * t.a);
         }
         """;

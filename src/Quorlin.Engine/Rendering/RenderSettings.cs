@@ -53,7 +53,7 @@ public sealed class RenderSettings
     public bool ShadowsEnabled { get; set; }
 
     /// <summary>Half the side of the square around the camera's view that the shadow map covers, in world units.</summary>
-    public float ShadowArea { get; set; } = 40f;
+    public float ShadowArea { get; set; } = 30f;
 
     /// <summary>How dark a shadowed surface gets: 0 keeps it as lit, 1 leaves only the ambient light.</summary>
     public float ShadowStrength { get; set; } = 0.85f;

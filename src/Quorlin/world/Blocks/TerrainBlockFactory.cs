@@ -56,6 +56,8 @@ public static class TerrainBlockFactory
         AddMesh(root, "Track", model.Track);
         AddMesh(root, "Scenery", model.Scenery);
         info.objectTwoSide = AddMesh(root, "TwoSide", model.Decoration);
+        foreach (var f in data.features)
+            if (f.kind == BlockFeatureKinds.Lights) Scenery.TrafficLights.AddLamps(info.objectTwoSide.transform, f, withYellow: f.count >= 3);
 
         int layer = TerrainLayer;
         var colliders = new GameObject("Colliders", root.transform) { Layer = layer };
