@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Installs the Debian packages the game and its tests need, when they are missing and we may install.
 # The window needs GL and X (Xvfb for headless machines), text needs ICU, fontconfig and the Noto fonts
-# the text tests measure against, sound needs ALSA.
+# the text tests measure against, sound needs ALSA; the score server's tests start a throwaway PostgreSQL
+# cluster from Debian's postgresql package.
 set -euo pipefail
 
-packages=(xvfb xauth libgl1-mesa-dri libglx-mesa0 libasound2 libicu72 fontconfig fonts-noto-core fonts-noto-cjk imagemagick xdotool)
+packages=(xvfb xauth libgl1-mesa-dri libglx-mesa0 libasound2 libicu72 fontconfig fonts-noto-core fonts-noto-cjk imagemagick xdotool postgresql)
 missing=()
 for p in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")

@@ -13,6 +13,7 @@ internal static class Program
           run [frames] [seed]  a seeded five-minute bot run, headless (18000 frames after start-up, seed 11)
           save [saves]      one settings save, as each pickup makes it: atomic write and flush (200 saves)
           sounds DIR        every clip, the music and a typical run's mix as WAV in DIR, with their levels
+          scores [seconds] [connections]  the score server against bare Kestrel, posts and rival reads (2 s phases, 512)
         """;
 
     private static readonly string[] EffectNames = ["high", "medium", "low"];
@@ -47,6 +48,10 @@ internal static class Program
                 return SaveBenchmark.Run(rest.Length > 0 && int.TryParse(rest[0], out int s) && s > 0 ? s : 200);
             case "sounds":
                 return SoundReport.Run(rest.Length > 0 ? rest[0] : "artifacts/sounds");
+            case "scores":
+                return Scores.ScoreBenchmark.Run(rest);
+            case "scores-bare":
+                return Scores.BareFormServer.Run(rest);
             case "track":
                 return TrackBenchmark.Run(rest);
             default:

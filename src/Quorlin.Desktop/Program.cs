@@ -112,7 +112,7 @@ internal static class Program
             }
         }
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
-        using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text });
+        using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, ScreenshotFolder = dataDir });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
 
         using var host = new GameHost(platform) { FrameLimit = options.Frames };

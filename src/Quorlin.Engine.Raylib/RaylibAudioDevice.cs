@@ -42,6 +42,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
+            NativeLogRouting.SilenceAlsa();
             InitAudioDevice();
             IsReady = IsAudioDeviceReady();
         }

@@ -12,6 +12,9 @@ public sealed class RaylibInput : IInputSource
 
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
 
+    /// <summary>Our key for each raylib key code (None where we have none), to read raylib's queue of presses.</summary>
+    private static readonly KeyCode[] FromRaylib = BuildReverseMap();
+
     private static readonly (KeyCode Key, GamepadButton Button)[] PadMap =
     [
         (KeyCode.GamepadUp, GamepadButton.LeftFaceUp),
@@ -29,6 +32,12 @@ public sealed class RaylibInput : IInputSource
     public void Poll(InputState state)
     {
         foreach (var (key, rl) in KeyMap) state[key] = IsKeyDown(rl);
+        // The queue holds every press of this poll, also those already released again.
+        int pressed;
+        while ((pressed = GetKeyPressed()) != 0)
+        {
+            if (pressed > 0 && pressed < FromRaylib.Length && FromRaylib[pressed] != KeyCode.None) state.MarkPressed(FromRaylib[pressed]);
+        }
 
         bool pad = IsGamepadAvailable(0);
         foreach (var (key, button) in PadMap) state[key] = pad && IsGamepadButtonDown(0, button);
@@ -37,6 +46,7 @@ public sealed class RaylibInput : IInputSource
 
         state.PointerPosition = GetMousePosition();
         state.PointerDown = IsMouseButtonDown(MouseButton.Left);
+        if (MouseButtonHook.TakePresses() > 0) state.PointerPressed = true;
         state.ScrollDelta += GetMouseWheelMove();
         state.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
 
@@ -54,6 +64,15 @@ public sealed class RaylibInput : IInputSource
                 state.TypedChars.Add((char)(0xDC00 + (v & 0x3FF)));
             }
         }
+    }
+
+    private static KeyCode[] BuildReverseMap()
+    {
+        int size = 0;
+        foreach (var (_, rl) in KeyMap) size = Math.Max(size, (int)rl + 1);
+        var map = new KeyCode[size];
+        foreach (var (key, rl) in KeyMap) map[(int)rl] = key;
+        return map;
     }
 
     private static (KeyCode, KeyboardKey)[] BuildKeyMap()

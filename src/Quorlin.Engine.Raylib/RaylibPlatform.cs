@@ -15,12 +15,13 @@ public sealed class RaylibPlatform : IPlatform
 {
     private readonly RaylibRenderer renderer;
     private readonly IAudioDevice audio;
+    private readonly string? screenshotFolder;
     private bool disposed;
 
     public RaylibPlatform(RaylibPlatformOptions? options = null)
     {
         options ??= new RaylibPlatformOptions();
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeLogRouting.RouteRaylib();
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
@@ -29,9 +30,11 @@ public sealed class RaylibPlatform : IPlatform
         if (!IsWindowReady())
             throw new WindowUnavailableException("The window could not be opened: the display or its OpenGL 3.3 support is not available (see the lines above).");
         SetExitKey(KeyboardKey.Null);
+        MouseButtonHook.Install();
         SetWindowMinSize(240, 400);
         SetTargetFPS(options.TargetFps);
 
+        screenshotFolder = options.ScreenshotFolder;
         Text = options.TextEngine ?? new EstimatingTextEngine();
         renderer = new RaylibRenderer(Text);
         audio = options.Silent ? new NullAudioDevice() : new RaylibAudioDevice();
@@ -55,10 +58,20 @@ public sealed class RaylibPlatform : IPlatform
     public float BeginFrame()
     {
         if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot();
         return GetFrameTime();
     }
 
     public void EndFrame() => renderer.Present();
+
+    // The picture of the frame just shown, named by the time it was taken.
+    private void SaveScreenshot()
+    {
+        if (screenshotFolder == null) return;
+        string name = "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture) + ".png";
+        string path = Path.Combine(screenshotFolder, name);
+        if (renderer.SaveScreenshot(path)) Core.Log.Info($"Screenshot saved to {path}.");
+    }
 
     public void Dispose()
     {

@@ -19,6 +19,9 @@ public sealed record RaylibPlatformOptions
     /// <summary>Shapes and draws label text; an estimate that draws nothing when not given.</summary>
     public Quorlin.Engine.Text.ITextEngine? TextEngine { get; init; }
 
+    /// <summary>Where F12 saves a picture of the window; null: F12 does nothing.</summary>
+    public string? ScreenshotFolder { get; init; }
+
     /// <summary>Opens no audio device at all (benchmarks, tests of drawing only).</summary>
     public bool Silent { get; init; }
 }

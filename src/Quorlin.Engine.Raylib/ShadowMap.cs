@@ -99,7 +99,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (!r.CastShadows || !r.Enabled) continue;
+            if (!r.CastShadows || !r.Visible) continue;
             var mesh = r.Mesh;
             if (mesh == null || !r.TryGetWorldSphere(out var center, out float radius)) continue;
             var d = new Vector2(center.X - focus.X, center.Z - focus.Z);

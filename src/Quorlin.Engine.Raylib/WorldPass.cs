@@ -110,7 +110,7 @@ internal sealed unsafe class WorldPass : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (!r.Enabled) continue;
+            if (!r.Visible) continue;
             var mesh = r.Mesh;
             if (mesh == null || !r.TryGetWorldSphere(out var center, out float radius)) continue;
             var m = r.Material;

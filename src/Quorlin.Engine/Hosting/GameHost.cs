@@ -97,6 +97,7 @@ public sealed class GameHost : IDisposable
         World.RunLateUpdate();
 
         Platform.Audio.Update(Time.unscaledDeltaTime);
+        Rendering.LineOfSight.Apply(World.GetSystem<Rendering.RenderRegistry>());
         Platform.Renderer.Render(World);
 
         World.Coroutines.RunEndOfFrame();

@@ -27,6 +27,19 @@ public sealed class ScriptedInput : IInputSource
         tapped.Add(key);
     }
 
+    /// <summary>
+    /// Down and up again before the next frame polls, as a press shorter than a frame: the key is never seen
+    /// held, only as pressed.
+    /// </summary>
+    public void PressWithinFrame(KeyCode key) => state.MarkPressed(key);
+
+    /// <summary>The pointer goes down and up at <paramref name="position"/> before the next frame polls.</summary>
+    public void ClickWithinFrame(Vector2 position)
+    {
+        state.PointerPosition = position;
+        state.PointerPressed = true;
+    }
+
     public void PointerTo(Vector2 position) => state.PointerPosition = position;
 
     public void PointerDown(Vector2 position)
@@ -50,6 +63,7 @@ public sealed class ScriptedInput : IInputSource
     {
         state.CopyTo(into);
         state.TypedChars.Clear();
+        state.ClearPresses();
         foreach (var k in tapped) state[k] = false;
         tapped.Clear();
         if (pointerTap)

@@ -21,16 +21,18 @@ public static class Input
 
     public static bool GetKey(KeyCode key) => now[key];
 
-    public static bool GetKeyDown(KeyCode key) => now[key] && !previous[key];
+    /// <summary>Pressed since the last frame: also true for a press and release that both fell inside one frame.</summary>
+    public static bool GetKeyDown(KeyCode key) => now.WasPressed(key) || (now[key] && !previous[key]);
 
-    public static bool GetKeyUp(KeyCode key) => !now[key] && previous[key];
+    /// <summary>Released since the last frame, including the release of a press shorter than a frame.</summary>
+    public static bool GetKeyUp(KeyCode key) => !now[key] && (previous[key] || now.WasPressed(key));
 
     /// <summary>Pointer button 0 (the left mouse button or a touch).</summary>
     public static bool GetMouseButton(int button) => button == 0 && now.PointerDown;
 
-    public static bool GetMouseButtonDown(int button) => button == 0 && now.PointerDown && !previous.PointerDown;
+    public static bool GetMouseButtonDown(int button) => button == 0 && (now.PointerPressed || (now.PointerDown && !previous.PointerDown));
 
-    public static bool GetMouseButtonUp(int button) => button == 0 && !now.PointerDown && previous.PointerDown;
+    public static bool GetMouseButtonUp(int button) => button == 0 && !now.PointerDown && (previous.PointerDown || now.PointerPressed);
 
     public static bool BackKeyDown => GetKeyDown(KeyCode.Escape);
 
@@ -50,6 +52,7 @@ public static class Input
     {
         now.CopyTo(previous);
         now.TypedChars.Clear();
+        now.ClearPresses();
         now.ScrollDelta = 0f;
         source.Poll(now);
         Screen.Update(now.ScreenSize);

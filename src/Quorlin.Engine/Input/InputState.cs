@@ -6,11 +6,18 @@ namespace Quorlin.Engine.Input;
 public sealed class InputState
 {
     private readonly bool[] keys = new bool[(int)KeyCode.Count];
+    private readonly bool[] pressed = new bool[(int)KeyCode.Count];
 
     /// <summary>Pointer position in window pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; set; }
 
     public bool PointerDown { get; set; }
+
+    /// <summary>
+    /// The pointer went down at least once since the last frame, even when it is up again by now: a click
+    /// shorter than a frame still counts as a press.
+    /// </summary>
+    public bool PointerPressed { get; set; }
 
     public float ScrollDelta { get; set; }
 
@@ -28,11 +35,18 @@ public sealed class InputState
         set => keys[(int)key] = value;
     }
 
+    /// <summary>The key went down at least once since the last frame (it may be up again by now).</summary>
+    public bool WasPressed(KeyCode key) => pressed[(int)key];
+
+    public void MarkPressed(KeyCode key) => pressed[(int)key] = true;
+
     public void CopyTo(InputState other)
     {
         Array.Copy(keys, other.keys, keys.Length);
+        Array.Copy(pressed, other.pressed, pressed.Length);
         other.PointerPosition = PointerPosition;
         other.PointerDown = PointerDown;
+        other.PointerPressed = PointerPressed;
         other.ScrollDelta = ScrollDelta;
         other.Stick = Stick;
         other.ScreenSize = ScreenSize;
@@ -41,4 +55,11 @@ public sealed class InputState
     }
 
     public void ClearKeys() => Array.Clear(keys);
+
+    /// <summary>Forgets this frame's presses; the held state stays.</summary>
+    public void ClearPresses()
+    {
+        Array.Clear(pressed);
+        PointerPressed = false;
+    }
 }

@@ -20,6 +20,23 @@ public sealed class Camera : Component
 
     public bool Enabled { get; set; } = true;
 
+    private readonly List<Vector3> sightPoints = new();
+
+    /// <summary>What the camera must always show; renderers marked to cut away get out of its way. Null: nothing is kept in sight.</summary>
+    public Transform? SightTarget { get; set; }
+
+    /// <summary>Points, as offsets in world axes from the sight target's position, that must stay visible.</summary>
+    public IReadOnlyList<Vector3> SightPoints => sightPoints;
+
+    public void SetSightPoints(params Vector3[] offsets)
+    {
+        sightPoints.Clear();
+        sightPoints.AddRange(offsets);
+    }
+
+    /// <summary>The world position of sight point <paramref name="index"/>.</summary>
+    public Vector3 SightPoint(int index) => (SightTarget?.Position ?? Vector3.Zero) + sightPoints[index];
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 

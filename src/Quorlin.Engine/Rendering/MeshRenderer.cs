@@ -19,6 +19,15 @@ public sealed class MeshRenderer : Component
     /// <summary>Drawn into the shadow map when the world's shadows are on.</summary>
     public bool CastShadows { get; set; }
 
+    /// <summary>Left out of any frame in which it stands between the main camera and the camera's sight points (see <see cref="LineOfSight"/>).</summary>
+    public bool CutAwayWhenInTheWay { get; set; }
+
+    /// <summary>Cut away for the current frame.</summary>
+    public bool IsCutAway { get; internal set; }
+
+    /// <summary>Drawn this frame: enabled and not cut away.</summary>
+    public bool Visible => Enabled && !IsCutAway;
+
     /// <summary>Its own white material until one is assigned, so changing it never recolours other objects.</summary>
     public Material Material { get; set; } = new(Mathematics.Color.White, "Default");
 

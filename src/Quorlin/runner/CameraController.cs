@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Animation;
+using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 
@@ -39,12 +40,15 @@ public sealed class CameraController : Behaviour
     public bool allowFollow = true;
 
     private Animator? cameraAnimator;
+    private Camera? view;
     private HeroController? followedHero;
     private GameObject? followedHeroObject;
 
     protected override void Awake()
     {
         cameraAnimator = GetComponent<Animator>();
+        view = GetComponent<Camera>();
+        view?.SetSightPoints(HeroSight.Body, HeroSight.Head, HeroSight.LaneAhead);
     }
 
     protected override void Start()
@@ -134,6 +138,7 @@ public sealed class CameraController : Behaviour
 
     protected override void LateUpdate()
     {
+        KeepHeroInSight();
         if (!mesStartFollow || objectFollow == null || !objectFollow.IsAlive || !allowFollow)
             return;
         Transform target = objectFollow.transform;
@@ -157,6 +162,15 @@ public sealed class CameraController : Behaviour
             CameraSmoothing.SmoothDampAngle(current.X, wanted.X, ref velocityRotate.X, timeFollow, dt),
             CameraSmoothing.SmoothDampAngle(current.Y, wanted.Y, ref velocityRotate.Y, timeFollow, dt),
             CameraSmoothing.SmoothDampAngle(current.Z, wanted.Z, ref velocityRotate.Z, timeFollow, dt));
+    }
+
+    // Whatever stands over the lanes steps aside when it would hide the hero, in the menu as in the run.
+    private void KeepHeroInSight()
+    {
+        if (view == null) return;
+        var hero = Modules.mainCharacter;
+        var target = hero != null && hero.IsAlive ? hero.transform : null;
+        if (view.SightTarget != target) view.SightTarget = target;
     }
 
     // Under a roof the camera rises only part of each height gain, so it stays below what is overhead.

@@ -145,6 +145,7 @@ public sealed partial class HeroController
         var label = Modules.GetChildGameObject(panel, TextGuideName)?.GetComponent<Label>();
         if (label != null)
             label.Text = text[Modules.indexLanguage];
+        GuideSteps.ShowKey(panel, step);
         var arrow = Modules.GetChildGameObject(panel, ArrowGuideName);
         if (arrow == null)
             return;

@@ -106,7 +106,9 @@ public sealed partial class PageMainGame
                 {
                     text.Font = AllLanguages.listFontLangA[Language()];
                     text.Text = AllLanguages.playSwipeLeft[Language()];
+                    Runner.GuideSteps.FixTextSize(text);
                 }
+                Runner.GuideSteps.ShowKey(Modules.panelGameGuide, 0);
                 var icon = guide.Find(GuidePanelBuilder.IconItemBuyName)?.gameObject.GetComponent<Engine.UI.Image>();
                 if (icon != null) icon.Sprite = Modules.iconHeadStart;
             }

@@ -24,6 +24,7 @@ public static partial class AllLanguages
     public static readonly IReadOnlyList<string> playUseHoverboard = Shipped.Plain(nameof(playUseHoverboard));
     public static readonly IReadOnlyList<string> playUseHoverbike = Shipped.Plain(nameof(playUseHoverbike));
     public static readonly IReadOnlyList<string> playBeginMove = Shipped.Plain(nameof(playBeginMove));
+    public static readonly IReadOnlyList<string> playKeySpace = Shipped.Plain(nameof(playKeySpace));
     public static readonly IReadOnlyList<string> playSaveMe = Shipped.Plain(nameof(playSaveMe));
     public static readonly IReadOnlyList<string> playSetting = Shipped.Plain(nameof(playSetting));
     public static readonly IReadOnlyList<string> playGoHome = Shipped.Plain(nameof(playGoHome));

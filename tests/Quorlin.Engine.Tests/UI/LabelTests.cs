@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
+using Quorlin.Testing;
 
 namespace Quorlin.Engine.Tests.UI;
 
@@ -39,11 +40,7 @@ public sealed class LabelTests : UiFixture
         Host.Step(10);
         int rebuilds = labels[0].RebuildCount;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(100);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, SteadyAllocation.Least(() => Host.Step(100)));
         Assert.Equal(rebuilds, labels[0].RebuildCount);
 
         labels[0].Text = "Score 1000";

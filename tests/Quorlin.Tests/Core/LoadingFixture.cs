@@ -60,10 +60,13 @@ public abstract class LoadingFixture : IDisposable
         if (pool != null) LoadingScene.createTerrainPool = pool;
         var options = LaunchOptions.Parse(["--lang", language, "--seed", "1234", .. moreOptions], out string? error);
         Assert.Null(error);
-        Host = new GameHost(new HeadlessPlatform());
+        Host = new GameHost(NewPlatform());
         RegisterBeforeBoot();
         GameBoot.Start(Host, DataDir, options);
     }
+
+    /// <summary>The headless platform of each launch; a test may give it the real text engine.</summary>
+    protected virtual HeadlessPlatform NewPlatform() => new();
 
     /// <summary>Scenes a test registers before the boot, as the desktop program registers the real game scene.</summary>
     protected virtual void RegisterBeforeBoot()

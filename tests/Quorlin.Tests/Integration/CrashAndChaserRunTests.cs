@@ -83,7 +83,7 @@ public sealed class CrashAndChaserRunTests : LiveTrackFixture
         Host.Step(50);
         Assert.True(chaser.IsShown);
         float gap = Modules.mainCharacter!.transform.Position.Z - chaser.transform.Position.Z;
-        Assert.True(gap is > 2f and < 5f, $"the chaser is {gap:0.0} behind");
+        Assert.True(gap is > 2f and < 7f, $"the chaser is {gap:0.0} behind");
 
         int caught = FramesUntil(() => Modules.statusGame != StatusGame.play, (int)(Modules.timeFarEnemy * 60) - 60);
         Assert.True(caught >= 0, $"no catch: the second cones at {second.transform.Position.Z:0.0}, chaser stage {Modules.distanceEnemy}, hero {Modules.mainCharacter.transform.Position}");

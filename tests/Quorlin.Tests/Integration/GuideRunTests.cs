@@ -16,9 +16,39 @@ public sealed class GuideRunTests : GameFixture
     private void WaitForMoves() =>
         Assert.True(FramesUntil(() => Hero.doneMoveLeftRight && Hero.doneJumpHero && Hero.doneBackHero && !Hero.isDown, 240) >= 0, "the move never ended");
 
+    private bool shortPresses;
+
+    // A short press goes down and up again between two frames, as a quick key press in a slow frame does.
+    private void Tap(KeyCode key)
+    {
+        if (!shortPresses)
+        {
+            TapKey(key);
+            return;
+        }
+        Platform.ScriptedInput.PressWithinFrame(key);
+        Host.Step(1);
+    }
+
+    private readonly HashSet<float> textSizes = new();
+
+    // The key cap under the words: an arrow for the moves, the Space key's name for the double tap.
+    private void AssertKeyShown(bool arrow)
+    {
+        var cap = Page.panelGameGuide!.transform.Find(GuideSteps.KeyCapName)!.gameObject;
+        Assert.True(cap.ActiveSelf, $"no key at step {Modules.stepGuide}");
+        Assert.Equal(arrow, cap.transform.Find(GuideSteps.KeyArrowName)!.gameObject.ActiveSelf);
+        var name = cap.transform.Find(GuideSteps.KeyNameName)!.gameObject;
+        Assert.Equal(!arrow, name.ActiveSelf);
+        if (!arrow) Assert.Equal("Space", name.GetComponent<Label>()!.Text);
+        textSizes.Add(GuideText.FontSize);
+        Assert.False(GuideText.AutoSize);
+    }
+
     private void Press(KeyCode key, int stepAfter)
     {
-        TapKey(key);
+        AssertKeyShown(arrow: true);
+        Tap(key);
         Assert.Equal(stepAfter, Modules.stepGuide);
         WaitForMoves();
         Assert.Equal(StatusGame.play, Modules.statusGame);
@@ -35,9 +65,22 @@ public sealed class GuideRunTests : GameFixture
         Host.Step(2);
     }
 
-    [Fact]
-    public void A_new_player_finishes_the_guide_with_the_moves_it_asks_for_and_the_head_start()
+    // The hoverboard by double click: two clicks each shorter than a frame, a few frames apart.
+    private void DoubleClick()
     {
+        var centre = new System.Numerics.Vector2(Platform.ScriptedInput.ScreenSize.X * 0.5f, Platform.ScriptedInput.ScreenSize.Y * 0.6f);
+        Platform.ScriptedInput.ClickWithinFrame(centre);
+        Host.Step(4);
+        Platform.ScriptedInput.ClickWithinFrame(centre);
+        Host.Step(1);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_player_finishes_the_guide_with_the_moves_it_asks_for_and_the_head_start(bool pressesShorterThanAFrame)
+    {
+        shortPresses = pressesShorterThanAFrame;
         BootToMenu();
         PlayTheGuide();
     }
@@ -93,8 +136,11 @@ public sealed class GuideRunTests : GameFixture
         Press(KeyCode.DownArrow, 4);
         Host.Step(20);
 
-        // Space is the double tap: the board comes out of the stock and the head start unlocks.
-        TapKey(KeyCode.Space);
+        AssertKeyShown(arrow: false);
+        Assert.Single(textSizes);
+        // Space, or a double click, is the double tap: the board comes out of the stock and the head start unlocks.
+        if (shortPresses) DoubleClick();
+        else TapKey(KeyCode.Space);
         Assert.Equal(HeroController.GuideStepHoverboard + 1, Modules.stepGuide);
         Assert.True(Modules.useSkis);
         Assert.Equal(boards - 1, Modules.totalSkis);

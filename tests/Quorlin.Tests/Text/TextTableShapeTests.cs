@@ -19,7 +19,7 @@ public class TextTableShapeTests
         "playBonus", "playRoad", "playWinTop", "playLoseTop", "playWinDown", "playLoseDown", "playYouWin",
         "playYouLose", "playCoins", "playWinXTimes", "playBonusTitle", "playBonusButton", "playBonusContent",
         "playHighScore", "playSwipeLeft", "playSwipeRight", "playSwipeUp", "playSwipeDown", "playUseHoverboard",
-        "playUseHoverbike", "playBeginMove", "playSaveMe", "playSetting", "playGoHome", "playStartIn", "playKeyNeed",
+        "playUseHoverbike", "playBeginMove", "playKeySpace", "playSaveMe", "playSetting", "playGoHome", "playStartIn", "playKeyNeed",
         "heroCharacters", "heroHoverboard", "heroNotEnough", "heroSelected", "heroUnlocked",
         "topScore", "topNoName", "topDoubleCoin", "topLoading", "topTopFriend", "topTopCountry", "topTopWorld",
         "topTopMultiplayer", "topLoginFacebook", "topNoteGetStart", "topNoteGetEnd",
@@ -33,9 +33,9 @@ public class TextTableShapeTests
     ];
 
     [Fact]
-    public void Table_has_exactly_the_134_plain_keys()
+    public void Table_has_exactly_the_135_plain_keys()
     {
-        Assert.Equal(134, plainKeys.Length);
+        Assert.Equal(135, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 

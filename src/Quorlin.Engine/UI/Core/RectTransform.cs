@@ -93,6 +93,12 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>This element is meant to reach outside its parent's rectangle (a badge on a corner, a glow); the layout check lets it.</summary>
+    public bool MayOverflowParent { get; set; }
+
+    /// <summary>This element is meant to be drawn over other elements' text or under it (a number on a bar); the layout check lets it.</summary>
+    public bool MayOverlap { get; set; }
+
     /// <summary>The laid-out rectangle in canvas units (canvas top-left origin), before this element's own scale and rotation.</summary>
     public RectF Rect { get; private set; }
 

@@ -216,6 +216,28 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>
+    /// The largest size from <see cref="MaxFontSize"/> (or <see cref="FontSize"/>) down to <see cref="MinFontSize"/>
+    /// at which every one of <paramref name="texts"/> fits a box of <paramref name="box"/> canvas units in this
+    /// label's font: one size for texts that take turns in the same label, so it does not jump between them.
+    /// </summary>
+    public float FontSizeToFit(IReadOnlyList<string> texts, Vector2 box)
+    {
+        var engine = TextSystem.Engine;
+        float size = maxFontSize > 0f ? maxFontSize : fontSize;
+        float min = MathF.Max(1f, minFontSize);
+        foreach (var t in texts)
+        {
+            while (size > min)
+            {
+                var m = engine.Measure(new TextRequest(t, font, size, Color, alignment, wrap ? box.X : 0f, lineSpacing, outlineWidth, outlineColor));
+                if (m.X <= box.X + 0.5f && m.Y <= box.Y + 0.5f) break;
+                size = MathF.Max(min, size - 1f);
+            }
+        }
+        return size;
+    }
+
     private TextRequest MakeRequest(float pixelSize, Color color, float maxWidth, float scaleFactor) =>
         new(text, font, pixelSize, color, alignment, maxWidth, lineSpacing, outlineWidth * scaleFactor, outlineColor);
 

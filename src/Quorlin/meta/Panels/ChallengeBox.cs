@@ -25,9 +25,9 @@ public sealed class ChallengeBox : MetaBox
     {
         var box = CreateBox<ChallengeBox>(parent, "challengeBox", panelSize, out RectTransform panel);
         var row = new GameObject("RowChallenge", panel.transform).AddComponent<RectTransform>();
-        row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 128f + 76f), new Vector2(panelSize.X, 152f));
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 128f + 76f), new Vector2(panelSize.X, 152f), MetaUi.Centre);
         box.rowChallenge = row.gameObject;
-        var strip = UiParts.Image(row.transform, "Content", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(panelSize.X - 48f, 56f), UiStyle.SkyBottom);
+        var strip = MetaUi.Image(row.transform, "Content", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(panelSize.X - 48f, 56f), UiStyle.SkyBottom);
         strip.CornerRadius = UiStyle.ButtonCornerRadius;
         var layout = strip.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = ChildAlignment.MiddleCenter;
@@ -36,7 +36,7 @@ public sealed class ChallengeBox : MetaBox
         layout.ControlChildHeight = true;
         box.contentLetters = strip.RectTransform;
         AddPrizeLine(row.transform, 120f, out box.iconBonus!, out box.textBonus!, out box.nameBonus!);
-        box.textNone = UiParts.Label(panel.transform, "TextNoChallenge", new Vector2(0.5f, 0f), new Vector2(0f, 128f + 76f), new Vector2(panelSize.X - 48f, 40f), UiStyle.ButtonTextSize);
+        box.textNone = MetaUi.Label(panel.transform, "TextNoChallenge", new Vector2(0.5f, 0f), new Vector2(0f, 128f + 76f), new Vector2(panelSize.X - 48f, 40f), UiStyle.ButtonTextSize);
         box.textNone.Color = UiStyle.MutedText;
         return box;
     }
@@ -73,7 +73,7 @@ public sealed class ChallengeBox : MetaBox
         {
             if (i == letters.Count)
             {
-                var label = UiParts.Label(contentLetters.transform, MissionPanelNames.letter, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36f, 48f), UiStyle.HudNumberSize);
+                var label = MetaUi.Label(contentLetters.transform, MissionPanelNames.letter, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36f, 48f), UiStyle.HudNumberSize);
                 MetaUi.Outline(label);
                 var size = label.gameObject.AddComponent<LayoutElement>();
                 size.PreferredWidth = 36f;

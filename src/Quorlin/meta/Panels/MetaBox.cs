@@ -16,6 +16,9 @@ namespace Quorlin.Meta.Panels;
 public abstract class MetaBox : Behaviour
 {
     public const string panelName = MessageBoxShell.PanelName;
+
+    /// <summary>How far below the screen's centre the panel sits.</summary>
+    public const float panelDrop = 16f;
     private static AnimatorController? controller;
 
     public Label? textTitle;
@@ -66,6 +69,10 @@ public abstract class MetaBox : Behaviour
     protected static T CreateBox<T>(Transform parent, string name, Vector2 panelSize, out RectTransform panel) where T : MetaBox, new()
     {
         var root = MessageBoxShell.Create(parent, name, panelSize, Controller, out panel, out var dim);
+        // Opaque, and low enough to clear the game's title: the menu's own texts must not show through or peek out.
+        var look = panel.gameObject.GetComponent<Panel>()!;
+        look.Color = look.Color.WithAlpha(1f);
+        panel.AnchoredPosition = new Vector2(0f, panelDrop);
         var box = root.AddComponent<T>();
         var dimButton = dim.gameObject.AddComponent<Button>();
         dimButton.HoverShade = 0f;
@@ -73,23 +80,23 @@ public abstract class MetaBox : Behaviour
         dimButton.OnClick.AddListener(box.ButtonCloseClick);
 
         var top = new Vector2(0.5f, 0f);
-        box.textTitle = UiParts.Label(panel.transform, "TextTitle", top, new Vector2(0f, 24f + 20f), new Vector2(panelSize.X - 96f, 44f), UiStyle.TitleSize);
-        box.textSubtitle = UiParts.Label(panel.transform, "TextSubtitle", top, new Vector2(0f, 80f + 14f), new Vector2(panelSize.X - 48f, 28f), UiStyle.BodySize);
+        box.textTitle = MetaUi.Label(panel.transform, "TextTitle", top, new Vector2(0f, 24f + 20f), new Vector2(panelSize.X - 96f, 44f), UiStyle.TitleSize);
+        box.textSubtitle = MetaUi.Label(panel.transform, "TextSubtitle", top, new Vector2(0f, 80f + 14f), new Vector2(panelSize.X - 48f, 28f), UiStyle.BodySize);
         box.textSubtitle.Color = UiStyle.MutedText;
         var bottom = new Vector2(0.5f, 1f);
-        box.textNote = UiParts.Label(panel.transform, "TextNote", bottom, new Vector2(0f, -24f - 48f), new Vector2(panelSize.X - 48f, 96f), UiStyle.NoteSize);
+        box.textNote = MetaUi.Label(panel.transform, "TextNote", bottom, new Vector2(0f, -24f - 48f), new Vector2(panelSize.X - 48f, 96f), UiStyle.NoteSize);
         box.textNote.Wrap = true;
         box.textNote.Color = UiStyle.MutedText;
 
         var close = new GameObject("ButtonClose", panel.transform).AddComponent<Image>();
-        close.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-16f - 20f, 16f + 20f), new Vector2(40f, 40f));
+        close.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-16f - 20f, 16f + 20f), new Vector2(40f, 40f), MetaUi.Centre);
         close.Color = UiStyle.Danger;
         close.CornerRadius = UiStyle.ButtonCornerRadius;
         close.gameObject.AddComponent<Button>().OnClick.AddListener(box.ButtonCloseClick);
         // A drawn cross needs no text of any language.
-        var barA = UiParts.Image(close.transform, "CrossA", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 5f), UiStyle.Text);
+        var barA = MetaUi.Image(close.transform, "CrossA", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 5f), UiStyle.Text);
         barA.transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        var barB = UiParts.Image(close.transform, "CrossB", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 5f), UiStyle.Text);
+        var barB = MetaUi.Image(close.transform, "CrossB", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 5f), UiStyle.Text);
         barB.transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
 
         root.SetActive(false);
@@ -130,11 +137,11 @@ public abstract class MetaBox : Behaviour
     protected static void AddPrizeLine(Transform panel, float y, out Image icon, out Label amount, out Label name)
     {
         var topLeft = new Vector2(0f, 0f);
-        icon = UiParts.Image(panel, "IconBonus", topLeft, new Vector2(32f + 24f, y), new Vector2(48f, 48f), Engine.Mathematics.Color.White);
+        icon = MetaUi.Image(panel, "IconBonus", topLeft, new Vector2(32f + 24f, y), new Vector2(48f, 48f), Engine.Mathematics.Color.White);
         icon.PreserveAspect = true;
-        amount = UiParts.Label(panel, "TextBonus", topLeft, new Vector2(88f + 60f, y), new Vector2(120f, 36f), UiStyle.HudNumberSize, TextAlignment.Left);
+        amount = MetaUi.Label(panel, "TextBonus", topLeft, new Vector2(88f + 60f, y), new Vector2(120f, 36f), UiStyle.HudNumberSize, TextAlignment.Left);
         amount.Color = UiStyle.Gold;
         MetaUi.Outline(amount);
-        name = UiParts.Label(panel, "NameBonus", new Vector2(1f, 0f), new Vector2(-24f - 70f, y), new Vector2(140f, 28f), UiStyle.BodySize, TextAlignment.Right);
+        name = MetaUi.Label(panel, "NameBonus", new Vector2(1f, 0f), new Vector2(-24f - 70f, y), new Vector2(140f, 28f), UiStyle.BodySize, TextAlignment.Right);
     }
 }

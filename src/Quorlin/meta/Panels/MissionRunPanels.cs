@@ -34,11 +34,11 @@ public static class MissionRunPanels
         panel.RectTransform.Place(topLeft, new Vector2(UiStyle.SafeMargin, missionsTop), new Vector2(176f, 64f), topLeft);
         panel.RaycastTarget = false;
         Transform t = panel.transform;
-        var icon = UiParts.Image(t, MissionPanelNames.iconMissions, left, new Vector2(8f + 20f, 0f), new Vector2(44f, 44f), Engine.Mathematics.Color.White);
+        var icon = MetaUi.Image(t, MissionPanelNames.iconMissions, left, new Vector2(8f + 20f, 0f), new Vector2(44f, 44f), Engine.Mathematics.Color.White);
         icon.PreserveAspect = true;
         var holder = new GameObject(MissionPanelNames.textMissions, t).AddComponent<RectTransform>();
-        holder.Place(left, new Vector2(64f + 52f, -8f), new Vector2(104f, 32f));
-        var count = UiParts.Label(holder.transform, MissionPanelNames.textMissions, centre, Vector2.Zero, new Vector2(104f, 32f), UiStyle.ButtonTextSize, TextAlignment.Left);
+        holder.Place(left, new Vector2(64f + 52f, -8f), new Vector2(104f, 32f), centre);
+        var count = MetaUi.Label(holder.transform, MissionPanelNames.textMissions, centre, Vector2.Zero, new Vector2(104f, 32f), UiStyle.ButtonTextSize, TextAlignment.Left);
         count.Font = Fonts.TitleFont();
         MetaUi.Outline(count);
         MetaUi.AddBar(t, MissionPanelNames.barMissions, left, new Vector2(64f + 52f, 16f), new Vector2(104f, 10f));
@@ -52,14 +52,14 @@ public static class MissionRunPanels
         var panel = new GameObject("panelChallenge", parent).AddComponent<Panel>();
         panel.RectTransform.Place(topCentre, new Vector2(0f, missionsTop + 72f), new Vector2(320f, 64f), topCentre);
         panel.RaycastTarget = false;
-        var content = UiParts.Image(panel.transform, MissionPanelNames.content, centre, Vector2.Zero, new Vector2(304f, 48f), UiStyle.SkyBottom);
+        var content = MetaUi.Image(panel.transform, MissionPanelNames.content, centre, Vector2.Zero, new Vector2(304f, 48f), UiStyle.SkyBottom);
         content.CornerRadius = UiStyle.ButtonCornerRadius;
         var row = content.gameObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = ChildAlignment.MiddleCenter;
         row.Spacing = 2f;
         row.ControlChildWidth = true;
         row.ControlChildHeight = true;
-        var first = UiParts.Label(content.transform, MissionPanelNames.text, centre, Vector2.Zero, new Vector2(32f, 44f), UiStyle.HudNumberSize);
+        var first = MetaUi.Label(content.transform, MissionPanelNames.text, centre, Vector2.Zero, new Vector2(32f, 44f), UiStyle.HudNumberSize);
         first.Font = Fonts.TitleFont();
         // Collected letters are yellow: the outline keeps them readable on the light strip.
         MetaUi.Outline(first);
@@ -74,20 +74,21 @@ public static class MissionRunPanels
     public static GameObject BuildPanelBonus(Transform parent)
     {
         var root = new GameObject("panelBonus", parent).AddComponent<RectTransform>();
-        root.Place(centre, new Vector2(0f, -96f), new Vector2(240f, 200f));
+        // Below the challenge strip, which may still show when a prize comes in.
+        root.Place(centre, new Vector2(0f, -16f), new Vector2(240f, 200f));
         root.gameObject.AddComponent<AutoHidePanel>();
-        var glow = UiParts.Image(root.transform, "Glow", centre, Vector2.Zero, new Vector2(240f, 200f), UiStyle.Gold.WithAlpha(0.35f));
+        var glow = MetaUi.Image(root.transform, "Glow", centre, Vector2.Zero, new Vector2(240f, 200f), UiStyle.Gold.WithAlpha(0.35f));
         glow.CornerRadius = 24f;
         var card = new GameObject("Content", root.transform).AddComponent<Panel>();
         card.RectTransform.Place(centre, Vector2.Zero, new Vector2(208f, 168f));
         card.RaycastTarget = false;
-        var icon = UiParts.Image(card.transform, "IconBonus", topCentre, new Vector2(0f, 16f + 36f), new Vector2(72f, 72f), Engine.Mathematics.Color.White);
+        var icon = MetaUi.Image(card.transform, "IconBonus", topCentre, new Vector2(0f, 16f + 36f), new Vector2(72f, 72f), Engine.Mathematics.Color.White);
         icon.PreserveAspect = true;
-        var amount = UiParts.Label(card.transform, "TextBonus", topCentre, new Vector2(0f, 100f + 18f), new Vector2(192f, 36f), UiStyle.HudNumberSize);
+        var amount = MetaUi.Label(card.transform, "TextBonus", topCentre, new Vector2(0f, 100f + 18f), new Vector2(192f, 36f), UiStyle.HudNumberSize);
         amount.Color = UiStyle.Gold;
         amount.Font = Fonts.TitleFont();
         MetaUi.Outline(amount);
-        var title = UiParts.Label(card.transform, "TitleBonus", topCentre, new Vector2(0f, 138f + 12f), new Vector2(192f, 24f), UiStyle.NoteSize);
+        var title = MetaUi.Label(card.transform, "TitleBonus", topCentre, new Vector2(0f, 138f + 12f), new Vector2(192f, 24f), UiStyle.NoteSize);
         title.Font = Fonts.TitleFont();
         title.gameObject.SetActive(false);
         root.gameObject.SetActive(false);

@@ -25,17 +25,17 @@ public sealed class MissionsBox : MetaBox
     {
         var box = CreateBox<MissionsBox>(parent, "missionsBox", panelSize, out RectTransform panel);
         var row = new GameObject("RowMission", panel.transform).AddComponent<RectTransform>();
-        row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 128f + 76f), new Vector2(panelSize.X, 152f));
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0f, 128f + 76f), new Vector2(panelSize.X, 152f), MetaUi.Centre);
         box.rowMission = row.gameObject;
         Transform t = row.transform;
         var topLeft = new Vector2(0f, 0f);
-        box.iconMission = UiParts.Image(t, "IconMissions", topLeft, new Vector2(32f + 32f, 40f), new Vector2(64f, 64f), Engine.Mathematics.Color.White);
+        box.iconMission = MetaUi.Image(t, "IconMissions", topLeft, new Vector2(32f + 32f, 40f), new Vector2(64f, 64f), Engine.Mathematics.Color.White);
         box.iconMission.PreserveAspect = true;
-        box.textCount = UiParts.Label(t, "TextMissions", topLeft, new Vector2(112f + 60f, 24f), new Vector2(120f, 36f), UiStyle.HudNumberSize, Engine.Text.TextAlignment.Left);
+        box.textCount = MetaUi.Label(t, "TextMissions", topLeft, new Vector2(112f + 60f, 24f), new Vector2(120f, 36f), UiStyle.HudNumberSize, Engine.Text.TextAlignment.Left);
         MetaUi.Outline(box.textCount);
         box.barCount = MetaUi.AddBar(t, "BarMissions", topLeft, new Vector2(112f + 130f, 56f), new Vector2(260f, 14f));
         AddPrizeLine(t, 120f, out box.iconBonus!, out box.textBonus!, out box.nameBonus!);
-        box.textNone = UiParts.Label(panel.transform, "TextNoMissions", new Vector2(0.5f, 0f), new Vector2(0f, 128f + 76f), new Vector2(panelSize.X - 48f, 40f), UiStyle.ButtonTextSize);
+        box.textNone = MetaUi.Label(panel.transform, "TextNoMissions", new Vector2(0.5f, 0f), new Vector2(0f, 128f + 76f), new Vector2(panelSize.X - 48f, 40f), UiStyle.ButtonTextSize);
         box.textNone.Color = UiStyle.MutedText;
         return box;
     }

@@ -6,8 +6,11 @@ public sealed class ChaserTuning
     public float numEditSpeed { get; set; } = 0.75f;
     public int timeDelayFollow { get; set; } = 10;
     public int speedMoveNearFar { get; set; } = 15;
-    /// <summary>z of the close place behind the hero.</summary>
-    public float pointZNear { get; set; } = -3.2f;
+    /// <summary>
+    /// z of the close place behind the hero: far enough back that, seen from the run camera, the chaser stays
+    /// below the line to the hero's feet instead of standing in front of the whole figure.
+    /// </summary>
+    public float pointZNear { get; set; } = -5.5f;
     /// <summary>z of the far place, where it drops back out of sight.</summary>
     public float pointZFar { get; set; } = -14f;
     /// <summary>x at which a run starts.</summary>

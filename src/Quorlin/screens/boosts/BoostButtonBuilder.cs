@@ -40,14 +40,6 @@ public static class BoostButtonBuilder
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
 
-        var badge = Box("Badge", go.transform, UiStyle.Danger, 12f);
-        badge.RectTransform.Place(new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(30f, 26f), new Vector2(1f, 1f));
-        badge.BorderWidth = 2f;
-        badge.BorderColor = UiStyle.PanelBorder;
-        badge.RaycastTarget = false;
-        var number = HudText(BoostNames.Number, badge.transform, "0", 18f, TextAlignment.Center);
-        number.RectTransform.Stretch();
-
         var veil = Box(BoostNames.IconLock, go.transform, LockVeil, Size.X / 2f);
         veil.RectTransform.Stretch();
         veil.RaycastTarget = false;
@@ -62,6 +54,18 @@ public static class BoostButtonBuilder
         body.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 7f), new Vector2(32f, 24f));
         body.RaycastTarget = false;
         body.gameObject.SetActive(false);
+
+        // Drawn after the lock, so the count stays readable on a locked button.
+        var badge = Box("Badge", go.transform, UiStyle.Danger, 12f);
+        badge.RectTransform.Place(new Vector2(1f, 1f), new Vector2(4f, 4f), new Vector2(30f, 26f), new Vector2(1f, 1f));
+        badge.BorderWidth = 2f;
+        badge.BorderColor = UiStyle.PanelBorder;
+        badge.RaycastTarget = false;
+        // The count sits on the button's corner, over the icon and the lock, on purpose.
+        badge.RectTransform.MayOverflowParent = true;
+        badge.RectTransform.MayOverlap = true;
+        var number = HudText(BoostNames.Number, badge.transform, "0", 18f, TextAlignment.Center);
+        number.RectTransform.Stretch();
 
         go.AddComponent<Animator>().Controller = UiAnimations.MessageBox();
         return go;

@@ -51,7 +51,9 @@ public static class PowerUpPanelBuilder
         bar.RaycastTarget = false;
 
         var number = HudText(BoostNames.Number, go.transform, "", 18f, TextAlignment.Right);
-        number.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-4f, 2f), new Vector2(40f, 22f), new Vector2(1f, 0f));
+        number.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-4f, 0f), new Vector2(40f, 26f), new Vector2(1f, 0f));
+        // The count sits on the icon's corner on purpose.
+        number.RectTransform.MayOverlap = true;
 
         go.AddComponent<Animator>().Controller = BoostAnimations.Pop;
         return go;

@@ -6,5 +6,8 @@ namespace Quorlin.Screens.Messages;
 /// </summary>
 public interface IRewardedAdvert
 {
+    /// <summary>One of the services has a rewarded video loaded and ready to show.</summary>
+    bool HasRewardedVideo { get; }
+
     bool ShowRewardedVideo();
 }

@@ -45,6 +45,12 @@ public sealed class MessageSaveMe : RunMessageBox, ISaveMeBox
     /// <summary>The advert button's caption.</summary>
     public Label? AdvertLabel { get; set; }
 
+    /// <summary>The advert button: it looks and acts disabled while no rewarded video is loaded.</summary>
+    public Button? AdvertButton { get; set; }
+
+    /// <summary>How much the advert button darkens while no video is loaded.</summary>
+    public const float advertUnavailableShade = -0.45f;
+
     /// <summary>The not-enough-keys box, opened over this one when the keys fall short of the price.</summary>
     public MessageBuyKeys? buyKeysBox;
 
@@ -77,6 +83,7 @@ public sealed class MessageSaveMe : RunMessageBox, ISaveMeBox
         decided = false;
         maxTime = timeCooldown;
         ShowSeconds(colorTextCooldownDefault);
+        RefreshAdvertButton();
         if (!IsActiveAndEnabled) return;
         StopAllCoroutines();
         StartCoroutine(CountSeconds());
@@ -115,9 +122,24 @@ public sealed class MessageSaveMe : RunMessageBox, ISaveMeBox
         gameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// The advert button follows whether a video is loaded: a button that stopped the count-down and then did
+    /// nothing would leave the player stuck in front of a frozen box.
+    /// </summary>
+    public void RefreshAdvertButton()
+    {
+        bool available = Adverts.HasRewardedVideo;
+        if (AdvertButton != null)
+        {
+            AdvertButton.DisabledShade = advertUnavailableShade;
+            AdvertButton.Interactable = available;
+        }
+        if (AdvertLabel != null) AdvertLabel.Color = available ? UiStyle.Text : UiStyle.MutedText;
+    }
+
     public void OnFreeClick()
     {
-        if (tunTime >= totalTime || !mesShow || decided) return;
+        if (tunTime >= totalTime || !mesShow || decided || !Adverts.HasRewardedVideo) return;
         tunTime = 0;
         mesShow = false;
         clickReborn = true;
@@ -152,6 +174,8 @@ public sealed class MessageSaveMe : RunMessageBox, ISaveMeBox
 
     protected override void FixedUpdate()
     {
+        // An advert can finish loading (or be used up) while the box is open.
+        if (AdvertButton != null && AdvertButton.Interactable != Adverts.HasRewardedVideo) RefreshAdvertButton();
         if (!mesShow) return;
         if (tunTime < totalTime)
         {

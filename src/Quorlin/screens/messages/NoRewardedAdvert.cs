@@ -9,5 +9,7 @@ public sealed class NoRewardedAdvert : IRewardedAdvert
     {
     }
 
+    public bool HasRewardedVideo => false;
+
     public bool ShowRewardedVideo() => false;
 }

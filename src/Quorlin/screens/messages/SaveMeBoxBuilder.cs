@@ -47,6 +47,7 @@ public static class SaveMeBoxBuilder
         var advert = MessageBoxParts.AddButton(p, "ButSaveMeVideo", Top, new Vector2(92f, 232f), new Vector2(168f, 64f), UiStyle.Secondary, out var watch);
         advert.OnClick.AddListener(box.OnFreeClick);
         box.AdvertLabel = watch;
+        box.AdvertButton = advert;
 
         var owned = new GameObject("TotalKeys", p).AddComponent<RectTransform>();
         owned.Place(Bottom, new Vector2(0f, -20f), new Vector2(160f, 32f));

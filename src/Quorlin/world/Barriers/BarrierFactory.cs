@@ -49,10 +49,18 @@ public static class BarrierFactory
             controller.audioHorn = Modules.audioPoStart;
         }
 
-        var body = AddMesh(root, "Model", model.Body, BarrierModels.BodyMaterial).GetComponent<MeshRenderer>();
+        var body = AddMesh(root, "Model", model.Body, BarrierModels.BodyMaterial);
         // Trains and tall barriers throw real-time shadows; low ones would only cost without showing.
-        if (body != null) body.CastShadows = model.Body.Bounds.Extents.Y * 2f >= ShadowCasterHeight;
-        AddMesh(root, "Windows", model.Glow, BarrierModels.GlowMaterial);
+        var bodyRenderer = body.GetComponent<MeshRenderer>();
+        if (bodyRenderer != null) bodyRenderer.CastShadows = model.Body.Bounds.Extents.Y * 2f >= ShadowCasterHeight;
+        var glow = AddMesh(root, "Windows", model.Glow, BarrierModels.GlowMaterial);
+        if (!kind.IsTrain)
+        {
+            // A sign just rolled under, or a wall just jumped, stands right behind the hero at the camera's eye
+            // line: it steps aside while it would hide the hero. Trains are too big to vanish and sit lower than the view.
+            CutAwayWhenInTheWay(body);
+            CutAwayWhenInTheWay(glow);
+        }
         if (model.Lights.VertexCount > 0)
         {
             var lights = AddMesh(root, "Lights", model.Lights, BarrierModels.GlowMaterial);
@@ -96,6 +104,12 @@ public static class BarrierFactory
 
     /// <summary>Barriers at least this tall cast real-time shadows.</summary>
     public const float ShadowCasterHeight = 1.2f;
+
+    private static void CutAwayWhenInTheWay(GameObject part)
+    {
+        var renderer = part.GetComponent<MeshRenderer>();
+        if (renderer != null) renderer.CutAwayWhenInTheWay = true;
+    }
 
     private static GameObject AddMesh(GameObject root, string name, Mesh mesh, Material material)
     {

@@ -27,6 +27,7 @@ public static class BlockModelBuilder
         var scenery = new MeshBuilder { MaxSegment = ScenerySegment };
         var decoration = new MeshBuilder { MaxSegment = ScenerySegment };
         var colliders = new List<BlockCollider>();
+        var cutaways = new CutawayParts();
         var palette = new Palette(scene.palette);
         float half = template.length * 0.5f;
 
@@ -46,14 +47,17 @@ public static class BlockModelBuilder
                 case BlockFeatureKinds.Building: AddBuildings(scenery, f, color, pitched: false); break;
                 case BlockFeatureKinds.Warehouse: AddBuildings(scenery, f, color, pitched: true); break;
                 case BlockFeatureKinds.Tower: AddTowers(scenery, f, color); break;
-                case BlockFeatureKinds.Tunnel: AddTunnel(scenery, f, color, colliders); break;
+                case BlockFeatureKinds.Tunnel: AddTunnel(scenery, f, color, colliders, cutaways.Add("TunnelCeiling", false)); break;
                 case BlockFeatureKinds.Ramp: AddRamp(track, f, color, colliders); break;
-                case BlockFeatureKinds.Roof: AddRoof(track, f, color, colliders); break;
+                case BlockFeatureKinds.Roof: AddRoof(cutaways.Add("Roof", false), cutaways.Add("RoofPosts", false), f, color, colliders); break;
                 case BlockFeatureKinds.Bridge: AddBridge(track, f, color, palette); break;
                 case BlockFeatureKinds.Pier: AddPier(scenery, f, color); break;
-                case BlockFeatureKinds.Box: decoration.AddBox(new Vector3(f.x, f.y + f.height * 0.5f, f.z), new Vector3(f.width, f.height, f.length), color); break;
+                case BlockFeatureKinds.Box:
+                    var box = ReachesOverBed(f) ? cutaways.Add("Box", true) : decoration;
+                    box.AddBox(new Vector3(f.x, f.y + f.height * 0.5f, f.z), new Vector3(f.width, f.height, f.length), color);
+                    break;
                 case BlockFeatureKinds.Lamps: AddLamps(decoration, f, color, palette, half); break;
-                case BlockFeatureKinds.Crane: AddCrane(decoration, f, color); break;
+                case BlockFeatureKinds.Crane: AddCrane(decoration, cutaways.Add("CraneBeam", true), f, color); break;
                 case BlockFeatureKinds.Water: break; // drawn with the ground, which it cuts
                 case BlockFeatureKinds.Lights: Scenery.TrafficLights.AddHousings(decoration, f, color); break;
             }
@@ -61,7 +65,34 @@ public static class BlockModelBuilder
 
         string code = template.code;
         return new BlockModel(track.ToMesh(code + "/Track"), scenery.ToMesh(code + "/Scenery"), decoration.ToMesh(code + "/Decoration"), colliders,
-            tiles, middleTile, outerTile);
+            tiles, middleTile, outerTile, cutaways.Build(template.code));
+    }
+
+    /// <summary>Boxes whose footprint reaches over the rail bed (and a little beyond) can come between camera and hero.</summary>
+    private static bool ReachesOverBed(BlockFeatureData f) => MathF.Abs(f.x) - f.width * 0.5f < BedHalfWidth + 1.5f;
+
+    /// <summary>The cut-away parts of one block, each with its own builder until the block is done.</summary>
+    private sealed class CutawayParts
+    {
+        private readonly List<(string Name, bool Decoration, MeshBuilder Builder)> parts = new();
+
+        public MeshBuilder Add(string name, bool decoration)
+        {
+            var builder = new MeshBuilder { MaxSegment = ScenerySegment };
+            parts.Add((name + parts.Count, decoration, builder));
+            return builder;
+        }
+
+        public List<BlockCutaway> Build(string code)
+        {
+            var done = new List<BlockCutaway>(parts.Count);
+            foreach (var (name, decoration, builder) in parts)
+            {
+                var mesh = builder.ToMesh(code + "/" + name);
+                if (mesh.VertexCount > 0) done.Add(new BlockCutaway(mesh, decoration));
+            }
+            return done;
+        }
     }
 
     /// <summary>The wide ground, left out under bridges and beyond a shore line; water where the features ask for it.</summary>
@@ -256,18 +287,19 @@ public static class BlockModelBuilder
             b.AddBox(new Vector3(faceX, y, z), new Vector3(0.1f, 1.1f, length * 0.8f), Color.Lerp(glass, wall, 0.25f));
     }
 
-    private static void AddTunnel(MeshBuilder b, BlockFeatureData f, Color color, List<BlockCollider> colliders)
+    // The ceiling and the lintels over the mouths are one part that steps aside for the camera; walls and jambs stay.
+    private static void AddTunnel(MeshBuilder b, BlockFeatureData f, Color color, List<BlockCollider> colliders, MeshBuilder ceiling)
     {
         float z = f.z + f.length * 0.5f;
         float inner = BedHalfWidth + 0.5f;
         b.AddBox(new Vector3(-inner - 0.5f, f.height * 0.5f, z), new Vector3(1f, f.height, f.length), color);
         b.AddBox(new Vector3(inner + 0.5f, f.height * 0.5f, z), new Vector3(1f, f.height, f.length), color);
-        b.AddBox(new Vector3(0f, f.height + 0.5f, z), new Vector3(inner * 2f + 2f, 1f, f.length), color.Shade(-0.2f));
+        ceiling.AddBox(new Vector3(0f, f.height + 0.5f, z), new Vector3(inner * 2f + 2f, 1f, f.length), color.Shade(-0.2f));
         // Portals: a lintel and two jambs at each mouth.
         var portal = color.Shade(0.2f);
         foreach (float mouth in new[] { f.z, f.z + f.length })
         {
-            b.AddBox(new Vector3(0f, f.height + 1.5f, mouth), new Vector3(inner * 2f + 5f, 3f, 1.2f), portal);
+            ceiling.AddBox(new Vector3(0f, f.height + 1.5f, mouth), new Vector3(inner * 2f + 5f, 3f, 1.2f), portal);
             b.AddBox(new Vector3(-inner - 1.5f, f.height * 0.5f, mouth), new Vector3(2f, f.height, 1.2f), portal);
             b.AddBox(new Vector3(inner + 1.5f, f.height * 0.5f, mouth), new Vector3(2f, f.height, 1.2f), portal);
         }
@@ -309,16 +341,17 @@ public static class BlockModelBuilder
         }
     }
 
-    private static void AddRoof(MeshBuilder b, BlockFeatureData f, Color color, List<BlockCollider> colliders)
+    // A station canopy: the slab and its posts are two parts, each stepping aside for the camera on its own.
+    private static void AddRoof(MeshBuilder slab, MeshBuilder posts, BlockFeatureData f, Color color, List<BlockCollider> colliders)
     {
         float x = f.lane * TrackLanes.Width;
         float h = f.height > 0 ? f.height : TrainRoofHeight;
         float zc = f.z + f.length * 0.5f;
-        b.AddBox(new Vector3(x, h - 0.2f, zc), new Vector3(3.6f, 0.4f, f.length), color);
+        slab.AddBox(new Vector3(x, h - 0.2f, zc), new Vector3(3.6f, 0.4f, f.length), color);
         for (float z = f.z + 1f; z <= f.z + f.length - 1f; z += 5f)
         {
-            b.AddBox(new Vector3(x - 1.5f, (h - 0.4f) * 0.5f, z), new Vector3(0.4f, h - 0.4f, 0.4f), color.Shade(-0.3f));
-            b.AddBox(new Vector3(x + 1.5f, (h - 0.4f) * 0.5f, z), new Vector3(0.4f, h - 0.4f, 0.4f), color.Shade(-0.3f));
+            posts.AddBox(new Vector3(x - 1.5f, (h - 0.4f) * 0.5f, z), new Vector3(0.4f, h - 0.4f, 0.4f), color.Shade(-0.3f));
+            posts.AddBox(new Vector3(x + 1.5f, (h - 0.4f) * 0.5f, z), new Vector3(0.4f, h - 0.4f, 0.4f), color.Shade(-0.3f));
         }
         colliders.Add(new BlockCollider("Roof", new Vector3(x, h - 0.2f, zc), new Vector3(3.6f, 0.4f, f.length)));
     }
@@ -371,7 +404,8 @@ public static class BlockModelBuilder
         }
     }
 
-    private static void AddCrane(MeshBuilder b, BlockFeatureData f, Color color)
+    // The legs stand beside the track; the beam over it, with its trolley and cable, steps aside for the camera.
+    private static void AddCrane(MeshBuilder b, MeshBuilder beam, BlockFeatureData f, Color color)
     {
         float h = f.height > 0 ? f.height : 12f;
         foreach (int s in Sides(0))
@@ -379,8 +413,8 @@ public static class BlockModelBuilder
             b.AddBox(new Vector3(s * 11f, h * 0.5f, f.z - 3f), new Vector3(0.8f, h, 0.8f), color);
             b.AddBox(new Vector3(s * 11f, h * 0.5f, f.z + 3f), new Vector3(0.8f, h, 0.8f), color);
         }
-        b.AddBox(new Vector3(0f, h + 0.6f, f.z), new Vector3(24f, 1.2f, 7f), color);
-        b.AddBox(new Vector3(4f, h - 1f, f.z), new Vector3(2.5f, 2f, 2.5f), color.Shade(-0.4f));
-        b.AddBox(new Vector3(4f, h - 4f, f.z), new Vector3(0.1f, 4f, 0.1f), Color.Black);
+        beam.AddBox(new Vector3(0f, h + 0.6f, f.z), new Vector3(24f, 1.2f, 7f), color);
+        beam.AddBox(new Vector3(4f, h - 1f, f.z), new Vector3(2.5f, 2f, 2.5f), color.Shade(-0.4f));
+        beam.AddBox(new Vector3(4f, h - 4f, f.z), new Vector3(0.1f, 4f, 0.1f), Color.Black);
     }
 }

@@ -56,6 +56,11 @@ public static class TerrainBlockFactory
         AddMesh(root, "Track", model.Track);
         AddMesh(root, "Scenery", model.Scenery);
         info.objectTwoSide = AddMesh(root, "TwoSide", model.Decoration);
+        foreach (var part in model.Cutaways)
+        {
+            var cut = AddMesh(part.Decoration ? info.objectTwoSide : root, CutawayName, part.Mesh);
+            cut.GetComponent<MeshRenderer>()!.CutAwayWhenInTheWay = true;
+        }
         foreach (var f in data.features)
             if (f.kind == BlockFeatureKinds.Lights) Scenery.TrafficLights.AddLamps(info.objectTwoSide.transform, f, withYellow: f.count >= 3);
 
@@ -89,6 +94,9 @@ public static class TerrainBlockFactory
     }
 
     public const string DeckName = "Deck";
+
+    /// <summary>Name of a part over the lanes that steps aside for the camera.</summary>
+    public const string CutawayName = "Cutaway";
 
     /// <summary>How fast a sky-road tile sinks under the hero (units a second; 0.8 units deep with its 0.2 s).</summary>
     public const float TileDipSpeed = 4f;

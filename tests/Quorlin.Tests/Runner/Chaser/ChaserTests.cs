@@ -49,10 +49,10 @@ public sealed class ChaserTests : RunnerScene
         Hero.MoveRight(true);
         Host.Step(3);
         // Not yet: fewer than timeDelayFollow steps are recorded.
-        Assert.Equal(0f, enemy.transform.Position.X, 3);
+        Assert.Equal(enemy.pointX, enemy.transform.Position.X, 3);
         Assert.True(StepUntil(() => Hero.doneMoveLeftRight) > 0);
         float heroDone = HeroPosition.X;
-        Assert.True(enemy.transform.Position.X < heroDone - 0.5f);
+        Assert.True(enemy.transform.Position.X < heroDone + enemy.pointX - 0.5f);
         Step(30);
         Assert.Equal(heroDone + enemy.pointX, enemy.transform.Position.X, 1);
         Assert.Equal(enemy.pointZNear, enemy.transform.Position.Z, 3);

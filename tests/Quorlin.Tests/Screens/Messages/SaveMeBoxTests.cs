@@ -130,30 +130,29 @@ public sealed class SaveMeBoxTests : MessagesFixture
     }
 
     [Fact]
-    public void An_advert_that_is_not_loaded_grants_nothing_and_stops_the_count_down()
+    public void Without_a_loaded_advert_the_advert_button_is_disabled_and_the_count_down_goes_on()
     {
         Modules.totalKey = 0;
+        Modules.bonusFirst = 1;
         var advert = new ScriptedAdvert(loaded: false);
         var box = Open(advert);
+        Assert.False(box.AdvertButton!.Interactable);
+        Assert.Equal(UiStyle.MutedText, box.AdvertLabel!.Color);
         Seconds(1f);
         box.OnFreeClick();
-        Seconds(5f);
+        Assert.Equal(0, advert.Requests);
+        Assert.True(box.mesShow);
 
-        Assert.Equal(1, advert.Requests);
-        Assert.Equal(0, Run.FreeReborns + Run.Reborns + Run.GameOvers);
-        Assert.True(box.gameObject.ActiveSelf);
-        Assert.Equal(0, Modules.timeSaveMe);
-
-        // The keys button still works with the count-down stopped.
-        Modules.totalKey = 1;
-        box.ButtonSaveMeClick();
-        Assert.Equal(1, Run.Reborns);
+        Seconds(2.5f);
+        Assert.Equal(1, Run.GameOvers);
+        Assert.Equal(0, Run.FreeReborns + Run.Reborns);
     }
 
     [Fact]
     public void A_shown_advert_revives_once_after_half_a_second_even_when_its_completion_reports_too()
     {
         var box = Open(new ScriptedAdvert(loaded: true));
+        Assert.True(box.AdvertButton!.Interactable);
         box.OnFreeClick();
         Assert.True(box.clickReborn);
         Seconds(0.3f);

@@ -7,6 +7,8 @@ internal sealed class ScriptedAdvert(bool loaded) : IRewardedAdvert
 {
     public int Requests { get; private set; }
 
+    public bool HasRewardedVideo => loaded;
+
     public bool ShowRewardedVideo()
     {
         Requests++;

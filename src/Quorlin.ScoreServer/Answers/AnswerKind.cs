@@ -1,0 +1,7 @@
+namespace Quorlin.ScoreServer.Answers;
+
+public enum AnswerKind
+{
+    Rivals,
+    Ranking,
+}

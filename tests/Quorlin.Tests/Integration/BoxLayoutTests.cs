@@ -1,0 +1,173 @@
+using Quorlin.Core;
+using Quorlin.Engine.Hosting;
+using Quorlin.Engine.Input;
+using Quorlin.Engine.Raylib.Text;
+using Quorlin.Engine.Scene;
+using Quorlin.Engine.Timing;
+using Quorlin.Engine.UI;
+using Quorlin.Screens;
+using Quorlin.Screens.Boosts;
+using Quorlin.Screens.Messages;
+using Quorlin.Text;
+using Xunit.Abstractions;
+
+namespace Quorlin.Tests.Integration;
+
+/// <summary>
+/// Every page and box of the game, in each of the eleven languages, measured with the real fonts: no text on
+/// text or under an icon, nothing out of its panel, no text too long for its label, no white placeholder.
+/// </summary>
+public sealed class BoxLayoutTests : GameFixture
+{
+    public static readonly string[] Languages = ["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"];
+
+    // Shaping with the real fonts is what makes Arabic and the CJK scripts long or short; one engine serves all.
+    private static readonly Lazy<SkiaTextEngine> text = new(() =>
+        new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct()));
+
+    private const string mission = "m;1;0;25;3;2";
+    private const string challenge = "c;1;JUMP;0;100,200";
+
+    private readonly ITestOutputHelper output;
+    private readonly List<string> found = new();
+    private string where = "";
+
+    public BoxLayoutTests(ITestOutputHelper output) => this.output = output;
+
+    protected override HeadlessPlatform NewPlatform() => new() { Text = text.Value };
+
+    private void Look(GameObject? root, string name)
+    {
+        Assert.NotNull(root);
+        var rt = root!.GetComponent<RectTransform>() ?? root.GetComponentInChildren<RectTransform>();
+        Assert.NotNull(rt);
+        foreach (var p in LayoutCheck.Check(rt!)) found.Add($"{where} {name}: {p}");
+    }
+
+    private void Settle(int frames = 40) => Host.Step(frames);
+
+    [Theory]
+    [MemberData(nameof(LanguageCases))]
+    public void Every_page_and_box_lays_out_cleanly(string language)
+    {
+        where = language;
+        BootToMenu("--lang", language);
+        PlayTheGuide();
+        Modules.dataMissionsUse = mission;
+        Modules.dataChallengeUse = challenge;
+        Page.ResetGame(false);
+        Settle();
+        Look(Page.containUIMenu, "menu");
+
+        foreach (var box in new Quorlin.Meta.Panels.MetaBox[] { Page.missionsBox!, Page.challengeBox! })
+        {
+            box.Open();
+            Settle();
+            Look(box.gameObject, box.gameObject.Name);
+            box.Close();
+            Settle();
+        }
+        Modules.dataMissionsUse = "";
+        Modules.dataChallengeUse = "";
+        foreach (var box in new Quorlin.Meta.Panels.MetaBox[] { Page.missionsBox!, Page.challengeBox! })
+        {
+            box.Open();
+            Settle();
+            Look(box.gameObject, box.gameObject.Name + " (none)");
+            box.Close();
+            Settle();
+        }
+
+        // A run with a mission and a challenge under way, then each prize on the prize panel.
+        Modules.dataMissionsUse = mission;
+        Modules.dataChallengeUse = challenge;
+        Modules.gameGuide = "NO";
+        Page.ResetGame(false);
+        TapKey(KeyCode.Space);
+        StepUntil(() => Modules.statusGame == StatusGame.play, 300);
+        Host.Step(10);
+        Look(Page.containUIPlay, "run");
+        for (int kind = 0; kind <= 4; kind++)
+        {
+            Modules.BonusMissionsChallenge(kind, "", 250, System.Numerics.Vector3.Zero);
+            Host.Step(10);
+            Look(Page.containUIPlay, $"run, prize {kind}");
+        }
+
+        var saveMe = Modules.mesSaveMeBox!.GetComponent<MessageSaveMe>()!;
+        saveMe.gameObject.SetActive(true);
+        saveMe.Open();
+        Settle(20);
+        Look(saveMe.gameObject, "save-me box");
+        saveMe.gameObject.SetActive(false);
+
+        var buyKeys = Modules.mesNotEnoughKey!;
+        buyKeys.SetActive(true);
+        buyKeys.GetComponent<MessageBuyKeys>()!.StartShowMessage();
+        Settle(20);
+        Look(buyKeys, "buy-keys box");
+        buyKeys.SetActive(false);
+
+        var bonus = Modules.bonusFirstBox!;
+        bonus.SetActive(true);
+        Settle(20);
+        Look(bonus, "first-game bonus box");
+        bonus.SetActive(false);
+
+        Page.ButtonPauseGameClick();
+        Settle(20);
+        Look(Page.mesPauseGame, "pause box");
+        Page.mesPauseGame!.SetActive(false);
+        Time.timeScale = 1f;
+        var count = Page.mesCountTime!;
+        count.SetActive(true);
+        count.GetComponent<MessageTimeCount>()!.StartCount();
+        Host.Step(2);
+        Look(count, "resume count");
+        Settle(240);
+
+        foreach (var page in new[] { Page.containAchievement, Page.containHighScore, Page.containOpenBox })
+        {
+            page!.SetActive(true);
+            var minimal = page.GetComponentInChildren<MinimalPage>()!;
+            minimal.CallStart();
+            Settle(10);
+            Look(minimal.gameObject, page.Name);
+            page.SetActive(false);
+        }
+
+        foreach (var line in found) output.WriteLine(line);
+        Assert.True(found.Count == 0, $"{found.Count} layout faults, the first: " + string.Join(" | ", found.Take(6)));
+    }
+
+    // The first run's guide, step by step, with the HUD looked at each time its text changes.
+    private void PlayTheGuide()
+    {
+        Assert.Equal("YES", Modules.gameGuide);
+        TapKey(KeyCode.Space);
+        StepUntil(() => Modules.statusGame == StatusGame.play, 300);
+        Host.Step(30);
+        foreach (var key in new[] { KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.Space })
+        {
+            Look(Page.containUIPlay, $"guide step {Modules.stepGuide}");
+            TapKey(key);
+            Host.Step(90);
+        }
+        Look(Page.containUIPlay, $"guide step {Modules.stepGuide}");
+        // The head start ends the guide; the run's goals come up after it, filled.
+        var button = Modules.containButtonBuy!.transform.Find(BoostNames.headStart)!.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        Platform.ScriptedInput.ClickWithinFrame(new System.Numerics.Vector2(button.X + button.Width / 2f, button.Y + button.Height / 2f));
+        Host.Step(120);
+        Assert.Equal("NO", Modules.gameGuide);
+        Look(Page.containUIPlay, "guide over, head start");
+        Page.ResetGame(false);
+        Settle();
+    }
+
+    public static TheoryData<string> LanguageCases()
+    {
+        var data = new TheoryData<string>();
+        foreach (var l in Languages) data.Add(l);
+        return data;
+    }
+}
