@@ -4,7 +4,7 @@ using Quorlin.Engine.Rendering;
 namespace Quorlin.Engine.Raylib;
 
 /// <summary>What renderers must share to be drawn in one call.</summary>
-internal readonly record struct BatchKey(Mesh Mesh, Mathematics.Color Color, bool Unlit, Rendering.Texture2D? Texture, bool Backdrop = false);
+internal readonly record struct BatchKey(Mesh Mesh, Mathematics.Color Color, bool Unlit, Rendering.Texture2D? Texture, bool Backdrop = false, bool Shadowed = false);
 
 /// <summary>This frame's transforms of every visible renderer with the same key, ready for instanced drawing.</summary>
 internal sealed class InstanceBatch

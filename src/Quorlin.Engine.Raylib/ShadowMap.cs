@@ -56,6 +56,20 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public int Casters { get; private set; }
 
+    /// <summary>The middle of the ground the map covers this frame.</summary>
+    public Vector3 Focus { get; private set; }
+
+    /// <summary>How far from <see cref="Focus"/> (level distance) the map reaches.</summary>
+    public float Reach { get; private set; }
+
+    /// <summary>Whether a sphere can fall inside the map: only such receivers need the shadow lookup.</summary>
+    public bool Covers(Vector3 center, float radius)
+    {
+        float dx = center.X - Focus.X, dz = center.Z - Focus.Z;
+        float r = Reach + radius;
+        return dx * dx + dz * dz <= r * r;
+    }
+
     /// <summary>Draws this frame's casters. Returns false (and draws nothing) when none is in the area.</summary>
     public bool Render(RenderRegistry registry, RenderSettings settings, Vector3 eye, Vector3 forward, int frame)
     {
@@ -63,6 +77,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         var level = new Vector3(forward.X, 0f, forward.Z);
         level = level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) : Vector3.UnitZ;
         var focus = new Vector3(eye.X, 0f, eye.Z) + level * (area * 0.6f);
+        Focus = focus;
+        // The circle round the light's square, corners included.
+        Reach = area * 1.42f;
         LightViewProjection = LightMatrix(settings.SunDirection, focus, area);
 
         Collect(registry, focus, area * 1.5f, frame);

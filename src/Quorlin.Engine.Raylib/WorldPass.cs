@@ -22,7 +22,6 @@ internal sealed unsafe class WorldPass : IDisposable
     private readonly WorldShader plainSingle = new(instanced: false, shadows: false);
     private readonly WorldShader plainInstanced = new(instanced: true, shadows: false);
     private WorldShader? shadowedSingle, shadowedInstanced;
-    private WorldShader single = null!, instanced = null!;
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
@@ -69,21 +68,17 @@ internal sealed unsafe class WorldPass : IDisposable
     public void Draw(RenderRegistry registry, in Matrix4x4 viewProjection, Vector3 cameraPosition, in HorizonBend bend, RenderSettings settings, int frame)
     {
         Collect(registry, viewProjection, bend, frame);
+        plainSingle.SetFrame(viewProjection, cameraPosition, bend, settings);
+        plainInstanced.SetFrame(viewProjection, cameraPosition, bend, settings);
         if (shadowsThisFrame)
         {
-            single = shadowedSingle ??= new WorldShader(instanced: false, shadows: true);
-            instanced = shadowedInstanced ??= new WorldShader(instanced: true, shadows: true);
-            single.SetShadows(shadowMap!.LightViewProjection, settings.ShadowStrength);
-            instanced.SetShadows(shadowMap.LightViewProjection, settings.ShadowStrength);
+            shadowedSingle ??= new WorldShader(instanced: false, shadows: true);
+            shadowedInstanced ??= new WorldShader(instanced: true, shadows: true);
+            shadowedSingle.SetFrame(viewProjection, cameraPosition, bend, settings);
+            shadowedInstanced.SetFrame(viewProjection, cameraPosition, bend, settings);
+            shadowedSingle.SetShadows(shadowMap!.LightViewProjection, settings.ShadowStrength);
+            shadowedInstanced.SetShadows(shadowMap.LightViewProjection, settings.ShadowStrength);
         }
-        else
-        {
-            single = plainSingle;
-            instanced = plainInstanced;
-        }
-        single.SetFrame(viewProjection, cameraPosition, bend, settings);
-        instanced.SetFrame(viewProjection, cameraPosition, bend, settings);
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowsThisFrame ? shadowMap!.Texture : default;
         DrawCalls = 0;
         for (int i = 0; i < active.Count; i++)
             if (!active[i].Transparent) DrawBatch(active[i], frame);
@@ -114,6 +109,8 @@ internal sealed unsafe class WorldPass : IDisposable
             var mesh = r.Mesh;
             if (mesh == null || !r.TryGetWorldSphere(out var center, out float radius)) continue;
             var m = r.Material;
+            // Only lit surfaces near the camera, where the shadow map reaches, pay for its lookup.
+            bool shadowed = shadowsThisFrame && !m.Unlit && !m.Backdrop && shadowMap!.Covers(center, radius);
             if (!bend.IsFlat && !m.Backdrop)
             {
                 // The bend moves the far side of a long mesh more than its centre: widen the sphere by the difference.
@@ -128,7 +125,7 @@ internal sealed unsafe class WorldPass : IDisposable
                 Culled++;
                 continue;
             }
-            var key = new BatchKey(mesh, m.Color, m.Unlit, m.Texture, m.Backdrop);
+            var key = new BatchKey(mesh, m.Color, m.Unlit, m.Texture, m.Backdrop, shadowed);
             if (!batches.TryGetValue(key, out var batch))
             {
                 batch = new InstanceBatch(key);
@@ -148,7 +145,9 @@ internal sealed unsafe class WorldPass : IDisposable
     private void DrawBatch(InstanceBatch batch, int frame)
     {
         if (batch.Count == 0 || !meshes.TryGet(batch.Key.Mesh, frame, out var gpu)) return;
-        var shader = batch.Count == 1 ? single : instanced;
+        bool shadowed = batch.Key.Shadowed;
+        var shader = batch.Count == 1 ? (shadowed ? shadowedSingle! : plainSingle) : (shadowed ? shadowedInstanced! : plainInstanced);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadowMap!.Texture : default;
         shader.SetUnlit(batch.Key.Unlit);
         shader.SetBackdrop(batch.Key.Backdrop);
         material.Shader = shader.Shader;

@@ -502,6 +502,8 @@ public sealed partial class HeroController
             Invoke(nameof(UpdateFarEnemy), Modules.timeFarEnemy);
         }
         CameraFollow?.ResetTimeFollow();
+        // The hero fell off the road while the transition covered the screen; the camera cuts to it unseen.
+        CameraFollow?.SnapToFollow();
         var camera = Engine.Rendering.Camera.main?.gameObject;
         camera?.GetComponent<TerrainController>()?.SetNewScene(-1);
         Modules.runAffterDownBonus = true;

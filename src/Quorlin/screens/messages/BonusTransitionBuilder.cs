@@ -10,8 +10,8 @@ namespace Quorlin.Screens.Messages;
 /// <summary>
 /// The bonus road's transition (<c>panelBGEffectBonus</c>): a bright sky that washes over the whole screen
 /// while the hero is lifted to the road in the clouds (or dropped back to the ground), and clears once the
-/// new track is laid. "TriOpen" fades it in and holds it in the state the hero waits for; "TriClose" fades it
-/// out and switches it off.
+/// new track is laid. "TriOpen" goes straight to the state the hero waits for and fades in there, so the
+/// hand-over to the bonus road (and back) keeps the run's own timing; "TriClose" fades it out and switches it off.
 /// </summary>
 public static class BonusTransitionBuilder
 {
@@ -41,11 +41,10 @@ public static class BonusTransitionBuilder
         var close = new ClipBuilder("BGEffectBonusRoadClose", FadeOutSeconds).Once().Alpha("", (0f, 1f), (FadeOutSeconds, 0f));
         var c = new AnimatorController(PanelName);
         c.AddState(UiAnimations.Closed);
-        c.AddState(UiAnimations.Opening, open.Build()).Then(HeroController.BonusShowState);
-        c.AddState(HeroController.BonusShowState);
+        c.AddState(HeroController.BonusShowState, open.Build());
         c.AddState(UiAnimations.Closing, close.Build()).Then(UiAnimations.Closed).DeactivateOnFinish();
         c.DefaultState = UiAnimations.Closed;
-        c.AddAnyStateTransition(UiAnimations.Opening).OnTrigger(UiAnimations.OpenTrigger);
+        c.AddAnyStateTransition(HeroController.BonusShowState).OnTrigger(UiAnimations.OpenTrigger);
         c.AddAnyStateTransition(UiAnimations.Closing).OnTrigger(UiAnimations.CloseTrigger);
         c.Freeze();
         return c;

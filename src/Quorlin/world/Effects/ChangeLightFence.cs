@@ -26,7 +26,7 @@ public sealed class ChangeLightFence : Behaviour
         lightRedNow = true;
         lightYellowNow = false;
         Show(lightRed);
-        Invoke(nameof(UpdateNewLight), Rng.Range(timeChange.X, timeChange.Y));
+        Invoke(nameof(UpdateNewLight), Rng.CosmeticRange(timeChange.X, timeChange.Y));
     }
 
     public void UpdateNewLight()
@@ -47,7 +47,7 @@ public sealed class ChangeLightFence : Behaviour
             lightRedNow = true;
             Show(lightRed);
         }
-        Invoke(nameof(UpdateNewLight), Rng.Range(timeChange.X, timeChange.Y));
+        Invoke(nameof(UpdateNewLight), Rng.CosmeticRange(timeChange.X, timeChange.Y));
     }
 
     /// <summary>The material showing now (null before the light starts).</summary>

@@ -57,7 +57,7 @@ public sealed class CurvedController : Behaviour
     {
         if (!running)
         {
-            step = Rng.Range(speed.X, speed.Y) * Modules.speedGame;
+            step = Rng.CosmeticRange(speed.X, speed.Y) * Modules.speedGame;
             running = true;
             return current;
         }
