@@ -25,6 +25,18 @@ internal sealed class InstanceBatch
 
     public bool Transparent => Key.Color.A < 0.999f;
 
+    /// <summary>Adds one instance for <paramref name="frame"/>; the first of the frame empties the batch and lists it in <paramref name="active"/>.</summary>
+    public void Add(in Matrix4x4 raylibMatrix, int frame, List<InstanceBatch> active)
+    {
+        if (LastFrame != frame)
+        {
+            LastFrame = frame;
+            Count = 0;
+            active.Add(this);
+        }
+        Add(raylibMatrix);
+    }
+
     public void Add(in Matrix4x4 raylibMatrix)
     {
         if (Count == Transforms.Length)

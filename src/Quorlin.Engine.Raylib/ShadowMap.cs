@@ -126,13 +126,7 @@ internal sealed unsafe class ShadowMap : IDisposable
                 batch = new InstanceBatch(new BatchKey(mesh, Mathematics.Color.White, false, null));
                 batches[mesh] = batch;
             }
-            if (batch.LastFrame != frame)
-            {
-                batch.LastFrame = frame;
-                batch.Count = 0;
-                active.Add(batch);
-            }
-            batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld));
+            batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), frame, active);
             Casters++;
         }
         if (frame % 300 == 0)

@@ -131,13 +131,7 @@ internal sealed unsafe class WorldPass : IDisposable
                 batch = new InstanceBatch(key);
                 batches[key] = batch;
             }
-            if (batch.LastFrame != frame)
-            {
-                batch.LastFrame = frame;
-                batch.Count = 0;
-                active.Add(batch);
-            }
-            batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld));
+            batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), frame, active);
             Instances++;
         }
     }

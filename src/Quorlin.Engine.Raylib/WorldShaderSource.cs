@@ -21,7 +21,18 @@ internal static class WorldShaderSource
     private static string Header(bool instanced, bool shadows) =>
         "#version 330\n" + (instanced ? InstancedDefine : "") + (shadows ? ShadowsDefine : "");
 
-    public static string Vertex(bool instanced, bool shadows) => Header(instanced, shadows) + VertexBody;
+    public static string Vertex(bool instanced, bool shadows) => Header(instanced, shadows) + ModelInput + "\n" + VertexBody;
+
+    // Where a draw's model matrix comes from: an attribute per instance, or one uniform.
+    private const string ModelInput = """
+        #ifdef INSTANCED
+        layout(location = 10) in mat4 instanceTransform;
+        mat4 modelMatrix() { return instanceTransform; }
+        #else
+        uniform mat4 matModel;
+        mat4 modelMatrix() { return matModel; }
+        #endif
+        """;
 
     public static string Fragment(bool shadows) => Header(false, shadows) + FragmentBody;
 
@@ -30,11 +41,6 @@ internal static class WorldShaderSource
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        #ifdef INSTANCED
-        layout(location = 10) in mat4 instanceTransform;
-        #else
-        uniform mat4 matModel;
-        #endif
 
         uniform mat4 viewProj;
         uniform vec4 colDiffuse;
@@ -61,11 +67,7 @@ internal static class WorldShaderSource
 
         void main()
         {
-        #ifdef INSTANCED
-            mat4 model = instanceTransform;
-        #else
-            mat4 model = matModel;
-        #endif
+            mat4 model = modelMatrix();
             vec4 world = model * vec4(vertexPosition, 1.0);
             vec3 normal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
 
@@ -96,24 +98,15 @@ internal static class WorldShaderSource
         }
         """;
 
-    public static string DepthVertex(bool instanced) => "#version 330\n" + (instanced ? InstancedDefine : "") + DepthVertexBody;
+    public static string DepthVertex(bool instanced) => Header(instanced, false) + ModelInput + "\n" + DepthVertexBody;
 
     private const string DepthVertexBody = """
         in vec3 vertexPosition;
-        #ifdef INSTANCED
-        layout(location = 10) in mat4 instanceTransform;
-        #else
-        uniform mat4 matModel;
-        #endif
         uniform mat4 lightViewProj;
 
         void main()
         {
-        #ifdef INSTANCED
-            mat4 model = instanceTransform;
-        #else
-            mat4 model = matModel;
-        #endif
+            mat4 model = modelMatrix();
             gl_Position = lightViewProj * model * vec4(vertexPosition, 1.0);
         }
         """;

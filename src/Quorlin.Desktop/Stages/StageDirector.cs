@@ -70,7 +70,7 @@ internal sealed class StageDirector : Behaviour
             case Revive: StepRevive(page); break;
             case Flight: StepFlight(page); break;
             case Menu when waited > 60: Moment(); break;
-            case Balloon: StepBalloon(); break;
+            case Balloon: StepBalloon(page); break;
             case RunYard: StepRun(page, 0); break;
             case RunCity: StepRun(page, 1); break;
             case RunSeaside: StepRun(page, 2); break;
@@ -156,62 +156,55 @@ internal sealed class StageDirector : Behaviour
     // A jetpack as soon as the run plays; the moment is the flight at speed, with its speed lines.
     private void StepFlight(PageMainGame page)
     {
-        switch (step)
+        if (step < 2)
         {
-            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
-                Play(page, "NO");
-                break;
-            case 1 when Modules.statusGame == StatusGame.play && waited > 60:
-                Hero.RunFunctionItem(TypeItems.jetpack, Modules.mainCharacter!.transform.Position.X, false);
-                step = 2;
-                waited = 0;
-                break;
-            case 2 when waited > 90:
-                framesAfter = 0;
-                Moment();
-                break;
+            if (Started(page)) Hero.RunFunctionItem(TypeItems.jetpack, Modules.mainCharacter!.transform.Position.X, false);
+            return;
         }
+        if (waited > 90) MomentNow();
     }
 
     // A plain run in one scene; with --autoplay the bot keeps it going until the moment.
     private void StepRun(PageMainGame page, int scene)
     {
-        switch (step)
+        if (step < 2)
         {
-            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
-                Play(page, "NO");
-                break;
-            case 1 when Modules.statusGame == StatusGame.play && waited > 60:
-                page.GetComponent<TerrainController>()!.SetNewScene(scene);
-                step = 2;
-                waited = 0;
-                break;
-            case 2 when waited > 240:
-                framesAfter = 0;
-                Moment();
-                break;
+            if (Started(page)) page.GetComponent<TerrainController>()!.SetNewScene(scene);
+            return;
         }
+        if (waited > 240) MomentNow();
     }
 
     // A balloon from the start of the run; the moment is high up in the fog.
-    private void StepBalloon()
+    private void StepBalloon(PageMainGame page)
     {
-        var page = PageMainGame.instance!;
-        switch (step)
+        if (step < 2)
         {
-            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
-                Play(page, "NO");
-                break;
-            case 1 when Modules.statusGame == StatusGame.play && waited > 60:
-                Hero.RunFunctionItem(TypeItems.balloon, Modules.mainCharacter!.transform.Position.X, false);
-                step = 2;
-                waited = 0;
-                break;
-            case 2 when waited > 60 && Modules.mainCharacter!.transform.Position.Y > 20f:
-                framesAfter = 0;
-                Moment();
-                break;
+            if (Started(page)) Hero.RunFunctionItem(TypeItems.balloon, Modules.mainCharacter!.transform.Position.X, false);
+            return;
         }
+        if (waited > 60 && Modules.mainCharacter!.transform.Position.Y > 20f) MomentNow();
+    }
+
+    // The first two steps of a stage that starts from a plain run: the tap on the menu, then true once, in
+    // the first frame the run has played a second.
+    private bool Started(PageMainGame page)
+    {
+        if (step == 0)
+        {
+            if (Modules.statusGame == StatusGame.menu && waited > 30) Play(page, "NO");
+            return false;
+        }
+        if (Modules.statusGame != StatusGame.play || waited <= 60) return false;
+        step = 2;
+        waited = 0;
+        return true;
+    }
+
+    private void MomentNow()
+    {
+        framesAfter = 0;
+        Moment();
     }
 
     // The tap on the menu, with the first-run guide on or off.
