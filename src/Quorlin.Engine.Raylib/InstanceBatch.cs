@@ -23,13 +23,17 @@ internal sealed class InstanceBatch
 
     public int LastFrame { get; set; } = -1;
 
+    /// <summary>The camera pass that last filled this batch: a frame may draw several cameras.</summary>
+    public int LastPass { get; set; } = -1;
+
     public bool Transparent => Key.Color.A < 0.999f;
 
-    /// <summary>Adds one instance for <paramref name="frame"/>; the first of the frame empties the batch and lists it in <paramref name="active"/>.</summary>
-    public void Add(in Matrix4x4 raylibMatrix, int frame, List<InstanceBatch> active)
+    /// <summary>Adds one instance in camera pass <paramref name="pass"/>; the first of the pass empties the batch and lists it in <paramref name="active"/>.</summary>
+    public void Add(in Matrix4x4 raylibMatrix, int pass, int frame, List<InstanceBatch> active)
     {
-        if (LastFrame != frame)
+        if (LastPass != pass)
         {
+            LastPass = pass;
             LastFrame = frame;
             Count = 0;
             active.Add(this);

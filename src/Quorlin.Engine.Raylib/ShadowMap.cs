@@ -126,7 +126,7 @@ internal sealed unsafe class ShadowMap : IDisposable
                 batch = new InstanceBatch(new BatchKey(mesh, Mathematics.Color.White, false, null));
                 batches[mesh] = batch;
             }
-            batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), frame, active);
+            batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), frame, frame, active);
             Casters++;
         }
         if (frame % 300 == 0)

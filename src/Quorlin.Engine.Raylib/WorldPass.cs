@@ -65,9 +65,13 @@ internal sealed unsafe class WorldPass : IDisposable
         ShadowCasters = shadowMap.Casters;
     }
 
-    public void Draw(RenderRegistry registry, in Matrix4x4 viewProjection, Vector3 cameraPosition, in HorizonBend bend, RenderSettings settings, int frame)
+    private int pass;
+
+    /// <summary>Draws what one camera sees; several cameras may draw in one frame (the screen, then page views).</summary>
+    public void Draw(RenderRegistry registry, in Matrix4x4 viewProjection, Vector3 cameraPosition, in HorizonBend bend, RenderSettings settings, int frame, int cullingMask = ~0)
     {
-        Collect(registry, viewProjection, bend, frame);
+        pass++;
+        Collect(registry, viewProjection, bend, frame, cullingMask);
         plainSingle.SetFrame(viewProjection, cameraPosition, bend, settings);
         plainInstanced.SetFrame(viewProjection, cameraPosition, bend, settings);
         if (shadowsThisFrame)
@@ -95,7 +99,7 @@ internal sealed unsafe class WorldPass : IDisposable
         }
     }
 
-    private void Collect(RenderRegistry registry, in Matrix4x4 viewProjection, in HorizonBend bend, int frame)
+    private void Collect(RenderRegistry registry, in Matrix4x4 viewProjection, in HorizonBend bend, int frame, int cullingMask)
     {
         active.Clear();
         Instances = 0;
@@ -106,6 +110,8 @@ internal sealed unsafe class WorldPass : IDisposable
         {
             var r = list[i];
             if (!r.Visible) continue;
+            int layer = r.gameObject.Layer;
+            if ((uint)layer < 32u && (cullingMask & (1 << layer)) == 0) continue;
             var mesh = r.Mesh;
             if (mesh == null || !r.TryGetWorldSphere(out var center, out float radius)) continue;
             var m = r.Material;
@@ -131,7 +137,7 @@ internal sealed unsafe class WorldPass : IDisposable
                 batch = new InstanceBatch(key);
                 batches[key] = batch;
             }
-            batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), frame, active);
+            batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), pass, frame, active);
             Instances++;
         }
     }

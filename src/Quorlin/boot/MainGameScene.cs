@@ -9,6 +9,9 @@ using Quorlin.Runner.Characters;
 using Quorlin.Runner.Chaser;
 using Quorlin.Screens;
 using Quorlin.Screens.Messages;
+using Quorlin.Shop.Hero;
+using Quorlin.Shop.Items;
+using Quorlin.Shop.MysteryBox;
 using Quorlin.World;
 using Quorlin.World.Content;
 using Quorlin.World.Items;
@@ -25,9 +28,6 @@ namespace Quorlin.Boot;
 public static class MainGameScene
 {
     public const string sceneName = "MainGame";
-
-    /// <summary>The characters a run can be played with, in the order the character page lists them.</summary>
-    public static readonly string[] heroIds = { "001", "002" };
 
     /// <summary>Makes the sounds when no loading scene handed them over (off in tests that want speed).</summary>
     public static bool synthesizeSounds = true;
@@ -53,6 +53,7 @@ public static class MainGameScene
             var cameraObject = new GameObject(Modules.pageCameraName, rig.transform);
             cameraObject.Tag = Camera.MainCameraTag;
             var camera = cameraObject.AddComponent<Camera>();
+            camera.CullingMask = GameLayers.ScreenMask;
             camera.FieldOfView = PageAnimations.fieldOfView;
             camera.FarClipPlane = 400f;
 
@@ -74,17 +75,21 @@ public static class MainGameScene
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
             page.panelBGEffectBonus = BonusTransitionBuilder.Build(canvas.transform);
             BuildMessages(page, canvas.transform);
+            Screens.Widgets.MenuWidgetsBuilder.Build(page);
 
             page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
             page.containHighScore = MinimalPage.BuildRoot("ContainHighScore", true);
-            page.containOpenBox = MinimalPage.BuildRoot("ContainOpenBox", false);
+            page.containOpenBox = MysteryBoxLayout.BuildRoot();
 
-            foreach (var id in heroIds)
+            // Every authored character, in the order the character page lists them.
+            var costs = new List<float>();
+            foreach (var data in CharacterCatalog.Default)
             {
-                var data = CharacterCatalog.Find(id);
-                if (data != null) page.listHeroTemplates.Add(new Prefab(id, parent => BuildHero(data, parent)));
-                else Log.Warn($"Character {id} is missing from the character content.");
+                page.listHeroTemplates.Add(new Prefab(data.idHero, parent => BuildHero(data, parent)));
+                costs.Add(data.costHero);
             }
+            page.containHeroConstruct = HeroPageLayout.BuildRoot(page.listHeroTemplates, costs);
+            page.containShopItem = ShopPageLayout.BuildRoot();
             page.enemyLeft = ChaserFactory.Template();
             page.policeCar = ChaserVehicleBuilder.Template();
 
