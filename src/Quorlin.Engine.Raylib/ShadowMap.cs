@@ -19,6 +19,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     private const float LightDistance = 70f;
     private const float DepthRange = 150f;
 
+    // Casters come round again with their pooled blocks; their batches wait as long as the meshes do.
+    private const int BatchIdleFrames = 1800;
+
     private readonly Shader single, instanced;
     private readonly int singleLight, instancedLight;
     private readonly Dictionary<Rendering.Mesh, InstanceBatch> batches = new();
@@ -131,7 +134,7 @@ internal sealed unsafe class ShadowMap : IDisposable
         }
         if (frame % 300 == 0)
             foreach (var (key, b) in batches)
-                if (frame - b.LastFrame > 300) batches.Remove(key);
+                if (frame - b.LastFrame > BatchIdleFrames) batches.Remove(key);
     }
 
     // An orthographic view along the sun, snapped to whole texels so edges do not crawl as the camera moves.

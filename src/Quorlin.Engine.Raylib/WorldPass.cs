@@ -131,13 +131,14 @@ internal sealed unsafe class WorldPass : IDisposable
                 Culled++;
                 continue;
             }
-            var key = new BatchKey(mesh, m.Color, m.Unlit, m.Texture, m.Backdrop, shadowed);
+            var key = new BatchKey(mesh, m.Color, m.Unlit, m.Texture, m.Backdrop);
             if (!batches.TryGetValue(key, out var batch))
             {
                 batch = new InstanceBatch(key);
                 batches[key] = batch;
             }
             batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), pass, frame, active);
+            if (shadowed) batch.Shadowed = true;
             Instances++;
         }
     }
@@ -145,7 +146,7 @@ internal sealed unsafe class WorldPass : IDisposable
     private void DrawBatch(InstanceBatch batch, int frame)
     {
         if (batch.Count == 0 || !meshes.TryGet(batch.Key.Mesh, frame, out var gpu)) return;
-        bool shadowed = batch.Key.Shadowed;
+        bool shadowed = batch.Shadowed;
         var shader = batch.Count == 1 ? (shadowed ? shadowedSingle! : plainSingle) : (shadowed ? shadowedInstanced! : plainInstanced);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadowMap!.Texture : default;
         shader.SetUnlit(batch.Key.Unlit);

@@ -2,12 +2,14 @@ using System.Numerics;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
+using Quorlin.Engine.Timing;
 
 namespace Quorlin.World.Effects;
 
 /// <summary>
 /// A traffic light beside the track: it starts red and steps red → green → (yellow →) red at random
-/// intervals. Without a yellow material it alternates red and green only.
+/// intervals. Without a yellow material it alternates red and green only. The wait is counted down here
+/// rather than scheduled: dozens of lights change all run long, and a countdown costs nothing per change.
 /// </summary>
 public sealed class ChangeLightFence : Behaviour
 {
@@ -20,13 +22,22 @@ public sealed class ChangeLightFence : Behaviour
 
     public MeshRenderer? myMesh;
 
+    /// <summary>Seconds until the next change.</summary>
+    public float timeNext;
+
     protected override void Start()
     {
         myMesh ??= GetComponent<MeshRenderer>();
         lightRedNow = true;
         lightYellowNow = false;
         Show(lightRed);
-        Invoke(nameof(UpdateNewLight), Rng.CosmeticRange(timeChange.X, timeChange.Y));
+        timeNext = Rng.CosmeticRange(timeChange.X, timeChange.Y);
+    }
+
+    protected override void Update()
+    {
+        timeNext -= Time.deltaTime;
+        if (timeNext <= 0f) UpdateNewLight();
     }
 
     public void UpdateNewLight()
@@ -47,7 +58,7 @@ public sealed class ChangeLightFence : Behaviour
             lightRedNow = true;
             Show(lightRed);
         }
-        Invoke(nameof(UpdateNewLight), Rng.CosmeticRange(timeChange.X, timeChange.Y));
+        timeNext = Rng.CosmeticRange(timeChange.X, timeChange.Y);
     }
 
     /// <summary>The material showing now (null before the light starts).</summary>
