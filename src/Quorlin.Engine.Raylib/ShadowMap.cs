@@ -14,7 +14,9 @@ namespace Quorlin.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 1024;
+    // 512 texels over the 60-unit square: about 0.12 units a texel, enough for low-poly figures, and a quarter of
+    // the depth clearing and filling a 1024 map costs under software GL.
+    public const int Size = 512;
 
     private const float LightDistance = 70f;
     private const float DepthRange = 150f;

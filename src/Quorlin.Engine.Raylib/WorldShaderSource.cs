@@ -86,7 +86,7 @@ internal static class WorldShaderSource
             fragColor = vec4(base * ambient, vertexColor.a * colDiffuse.a);
             fragSun = sun;
             // Nudged along the normal so a lit face does not shadow itself.
-            vec4 lightClip = lightViewProj * vec4(world.xyz + normal * 0.08, 1.0);
+            vec4 lightClip = lightViewProj * vec4(world.xyz + normal * 0.25, 1.0);
             fragShadowPos = lightClip.xyz / lightClip.w * 0.5 + 0.5;
         #else
             fragColor = vec4(base * ambient + sun, vertexColor.a * colDiffuse.a);
