@@ -30,12 +30,15 @@ public class TextTableShapeTests
         "shopDetailUpgrades", "shopDetailHoverboard", "shopDetailChestbox", "shopDetailHeadstart",
         "shopDetailScoreBooster",
         "otherNewHighScore", "otherTapContinue", "otherTapOpen", "notifiTitle", "notifiContent",
+        "statsTitle", "statsRuns", "statsTime", "statsDistance", "statsCoins", "statsBestScore", "statsBestCoins",
+        "statsEndings", "statsTrain", "statsBarrier", "statsFall", "statsCaught", "statsPowerUps", "statsTrampoline",
+        "statsBalloon", "statsChart", "statsNoRuns",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_135_plain_keys()
+    public void Table_has_exactly_the_152_plain_keys()
     {
-        Assert.Equal(135, plainKeys.Length);
+        Assert.Equal(152, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 
@@ -118,6 +121,8 @@ public class TextTableShapeTests
         ["playBonusTitle"] = ["FR", "DE", "ES"],
         ["shopUpgrades"] = ["DE"],
         ["shopTotal"] = ["ES", "PT"],
+        ["statsTrain"] = ["FR"],
+        ["statsTrampoline"] = ["FR"],
         ["topScore"] = ["FR"],
     };
 
