@@ -14,7 +14,7 @@ namespace Quorlin.Desktop.Stages;
 /// there through the game's own operations and quits a few frames after the moment, so the picture shows it.
 /// `--stage NAME` starts it; the names are in <see cref="Names"/>.
 /// </summary>
-internal sealed class StageDirector : Behaviour
+internal sealed partial class StageDirector : Behaviour
 {
     public const string BonusRoad = "bonus-road";
     public const string GuideEnd = "guide-end";
@@ -32,7 +32,7 @@ internal sealed class StageDirector : Behaviour
     public const string RunCity = "run-city";
     public const string RunSeaside = "run-seaside";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen, Menu, Balloon, RunYard, RunCity, RunSeaside];
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen, Rival, Passing, FindOpponent, Lobby, LobbyRanking, Menu, Balloon, RunYard, RunCity, RunSeaside];
 
     /// <summary>The "--effects" names, in the order of the level's values (0 high .. 2 low).</summary>
     public static readonly string[] EffectNames = ["high", "medium", "low"];
@@ -81,11 +81,15 @@ internal sealed class StageDirector : Behaviour
             case Upgrades: StepPage(OpenUpgrades); break;
             case Box: StepPage(() => OpenBoxPage(false)); break;
             case BoxOpen: StepPage(() => OpenBoxPage(true)); break;
-            case Menu when waited > 60: Moment(); break;
+            case Menu:
+                if (waited > 60) Moment();
+                break;
+            case "": break; // --effects alone: no stage to play
             case Balloon: StepBalloon(page); break;
             case RunYard: StepRun(page, 0); break;
             case RunCity: StepRun(page, 1); break;
             case RunSeaside: StepRun(page, 2); break;
+            default: StepOnline(page); break;
         }
     }
 
