@@ -1,12 +1,15 @@
 using System.Globalization;
 using Quorlin.Boot;
+using Quorlin.Boot.Scripts;
 using Quorlin.Core;
+using Quorlin.Core.Replays;
 using Quorlin.Desktop.Showcase;
 using Quorlin.Desktop.Stages;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Raylib;
 using Quorlin.Engine.Raylib.Text;
+using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Storage;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
@@ -45,6 +48,31 @@ internal static class Program
             Console.Error.WriteLine(folderProblem);
             return 2;
         }
+        RunReplay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                replay = ReplayFile.Read(options.ReplayPath);
+            }
+            catch (ReplayRefusedException refused)
+            {
+                Console.Error.WriteLine(refused.Message);
+                return 2;
+            }
+        }
+        if (options.InputScriptPath != null)
+        {
+            try
+            {
+                InputScript.Load(options.InputScriptPath);
+            }
+            catch (InputScriptException bad)
+            {
+                Console.Error.WriteLine(bad.Message);
+                return 2;
+            }
+        }
         string? noDisplay = DisplayCheck.Problem();
         if (noDisplay != null)
         {
@@ -69,7 +97,7 @@ internal static class Program
 
         try
         {
-            return Run(options, dataDir, showcase, stage);
+            return Run(options, dataDir, showcase, stage, replay);
         }
         catch (WindowUnavailableException ex)
         {
@@ -97,7 +125,7 @@ internal static class Program
     private static string Count(List<string> problems) => string.Create(CultureInfo.InvariantCulture,
         $"{problems.Count} content problem{(problems.Count == 1 ? "" : "s")}; the game will not start until they are mended.");
 
-    private static int Run(LaunchOptions options, string dataDir, bool showcase, string? stage)
+    private static int Run(LaunchOptions options, string dataDir, bool showcase, string? stage, RunReplay? replay)
     {
         // Content the game cannot run with stops it here, before a window opens, with the file and the place.
         if (!showcase)
@@ -110,6 +138,9 @@ internal static class Program
                 return 1;
             }
         }
+        var pictures = new SkiaPictureDecoder();
+        PictureDecoding.Decoder = pictures;
+        PictureDecoding.Encoder = pictures;
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, ScreenshotFolder = dataDir });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
@@ -126,12 +157,12 @@ internal static class Program
         {
             Screens.PageMainGame.autoplay = options.Autoplay;
             Boot.GameScenes.RegisterAll();
-            GameBoot.Start(host, dataDir, options);
+            GameBoot.Start(host, dataDir, options, replay);
             if (stage != null) StageDirector.Start(host, stage);
         }
 
         host.Run();
-        return 0;
+        return GameBoot.exitCode;
     }
 
     /// <summary>Takes "--stage NAME" out of the arguments; an unknown or missing name is an error.</summary>

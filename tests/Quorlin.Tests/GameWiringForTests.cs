@@ -8,6 +8,13 @@ internal static class GameWiringForTests
 {
 #pragma warning disable CA2255 // A test assembly is where a module initializer belongs: it runs before any test.
     [ModuleInitializer]
-    internal static void Connect() => GameWiring.Connect();
+    internal static void Connect()
+    {
+        GameWiring.Connect();
+        // Rivals' pictures decode as they do in the window.
+        var pictures = new Engine.Raylib.SkiaPictureDecoder();
+        Engine.Rendering.PictureDecoding.Decoder = pictures;
+        Engine.Rendering.PictureDecoding.Encoder = pictures;
+    }
 #pragma warning restore CA2255
 }

@@ -72,6 +72,12 @@ public static class MainGameScene
             page.parSpeedFly = RunParticles.SpeedFly(cameraObject.transform);
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
             BuildMessages(page, canvas.transform);
+            foreach (var loading in new[] { page.loadingTextLobbyRooms, page.loadingTextLobbyRanking })
+                if (loading != null) loading.gameObject.AddComponent<TextLoading>().textLoading = loading;
+            page.rivalMarker = cameraObject.AddComponent<Screens.Online.RivalMarker>();
+            var track = cameraObject.GetComponent<TerrainController>()!;
+            track.effectAvatar = Screens.Online.RivalMarkerBuilder.PassingEffect();
+            track.containEffectAvatar = page.containUIPlay;
             Screens.Widgets.MenuWidgetsBuilder.Build(page);
 
             page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
@@ -108,7 +114,7 @@ public static class MainGameScene
     {
         var run = RegistryRunLifecycle.Instance;
         page.panelTextEffectBonus = BannerBuilder.BuildBonusRoad(canvas);
-        page.panelTextEffectWinLose = BannerBuilder.BuildWinLose(canvas, out _);
+        page.panelTextEffectWinLose = BannerBuilder.BuildWinLose(canvas, out var winLoseColours);
         page.bonusFirstBox = BonusFirstBoxBuilder.Build(canvas, run).gameObject;
         var saveMe = SaveMeBoxBuilder.Build(canvas, run);
         page.mesSaveMeBox = saveMe.gameObject;
@@ -121,6 +127,14 @@ public static class MainGameScene
         var pause = PauseBoxBuilder.Build(canvas, run);
         page.mesPauseGame = pause.gameObject;
         page.mesCountTime = pause.countTimeResume?.gameObject;
+
+        // The head-to-head race view and its result box; nothing starts a race yet, so both stay hidden.
+        var raceView = Screens.Online.RaceViewBuilder.Build(page.containUIPlay!.transform);
+        page.panelViewEnemy = raceView.gameObject;
+        raceView.containUIPlay = page.containUIPlay;
+        raceView.colorBGWinLose = winLoseColours;
+        raceView.parentResultOnline = page.panelTextEffectWinLose;
+        raceView.resultOnlineBox = Screens.Online.RaceResultBoxBuilder.Build(canvas);
     }
 
     private static TrackContent? content;
@@ -133,6 +147,7 @@ public static class MainGameScene
         var holder = new GameObject(LoadingScene.resourcesName);
         EngineObject.DontDestroyOnLoad(holder);
         var list = holder.AddComponent<ListResourcesGame>();
+        holder.AddComponent<Meta.Online.LoadListEnemy>();
         if (synthesizeSounds) list.UseSounds(SoundLibrary.Create());
         list.audioSource = SoundPool.Build();
         list.HandOver();

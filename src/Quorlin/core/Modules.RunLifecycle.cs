@@ -32,6 +32,7 @@ public static partial class Modules
         // left are boxes of a run that was cut short, kept (and saved) until a run's end opens them.
         pitchCoin = 0.95f;
         oldTime = 0f;
+        distanceRun = 0f;
         showScorePlay = false;
         runGameOverEffect = false;
         getPointFirst = false;
@@ -108,6 +109,18 @@ public static partial class Modules
         panelCrackGlass?.SetActive(false);
         runGameOverEffect = false;
         getPointFirst = false;
+    }
+
+    /// <summary>A run left for the menu (from the pause box, or a race's result): a beaten best is kept and the coins are paid out.</summary>
+    public static void PayOutRunToMenu()
+    {
+        if (scorePlayer > totalScore)
+        {
+            totalScore = scorePlayer;
+            SaveScore();
+        }
+        totalCoin += coinPlayer;
+        SaveCoin();
     }
 
     /// <summary>Ends the run: pays out the coins, keeps a beaten high score and opens the page that follows.</summary>

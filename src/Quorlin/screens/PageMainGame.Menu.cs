@@ -56,7 +56,8 @@ public sealed partial class PageMainGame
     {
         foreach (var box in MessageBoxes())
             if (box is { ActiveSelf: true }) return false;
-        return missionsBox is not { gameObject.ActiveSelf: true } && challengeBox is not { gameObject.ActiveSelf: true };
+        return missionsBox is not { gameObject.ActiveSelf: true } && challengeBox is not { gameObject.ActiveSelf: true }
+            && statisticsBox is not { gameObject.ActiveSelf: true };
     }
 
     /// <summary>Closes every message box and the free-coin box.</summary>
@@ -67,6 +68,7 @@ public sealed partial class PageMainGame
         // The goal boxes close through their own animation, which leaves them ready to open again.
         missionsBox?.Close();
         challengeBox?.Close();
+        statisticsBox?.Close();
     }
 
     private IEnumerable<GameObject?> MessageBoxes()
@@ -117,7 +119,7 @@ public sealed partial class PageMainGame
         OpenPage(containShopItem);
     }
 
-    public void ButtonOnlineClick() { PlayButtonSound(); OpenBox(findOpponentsBox); }
+    public void ButtonOnlineClick() { PlayButtonSound(); findOpponentsBox?.GetComponent<Meta.Online.MessageFindOpponent>()?.Open(); }
 
     public void ButtonSettingClick() { PlayButtonSound(); OpenBox(mesSetting); }
 
@@ -132,6 +134,8 @@ public sealed partial class PageMainGame
     public void ButtonMissionsClick() { PlayButtonSound(); OpenGoalBox(missionsBox); }
 
     public void ButtonChallengeClick() { PlayButtonSound(); OpenGoalBox(challengeBox); }
+
+    public void ButtonStatisticsClick() { PlayButtonSound(); OpenGoalBox(statisticsBox); }
 
     // One box at a time over a quiet menu.
     private void OpenGoalBox(MetaBox? box)

@@ -89,9 +89,13 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
     public GameObject? roomBox;
     public GameObject? bonusFirstBox;
     public GameObject? findOpponentsBox;
+    /// <summary>The lobby's two loading labels; the loading scene's dots animation is put on them.</summary>
+    public Label? loadingTextLobbyRooms;
+    public Label? loadingTextLobbyRanking;
     public GameObject? resultOnlineBox;
     public GameObject? freeCoin;
     public MissionsBox? missionsBox;
+    public Meta.Statistics.StatisticsBox? statisticsBox;
     public ChallengeBox? challengeBox;
     /// <summary>The menu's coin icon, which pulses when a flying coin lands on it.</summary>
     public Transform? iconMenuCoin;

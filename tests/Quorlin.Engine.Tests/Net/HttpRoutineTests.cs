@@ -157,4 +157,19 @@ public sealed class HttpRoutineTests
             .Select(pair => pair.Split('='))
             .Select(p => new KeyValuePair<string, string>(WebUtility.UrlDecode(p[0]), WebUtility.UrlDecode(p[1])))
             .ToList();
+
+    [Theory]
+    [InlineData(1000, 1000, true)]
+    [InlineData(1001, 1000, false)]
+    public void An_answer_over_the_callers_limit_fails_with_an_empty_body(int size, int limit, bool succeeds)
+    {
+        using var server = new LocalHttpServer(_ => new Reply(200, "OK", "image/png", new byte[size]));
+
+        HttpRoutine routine = Http.Get(server.BaseUrl + "/picture.png", Patience, limit);
+        FramePoller.RunUntilDone(routine, Patience);
+
+        Assert.Equal(succeeds, routine.Succeeded);
+        Assert.Equal(succeeds ? size : 0, routine.Bytes.Length);
+        if (!succeeds) Assert.Contains("limit", routine.Error, StringComparison.Ordinal);
+    }
 }

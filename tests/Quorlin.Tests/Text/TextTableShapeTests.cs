@@ -30,12 +30,18 @@ public class TextTableShapeTests
         "shopDetailUpgrades", "shopDetailHoverboard", "shopDetailChestbox", "shopDetailHeadstart",
         "shopDetailScoreBooster",
         "otherNewHighScore", "otherTapContinue", "otherTapOpen", "notifiTitle", "notifiContent",
+        "onlineLobby", "onlineWaiting", "onlineVersus", "onlineRooms", "onlineRanking", "onlinePlayerName",
+        "onlineRoomName", "onlineCreateRoom", "onlineJoinRandom", "onlineNoRooms", "onlinePicture", "onlineRoomTitle",
+        "onlineKick", "onlineStart",
+        "statsTitle", "statsRuns", "statsTime", "statsDistance", "statsCoins", "statsBestScore", "statsBestCoins",
+        "statsEndings", "statsTrain", "statsBarrier", "statsFall", "statsCaught", "statsPowerUps", "statsTrampoline",
+        "statsBalloon", "statsChart", "statsNoRuns",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_135_plain_keys()
+    public void Table_has_exactly_the_166_plain_keys()
     {
-        Assert.Equal(135, plainKeys.Length);
+        Assert.Equal(166, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 
@@ -118,6 +124,12 @@ public class TextTableShapeTests
         ["playBonusTitle"] = ["FR", "DE", "ES"],
         ["shopUpgrades"] = ["DE"],
         ["shopTotal"] = ["ES", "PT"],
+        ["onlineLobby"] = ["DE"],
+        ["onlineStart"] = ["DE"],
+        // "VS" between two faces reads the same almost everywhere.
+        ["onlineVersus"] = ["RU", "FR", "DE", "ES", "PT", "JP", "KR", "CN", "VN"],
+        ["statsTrain"] = ["FR"],
+        ["statsTrampoline"] = ["FR"],
         ["topScore"] = ["FR"],
     };
 
