@@ -11,6 +11,9 @@ internal static class GameWiringForTests
     internal static void Connect()
     {
         GameWiring.Connect();
+        // Every run reset posts the best score: tests that do not start their own server must not reach a
+        // developer's local one on the default address. Port 1 refuses at once on loopback.
+        Quorlin.Core.GameSettings.scoreServiceHost = "http://127.0.0.1:1";
         // Rivals' pictures decode as they do in the window.
         var pictures = new Engine.Raylib.SkiaPictureDecoder();
         Engine.Rendering.PictureDecoding.Decoder = pictures;

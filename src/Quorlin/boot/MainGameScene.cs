@@ -9,6 +9,8 @@ using Quorlin.Runner.Characters;
 using Quorlin.Runner.Chaser;
 using Quorlin.Screens;
 using Quorlin.Screens.Messages;
+using Quorlin.Screens.Pages;
+using Quorlin.Screens.Settings;
 using Quorlin.Shop.Hero;
 using Quorlin.Shop.Items;
 using Quorlin.Shop.MysteryBox;
@@ -80,8 +82,11 @@ public static class MainGameScene
             track.containEffectAvatar = page.containUIPlay;
             Screens.Widgets.MenuWidgetsBuilder.Build(page);
 
-            page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
-            page.containHighScore = MinimalPage.BuildRoot("ContainHighScore", true);
+            var adverts = page.mesSaveMeBox?.GetComponent<MessageSaveMe>()?.Adverts ?? NoRewardedAdvert.Instance;
+            var results = AchievementPageBuilder.Build(adverts);
+            results.popRate = page.rateBox;
+            page.containAchievement = results.containAchievement!.gameObject;
+            page.containHighScore = HighScorePageBuilder.Build().containHighScore!.gameObject;
             page.containOpenBox = MysteryBoxLayout.BuildRoot();
 
             // Every authored character, in the order the character page lists them.
@@ -127,6 +132,13 @@ public static class MainGameScene
         var pause = PauseBoxBuilder.Build(canvas, run);
         page.mesPauseGame = pause.gameObject;
         page.mesCountTime = pause.countTimeResume?.gameObject;
+        var settings = SettingBoxBuilder.Build(canvas);
+        page.mesSetting = settings.gameObject;
+        // Over the settings box, which opens it.
+        var languages = LanguageListBuilder.Build(canvas, settings, pause);
+        settings.listLanguages = languages.gameObject;
+        settings.desktopBox = DesktopBoxBuilder.Build(canvas).gameObject;
+        page.listLanguageBox = languages.gameObject;
 
         // The head-to-head race view and its result box; nothing starts a race yet, so both stay hidden.
         var raceView = Screens.Online.RaceViewBuilder.Build(page.containUIPlay!.transform);
