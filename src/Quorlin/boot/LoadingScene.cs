@@ -83,6 +83,7 @@ public static class LoadingScene
         progress.Color = controller.colorStart;
 
         var resources = resourcesObject.AddComponent<ListResourcesGame>();
+        resourcesObject.AddComponent<ListCharacterUse>().AuthorFromContent();
         resourcesObject.AddComponent<Meta.Online.LoadListEnemy>();
         resourcesObject.AddComponent<Meta.Online.GetCountryPlayer>();
         resources.UseSounds(sounds);

@@ -94,12 +94,8 @@ public static class MainGameScene
 
             // Every authored character, in the order the character page lists them.
             var costs = new List<float>();
-            foreach (var data in CharacterCatalog.Default)
-            {
-                page.listHeroTemplates.Add(new Prefab(data.idHero, parent => BuildHero(data, parent)));
-                costs.Add(data.costHero);
-            }
-            page.containHeroConstruct = HeroPageLayout.BuildRoot(page.listHeroTemplates, costs);
+            foreach (var data in CharacterCatalog.Default) costs.Add(data.costHero);
+            page.containHeroConstruct = HeroPageLayout.BuildRoot(Modules.listHeroUse, costs);
             page.containShopItem = ShopPageLayout.BuildRoot();
             page.enemyLeft = ChaserFactory.Template();
             page.policeCar = ChaserVehicleBuilder.Template();
@@ -107,14 +103,6 @@ public static class MainGameScene
             if (PageMainGame.autoplay) cameraObject.AddComponent<AutoplayBot>();
         }
         return page;
-    }
-
-    /// <summary>A playable hero: the character with the adapter the page and the run's life talk to.</summary>
-    private static GameObject BuildHero(CharacterData data, Transform? parent)
-    {
-        var hero = HeroFactory.Build(data, parent);
-        hero.AddComponent<HeroRunAdapter>();
-        return hero;
     }
 
     // Banners first, boxes over them: the canvas draws its children back to front.
@@ -166,6 +154,9 @@ public static class MainGameScene
         if (synthesizeSounds) list.UseSounds(SoundLibrary.Create());
         list.audioSource = SoundPool.Build();
         list.HandOver();
+        var characters = holder.AddComponent<ListCharacterUse>();
+        characters.AuthorFromContent();
+        characters.HandOver();
         Modules.listResources = holder;
     }
 

@@ -58,8 +58,8 @@ public static partial class Modules
     public static GameObject? poolOthers; // Writers: LoadController (the loading scene), HighItemsBuilder (a pool built without it).
     /// <summary>The hero object.</summary>
     public static GameObject? mainCharacter;
-    /// <summary>Character models, one per character code.</summary>
-    public static List<GameObject> listHeroUse;
+    /// <summary>Character templates, one per character code, in the thumbnails' order.</summary>
+    public static List<Prefab> listHeroUse; // Writers: ListCharacterUse (boot).
     /// <summary>Hoverboard models, one per hoverboard code.</summary>
     public static List<GameObject> listSkisUse;
     /// <summary>Mission item kinds, indexed by <see cref="indexItemMissions"/>; handed over by the resource list.</summary>

@@ -113,8 +113,6 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
     /// <summary>The camera rig.</summary>
     public GameObject? parentCam;
 
-    /// <summary>Character templates; a template's name is its hero id.</summary>
-    public List<Prefab> listHeroTemplates = new();
     /// <summary>The chaser template and its start point.</summary>
     public Prefab? enemyLeft;
     public Vector3 pointStartEnemyLeft = new(0f, 0f, -6f);
@@ -391,10 +389,11 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
 
     private Prefab? FindHeroTemplate(string id)
     {
-        for (int i = 0; i < listHeroTemplates.Count; i++)
-            if (listHeroTemplates[i].Name == id) return listHeroTemplates[i];
+        var templates = Modules.listHeroUse;
+        for (int i = 0; i < templates.Count; i++)
+            if (templates[i].Name == id) return templates[i];
         // A saved choice this build no longer has falls back to the first character, never to no hero.
-        return listHeroTemplates.Count > 0 ? listHeroTemplates[0] : null;
+        return templates.Count > 0 ? templates[0] : null;
     }
 
     protected override void Update()
