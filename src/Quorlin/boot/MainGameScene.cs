@@ -3,6 +3,7 @@ using Quorlin.Engine.Animation;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
+using Quorlin.Outreach.Adverts;
 using Quorlin.Runner;
 using Quorlin.Runner.Autoplay;
 using Quorlin.Runner.Characters;
@@ -70,7 +71,11 @@ public static class MainGameScene
             page.parSkisCollider = RunParticles.SkisCollider(containMainGame.transform);
             page.parSpeedFly = RunParticles.SpeedFly(cameraObject.transform);
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
-            BuildMessages(page, canvas.transform);
+            var ads = Advertising.Ensure();
+            BuildMessages(page, canvas.transform, ads);
+            var adverts = AdvertOverlayBuilder.Build(page.containUIMenu!.transform);
+            Advertising.UseScreen(ads, adverts);
+            page.windowCovered = adverts.ShowingFull;
 
             page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
             page.containHighScore = MinimalPage.BuildRoot("ContainHighScore", true);
@@ -99,13 +104,13 @@ public static class MainGameScene
     }
 
     // Banners first, boxes over them: the canvas draws its children back to front.
-    private static void BuildMessages(PageMainGame page, Transform canvas)
+    private static void BuildMessages(PageMainGame page, Transform canvas, NewBehaviourScript ads)
     {
         var run = RegistryRunLifecycle.Instance;
         page.panelTextEffectBonus = BannerBuilder.BuildBonusRoad(canvas);
         page.panelTextEffectWinLose = BannerBuilder.BuildWinLose(canvas, out _);
         page.bonusFirstBox = BonusFirstBoxBuilder.Build(canvas, run).gameObject;
-        var saveMe = SaveMeBoxBuilder.Build(canvas, run);
+        var saveMe = SaveMeBoxBuilder.Build(canvas, run, ads);
         page.mesSaveMeBox = saveMe.gameObject;
         // Over the save-me box, which opens it when the keys fall short.
         var buyKeys = BuyKeysBoxBuilder.Build(canvas, run);

@@ -51,9 +51,16 @@ public sealed partial class PageMainGame
         textNeedKeys.Text = AllLanguages.playKeyNeed[Language()] + " " + total.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Something drawn over the whole window that holds the menu as a box would (a full-window advert). It is
+    /// not closed with the boxes: it decides itself when it may go.
+    /// </summary>
+    public Func<bool>? windowCovered;
+
     /// <summary>True when no message box of the menu or the run is open.</summary>
     public bool CheckNoMessageShow()
     {
+        if (windowCovered != null && windowCovered()) return false;
         foreach (var box in MessageBoxes())
             if (box is { ActiveSelf: true }) return false;
         return missionsBox is not { gameObject.ActiveSelf: true } && challengeBox is not { gameObject.ActiveSelf: true };

@@ -5,6 +5,7 @@ using Quorlin.Engine.Raylib.Text;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
+using Quorlin.Outreach.Adverts;
 using Quorlin.Screens;
 using Quorlin.Screens.Boosts;
 using Quorlin.Screens.Messages;
@@ -46,6 +47,31 @@ public sealed class BoxLayoutTests : GameFixture
 
     private void Settle(int frames = 40) => Host.Step(frames);
 
+    // The banner of each house advert in the menu, each as an interstitial (counting, then closable), and a rewarded break.
+    private void LookAtAdverts()
+    {
+        var ads = NewBehaviourScript.Instance!;
+        ads.OnConfigurationRead(Quorlin.Tests.Outreach.AdvertisingTests.WholeNode);
+        var overlay = (AdvertOverlay)NewBehaviourScript.Instance!.adServiceManager!.screen!;
+        for (int i = 0; i < HouseAdverts.All.Length; i++)
+        {
+            Page.containUIMenu!.SetActive(false);
+            Page.containUIMenu.SetActive(true);
+            Settle(5);
+            Look(Page.containUIMenu, $"menu with banner {i}");
+            ads.ShowInterstetial();
+            Settle(5);
+            Look(overlay.full, $"interstitial {i}");
+            Settle(200);
+            Look(overlay.full, $"interstitial {i}, closable");
+            overlay.ButtonCloseClick();
+        }
+        ads.adServiceManager!.ShowRewardBasedVideo();
+        Settle(5);
+        Look(overlay.full, "rewarded break");
+        Settle(400);
+    }
+
     [Theory]
     [MemberData(nameof(LanguageCases))]
     public void Every_page_and_box_lays_out_cleanly(string language)
@@ -58,6 +84,7 @@ public sealed class BoxLayoutTests : GameFixture
         Page.ResetGame(false);
         Settle();
         Look(Page.containUIMenu, "menu");
+        LookAtAdverts();
 
         foreach (var box in new Quorlin.Meta.Panels.MetaBox[] { Page.missionsBox!, Page.challengeBox! })
         {

@@ -30,12 +30,14 @@ public class TextTableShapeTests
         "shopDetailUpgrades", "shopDetailHoverboard", "shopDetailChestbox", "shopDetailHeadstart",
         "shopDetailScoreBooster",
         "otherNewHighScore", "otherTapContinue", "otherTapOpen", "notifiTitle", "notifiContent",
+        "adsTag", "adsClose", "adsRewardComing", "adsHeroTitle", "adsHeroText", "adsBoardTitle", "adsBoardText",
+        "adsUpgradeTitle", "adsUpgradeText",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_135_plain_keys()
+    public void Table_has_exactly_the_144_plain_keys()
     {
-        Assert.Equal(135, plainKeys.Length);
+        Assert.Equal(144, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 
