@@ -1,60 +1,94 @@
-using Quorlin.Boot;
-using Quorlin.Core;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Raylib;
 using Quorlin.Engine.Raylib.Text;
 using Quorlin.Engine.UI;
-using Quorlin.Screens;
 using Quorlin.Text;
 
 namespace Quorlin.Bench;
 
 /// <summary>
-/// The whole game in its window with the bot playing, unpaced: start-up time to the menu, then frame
-/// cost and allocation during a run. Needs a display (use xvfb-run on a machine without one).
+/// The whole game in its real window with the bot playing, measured as a player gets it: start-up from the
+/// process's start to the first frame and to the menu, then frames at the game's own 60 fps pace (allocation
+/// follows game time, so it must be measured paced), then the same unpaced for the frame cost. Last, a bare
+/// raylib window of the same size draws the anchor scene in a child process, and the game's frame cost and
+/// peak memory are printed as ratios of it. Needs a display (xvfb-run on a machine without one).
 /// </summary>
 internal static class GameBenchmark
 {
-    public static int Run(bool headless, int frames, int seed = 11)
+    private const int WarmupFrames = 600;
+
+    public static int Run(int pacedFrames, int unpacedFrames)
     {
-        string dataDir = Path.Combine(Path.GetTempPath(), "quorlin-bench-" + Environment.ProcessId);
-        var options = LaunchOptions.Parse(["--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autoplay", "--log-level", "warn"], out _);
+        string dataDir = GameLaunch.NewDataDir();
         try
         {
-            if (headless)
-            {
-                using var host = new GameHost(new HeadlessPlatform());
-                return Measure("game (headless)", host, dataDir, options, frames);
-            }
+            bool profiled = StartupProfile.Start(GameLaunch.ProfileDir("game"));
+            Console.WriteLine($"game (window): {GameLaunch.Threads()}; {GameLaunch.DescribeProfile(profiled)}");
+            long rssStart = ProcessMemory.ResidentKb();
             using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
-            using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, TargetFps = 0, Silent = true });
+            using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, TargetFps = 60 });
             platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
-            using var windowHost = new GameHost(platform);
-            return Measure("game (window)", windowHost, dataDir, options, frames);
+            using var host = new GameHost(platform);
+            long rssWindow = ProcessMemory.ResidentKb();
+
+            var startup = GameLaunch.Boot(host, dataDir);
+            Console.WriteLine("start-up: " + startup.Describe());
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up goal: work under 1000 ms — {(startup.WorkMs < 1000 ? "met" : "NOT met")}"));
+            long startupPeakKb = ProcessMemory.PeakResidentKb();
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"resident: {rssStart / 1024.0:0.0} MB before the window, {rssWindow / 1024.0:0.0} MB with the window and fonts, {ProcessMemory.ResidentKb() / 1024.0:0.0} MB at the menu"));
+
+            host.Step(WarmupFrames);
+            var paced = new FrameLog(pacedFrames);
+            using var sampler = AllocationSampler.StartIfAsked();
+            sampler?.Begin();
+            paced.Record(host, pacedFrames, GameLaunch.PhaseOf);
+            sampler?.Print();
+            Print("paced 60 fps", paced);
+
+            Raylib_cs.Raylib.SetTargetFPS(0);
+            var unpaced = new FrameLog(unpacedFrames);
+            unpaced.Record(host, unpacedFrames, GameLaunch.PhaseOf);
+            Print("unpaced", unpaced);
+            GameLaunch.PrintState();
+
+            long peakKb = ProcessMemory.PeakResidentKb();
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"memory: peak resident {peakKb / 1024.0:0.0} MB (at the menu {startupPeakKb / 1024.0:0.0} MB), now {ProcessMemory.ResidentKb() / 1024.0:0.0} MB, " +
+                $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, committed by the GC {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB"));
+
+            var anchor = AnchorBenchmark.MeasureInChild(unpacedFrames);
+            if (anchor is not AnchorBenchmark.Result a)
+            {
+                Console.WriteLine("anchor: could not be run");
+                return 1;
+            }
+            var play = unpaced.Summarise(FramePhase.Play);
+            double memoryRatio = peakKb / (double)a.PeakResidentKb;
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"anchor ({AnchorBenchmark.Cubes} instanced cubes, bare raylib {AnchorBenchmark.Width}x{AnchorBenchmark.Height}): " +
+                $"p50 {a.FrameP50Ms:0.000} ms, p99 {a.FrameP99Ms:0.000} ms, peak resident {a.PeakResidentKb / 1024.0:0.0} MB"));
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"ratios to the anchor: frame cost in play {play.P50Ms / a.FrameP50Ms:0.00}x (p50), peak resident memory {memoryRatio:0.00}x " +
+                $"— memory goal 1.5x {(memoryRatio <= 1.5 ? "met" : "NOT met")}"));
+            var pacedPlay = paced.Summarise(FramePhase.Play);
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"allocation goal: 0 B/frame in paced play — {(pacedPlay.Frames > 0 && pacedPlay.Bytes == 0 ? "met" : "NOT met")}"));
+            return 0;
         }
         finally
         {
-            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+            GameLaunch.DeleteDataDir(dataDir);
         }
     }
 
-    private static int Measure(string name, GameHost host, string dataDir, LaunchOptions options, int frames)
+    public static void Print(string name, FrameLog log)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        PageMainGame.autoplay = true;
-        GameScenes.RegisterAll();
-        GameBoot.Start(host, dataDir, options);
-        int toMenu = 0;
-        while (Engine.Scene.SceneManager.ActiveSceneName != MainGameScene.sceneName && toMenu < 2000)
-        {
-            host.RunFrame();
-            toMenu++;
-        }
-        Console.WriteLine(FormattableString.Invariant($"{name}: start-up to the game scene {watch.Elapsed.TotalMilliseconds:0} ms ({toMenu} frames)"));
-        var r = FrameMeter.Measure(host, warmupFrames: 600, frames: frames);
-        FrameMeter.Print(name, r);
-        Console.WriteLine(FormattableString.Invariant(
-            $"state at the end: {Modules.statusGame}, score {Modules.scorePlayer:0}, coins {Modules.coinPlayer}, best score {Modules.totalScore:0}, coins banked {Modules.totalCoin}"));
-        return 0;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{name}: {log.Count} frames in {log.ElapsedMs / 1000.0:0.0} s, {log.Gen0Collections} gen-0 collections, " +
+            $"{log.ProcessBytes} B allocated by all threads"));
+        Console.WriteLine($"  all      : {log.Summarise(null).Describe()}");
+        Console.WriteLine($"  play     : {log.Summarise(FramePhase.Play).Describe()}");
+        Console.WriteLine($"  run ends : {log.Summarise(FramePhase.RunEnd).Describe()} ({log.Transitions(FramePhase.Play, FramePhase.RunEnd)} run ends, {log.Transitions(FramePhase.RunEnd, FramePhase.Play)} restarts)");
     }
 }

@@ -7,10 +7,13 @@ internal static class Program
         usage: Quorlin.Bench <mode> [frames]
           engine [frames]   moved colliders, a falling body, behaviours and labels, headless (5000 frames)
           track [frames]    the track at top speed, headless (10000 frames)
-          game [frames]     the whole game with the bot playing, in its window, unpaced (3000 frames; needs a display)
-          game-headless [frames]  the same without a window
-          run [frames] [seed]  a seeded five-minute bot run, headless (18000 frames after start-up, seed 11)
+          game [paced] [unpaced]  the whole game with the bot playing in its window: start-up, frames at 60 fps
+                            (1800) and unpaced (3000), against the anchor scene; needs a display
+          game-headless [frames] [seed]  the bot playing headless without crashing on purpose (18000 frames, seed 11)
+          run [frames] [seed]  seeded bot runs headless that end on purpose, with the pages and restarts (18000, seed 11)
+          anchor [frames]   a bare raylib window drawing 2,000 instanced cubes (3000 frames; needs a display)
           save [saves]      one settings save, as each pickup makes it: atomic write and flush (200 saves)
+          economy [seeds] [runs]  coins the bot banks per run over seeded runs, and the character prices in runs (5 seeds, 4 runs)
           sounds DIR        every clip, the music and a typical run's mix as WAV in DIR, with their levels
           scores [seconds] [connections]  the score server against bare Kestrel, posts and rival reads (2 s phases, 512)
         """;
@@ -24,13 +27,17 @@ internal static class Program
             case "engine":
                 return EngineBenchmark.Run(rest.Length > 0 && int.TryParse(rest[0], out int f) && f > 0 ? f : 5000);
             case "game":
+                return GameBenchmark.Run(Count(rest, 0, 1800), Count(rest, 1, 3000));
             case "game-headless":
-                return GameBenchmark.Run(mode == "game-headless", rest.Length > 0 && int.TryParse(rest[0], out int g) && g > 0 ? g : 3000);
+                return RunBenchmark.Run(Count(rest, 0, 18000), crashes: false, Seed(rest, 1));
             case "run":
-                return GameBenchmark.Run(headless: true, rest.Length > 0 && int.TryParse(rest[0], out int r) && r > 0 ? r : 18000,
-                    rest.Length > 1 && int.TryParse(rest[1], out int seed) ? seed : 11);
+                return RunBenchmark.Run(Count(rest, 0, 18000), crashes: true, Seed(rest, 1));
+            case "anchor":
+                return AnchorBenchmark.Run(Count(rest, 0, 3000));
             case "save":
-                return SaveBenchmark.Run(rest.Length > 0 && int.TryParse(rest[0], out int s) && s > 0 ? s : 200);
+                return SaveBenchmark.Run(Count(rest, 0, 200));
+            case "economy":
+                return EconomyBenchmark.Run(Count(rest, 0, 5), Count(rest, 1, 4));
             case "sounds":
                 return SoundReport.Run(rest.Length > 0 ? rest[0] : "artifacts/sounds");
             case "scores":
@@ -44,4 +51,14 @@ internal static class Program
                 return 2;
         }
     }
+
+    private static int Count(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0
+            ? n
+            : fallback;
+
+    private static int Seed(string[] args, int index) =>
+        args.Length > index && int.TryParse(args[index], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n)
+            ? n
+            : 11;
 }

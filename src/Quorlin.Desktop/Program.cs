@@ -62,6 +62,7 @@ internal static class Program
             return 2;
         }
 
+        StartupProfile.Start(dataDir);
         using var logSink = new FileLogSink(Path.Combine(dataDir, "quorlin.log"));
         Log.Sink = logSink.Write;
         Log.MinimumLevel = options.LogLevel;

@@ -97,7 +97,22 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             for (int i = 0; i < idx.Length; i++) m.Indices[i] = (ushort)idx[i];
         }
         UploadMesh(ref m, false);
+        // The GL driver keeps its own copy of the buffers: raylib's vertex arrays would only double the memory.
+        FreeCpuVertices(ref m);
         return m;
+    }
+
+    /// <remarks>The indices stay: raylib draws a mesh as indexed only while it still has them.</remarks>
+    private static void FreeCpuVertices(ref RlMesh m)
+    {
+        MemFree(m.Vertices);
+        MemFree(m.Normals);
+        MemFree(m.Colors);
+        MemFree(m.TexCoords);
+        m.Vertices = null;
+        m.Normals = null;
+        m.Colors = null;
+        m.TexCoords = null;
     }
 
     public void Dispose()

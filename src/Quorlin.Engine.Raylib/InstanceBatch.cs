@@ -23,6 +23,9 @@ internal sealed class InstanceBatch
 
     public int LastFrame { get; set; } = -1;
 
+    /// <summary>The camera pass that last filled this batch: a frame may draw several cameras.</summary>
+    public int LastPass { get; set; } = -1;
+
     public bool Transparent => Key.Color.A < 0.999f;
 
     public void Add(in Matrix4x4 raylibMatrix)

@@ -25,6 +25,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly WorldPass worldPass;
     private readonly ParticlePass particlePass = new();
     private readonly UiPainter ui;
+    private readonly ViewPass views = new();
+    private readonly Action<Camera, HorizonBend> drawViewWorld;
+    private readonly Action<Matrix4x4, Matrix4x4> begin3D = static (view, projection) => Begin3D(view, projection);
+    private readonly Action end3D = End3D;
+    private World? viewWorld;
+    private RenderSettings? viewSettings;
     private World? lastWorld;
     private bool drawing;
     private bool drawnSinceBegin;
@@ -34,7 +40,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(ITextEngine text, Func<World, UiDrawList?>? uiSource = null)
     {
         worldPass = new WorldPass(textures);
-        ui = new UiPainter(textures) { Text = text };
+        ui = new UiPainter(textures) { Text = text, Views = views };
+        drawViewWorld = DrawViewWorld;
         UiSource = uiSource;
     }
 
@@ -118,7 +125,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var bend = HorizonBend.From(settings, eye, camera.transform.Forward);
 
             Begin3D(view, projection);
-            worldPass.Draw(world.FindSystem<RenderRegistry>()!, viewProjection, eye, bend, settings, frame);
+            worldPass.Draw(world.FindSystem<RenderRegistry>()!, viewProjection, eye, bend, settings, frame, camera.CullingMask);
             particlePass.Draw(world.FindSystem<ParticleSimulation>(), camera, bend, settings);
             particles = particlePass.Drawn;
             End3D();
@@ -128,6 +135,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var list = UiSource?.Invoke(world);
         if (list != null && list.Count > 0)
         {
+            viewWorld = world;
+            viewSettings = settings;
+            views.Render(list, world, frame, drawViewWorld, begin3D, end3D);
             ui.Draw(list, frame);
             uiCommands = ui.Commands;
         }
@@ -136,6 +146,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Stats = camera == null
             ? new RendererStats(0, 0, 0, 0, uiCommands, worldPass.UploadedMeshes, textures.Count)
             : new RendererStats(worldPass.DrawCalls, worldPass.Instances, worldPass.Culled, particles, uiCommands, worldPass.UploadedMeshes, textures.Count);
+    }
+
+    private void DrawViewWorld(Camera camera, HorizonBend bend)
+    {
+        var registry = viewWorld?.FindSystem<RenderRegistry>();
+        if (registry == null || viewSettings == null) return;
+        worldPass.Draw(registry, camera.ViewMatrix * camera.ProjectionMatrix, camera.transform.Position, bend, viewSettings, frame, camera.CullingMask);
     }
 
     private static void DrawBackground(RenderSettings settings, Camera? camera)
@@ -193,7 +210,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        views.Dispose();
         worldPass.Dispose();
+        ui.Dispose();
         textures.Dispose();
     }
 }

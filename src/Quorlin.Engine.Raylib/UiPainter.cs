@@ -18,12 +18,13 @@ namespace Quorlin.Engine.Raylib;
 /// Everything goes to rlgl as quads (a triangle repeats its last corner): rlgl drops the bound texture
 /// whenever the primitive kind changes, and raylib's own textured drawing is all quads.
 /// </remarks>
-internal sealed class UiPainter
+internal sealed class UiPainter : IDisposable
 {
     private const int Quads = 7;
     private const int MaxClipDepth = 32;
 
     private readonly TextureCache textures;
+    private readonly LiveTextPainter liveText = new();
     private readonly RectF[] clips = new RectF[MaxClipDepth];
     private int clipDepth;
 
@@ -35,6 +36,9 @@ internal sealed class UiPainter
     public ITextEngine Text { get; set; } = new EstimatingTextEngine();
 
     public int Commands { get; private set; }
+
+    /// <summary>The pictures of the frame's 3D views, drawn before the painter runs.</summary>
+    public ViewPass? Views { get; set; }
 
     public void Draw(UiDrawList list, int frame)
     {
@@ -75,6 +79,9 @@ internal sealed class UiPainter
                     break;
                 case UiCommandKind.Text:
                     DrawText(cmd, frame);
+                    break;
+                case UiCommandKind.View:
+                    DrawView(cmd);
                     break;
             }
             if (rotated) Rlgl.PopMatrix();
@@ -249,10 +256,26 @@ internal sealed class UiPainter
         Quad(tex, dest, src, tint);
     }
 
+    private void DrawView(in UiDrawCommand cmd)
+    {
+        if (cmd.Camera == null || Views == null || !Views.TryGet(cmd.Camera, out var tex)) return;
+        // Render targets come out upside down: read them from the bottom row up. The colour tints (a dimmed thumbnail).
+        Quad(tex, cmd.Rect, new RectF(0, tex.Height, tex.Width, -tex.Height), cmd.Color.ToPremultiplied());
+    }
+
     private void DrawText(in UiDrawCommand cmd, int frame)
     {
-        if (cmd.Color.A <= 0f || string.IsNullOrEmpty(cmd.Text.Text)) return;
-        var image = Text.Render(cmd.Text);
+        if (cmd.Color.A <= 0f || cmd.Text.IsEmpty) return;
+        if (cmd.Text.Live != null)
+        {
+            // Counters that change every frame go glyph by glyph; a text too complex for that is drawn whole.
+            if (Text is Text.SkiaTextEngine skia && skia.LiveLine(cmd.Text) is { } line)
+            {
+                liveText.Draw(line, cmd);
+                return;
+            }
+        }
+        var image = Text.Render(cmd.Text.Frozen());
         if (image.Width <= 0 || image.Height <= 0) return;
         var tex = textures.Get(image, frame);
         var dest = cmd.Rect;
@@ -334,6 +357,8 @@ internal sealed class UiPainter
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(x, y);
     }
+
+    public void Dispose() => liveText.Dispose();
 
     // --- clipping ----------------------------------------------------------------------------------
 

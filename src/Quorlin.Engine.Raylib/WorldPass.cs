@@ -45,9 +45,13 @@ internal sealed unsafe class WorldPass : IDisposable
 
     public int UploadedMeshes => meshes.Count;
 
-    public void Draw(RenderRegistry registry, in Matrix4x4 viewProjection, Vector3 cameraPosition, in HorizonBend bend, RenderSettings settings, int frame)
+    private int pass;
+
+    /// <summary>Draws what one camera sees; several cameras may draw in one frame (the screen, then page views).</summary>
+    public void Draw(RenderRegistry registry, in Matrix4x4 viewProjection, Vector3 cameraPosition, in HorizonBend bend, RenderSettings settings, int frame, int cullingMask = ~0)
     {
-        Collect(registry, viewProjection, bend, frame);
+        pass++;
+        Collect(registry, viewProjection, bend, frame, cullingMask);
         single.SetFrame(viewProjection, cameraPosition, bend, settings);
         instanced.SetFrame(viewProjection, cameraPosition, bend, settings);
         DrawCalls = 0;
@@ -66,7 +70,7 @@ internal sealed unsafe class WorldPass : IDisposable
         }
     }
 
-    private void Collect(RenderRegistry registry, in Matrix4x4 viewProjection, in HorizonBend bend, int frame)
+    private void Collect(RenderRegistry registry, in Matrix4x4 viewProjection, in HorizonBend bend, int frame, int cullingMask)
     {
         active.Clear();
         Instances = 0;
@@ -77,6 +81,8 @@ internal sealed unsafe class WorldPass : IDisposable
         {
             var r = list[i];
             if (!r.Visible) continue;
+            int layer = r.gameObject.Layer;
+            if ((uint)layer < 32u && (cullingMask & (1 << layer)) == 0) continue;
             var mesh = r.Mesh;
             if (mesh == null || !r.TryGetWorldSphere(out var center, out float radius)) continue;
             if (!bend.IsFlat)
@@ -100,8 +106,9 @@ internal sealed unsafe class WorldPass : IDisposable
                 batch = new InstanceBatch(key);
                 batches[key] = batch;
             }
-            if (batch.LastFrame != frame)
+            if (batch.LastPass != pass)
             {
+                batch.LastPass = pass;
                 batch.LastFrame = frame;
                 batch.Count = 0;
                 active.Add(batch);

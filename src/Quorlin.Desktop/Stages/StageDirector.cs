@@ -20,8 +20,14 @@ internal sealed class StageDirector : Behaviour
     public const string GuideEnd = "guide-end";
     public const string Revive = "revive";
     public const string Flight = "flight";
+    public const string Characters = "characters";
+    public const string Boards = "boards";
+    public const string Shop = "shop";
+    public const string Upgrades = "upgrades";
+    public const string Box = "box";
+    public const string BoxOpen = "box-open";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight];
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -57,6 +63,12 @@ internal sealed class StageDirector : Behaviour
             case GuideEnd: StepGuideEnd(page); break;
             case Revive: StepRevive(page); break;
             case Flight: StepFlight(page); break;
+            case Characters: StepPage(page.ButtonHeroClick); break;
+            case Boards: StepPage(OpenBoards); break;
+            case Shop: StepPage(page.ButtonShopClick); break;
+            case Upgrades: StepPage(OpenUpgrades); break;
+            case Box: StepPage(() => OpenBoxPage(false)); break;
+            case BoxOpen: StepPage(() => OpenBoxPage(true)); break;
         }
     }
 
@@ -162,6 +174,44 @@ internal sealed class StageDirector : Behaviour
         Modules.gameGuide = guide;
         page.ClickPlayGame(false);
         step = 1;
+    }
+
+    private static void OpenBoards()
+    {
+        PageMainGame.instance?.ButtonHeroClick();
+        Modules.containHeroConstruct?.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<Quorlin.Shop.Hero.PageConstructHero>()?.ButtonBuySkisClick(true);
+    }
+
+    // Two boxes waiting after a run; opened, the first shows its prize.
+    private static void OpenBoxPage(bool tap)
+    {
+        Modules.totalMysteryBox = 2;
+        Modules.nextPageOpenBox = "ShowAchievement";
+        Modules.OpenPageRoot(Modules.containOpenBox);
+        if (tap) Modules.containOpenBox?.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<Quorlin.Shop.MysteryBox.PageOpenMysteryBox>()?.TapScene();
+    }
+
+    private static void OpenUpgrades()
+    {
+        PageMainGame.instance?.ButtonShopClick();
+        Quorlin.Shop.Items.PageShopItems.instance?.ButtonUpgradesClick();
+    }
+
+    // Open a page from the menu; the moment is a second later, its lists built and its models posing.
+    private void StepPage(Action open)
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                open();
+                step = 1;
+                waited = 0;
+                break;
+            case 1 when waited > 60:
+                Moment();
+                step = 2;
+                break;
+        }
     }
 
     private void Moment()

@@ -12,6 +12,8 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
 {
     private readonly TextShaper shaper = new();
     private readonly TextLayoutBuilder builder;
+    private readonly LiveLineShaper liveShaper;
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<LiveText, LiveLine> liveLines = new();
 
     /// <param name="fallbackFonts">Shipped faces tried in order for characters the label's font lacks, before system fonts.</param>
     /// <param name="cacheCapacity">How many distinct labels stay laid out and rendered.</param>
@@ -20,6 +22,7 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
         Fonts = new FontLibrary(fallbackFonts);
         builder = new TextLayoutBuilder(Fonts, shaper);
         Cache = new TextImageCache(cacheCapacity);
+        liveShaper = new LiveLineShaper(Fonts);
     }
 
     public FontLibrary Fonts { get; }
@@ -27,14 +30,33 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
     public TextImageCache Cache { get; }
 
     /// <summary>The positioned runs and glyphs of <paramref name="request"/>, as <see cref="Render"/> draws them.</summary>
-    public TextLayout Layout(in TextRequest request) => Entry(request).Layout;
+    public TextLayout Layout(in TextRequest request) => Entry(request.Frozen()).Layout;
 
-    public Vector2 Measure(in TextRequest request) => Entry(request).Layout.Size;
+    public Vector2 Measure(in TextRequest request) =>
+        LiveLine(request) is { } line ? line.Extent : Entry(request.Frozen()).Layout.Size;
 
+    /// <summary>Pixels of the label; a live label's are made anew (and allocate) on every call, so it is drawn from <see cref="LiveLine"/> instead.</summary>
     public TextImage Render(in TextRequest request)
     {
+        if (request.Live != null)
+        {
+            var frozen = request.Frozen();
+            return TextRasterizer.Render(builder.Build(frozen), frozen);
+        }
         var entry = Entry(request);
         return entry.Image ??= TextRasterizer.Render(entry.Layout, request);
+    }
+
+    /// <summary>
+    /// The glyphs of a live label, laid out again only when its characters or style changed, without allocating;
+    /// null for a request that is not live or whose text needs the full layout (several lines, markup, mixed
+    /// directions, fallback faces).
+    /// </summary>
+    public LiveLine? LiveLine(in TextRequest request)
+    {
+        if (request.Live == null) return null;
+        var line = liveLines.GetValue(request.Live, static _ => new LiveLine());
+        return liveShaper.Update(line, request) ? line : null;
     }
 
     private TextImageCache.Entry Entry(in TextRequest request) =>
@@ -44,5 +66,6 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
     {
         Cache.Clear();
         shaper.Dispose();
+        liveShaper.Dispose();
     }
 }

@@ -143,6 +143,21 @@ public sealed class Animation : Behaviour, IClipHost, IAnimationStepped
         if (current != null) Apply(current);
     }
 
+    /// <summary>
+    /// Binds every clip to its bones now (call once the model is built), so the first play of each clip in a run
+    /// costs no lookup and no allocation. A clip whose bones are not all there yet stays unbound and binds at its
+    /// first play, as it would have anyway.
+    /// </summary>
+    public void Prepare()
+    {
+        foreach (var s in order)
+        {
+            if (s.Binding != null) continue;
+            var binding = new ClipBinding(s.Clip, transform);
+            if (!binding.Incomplete) s.Binding = binding;
+        }
+    }
+
     /// <summary>Looks the bones up again (after the model below the player was rebuilt).</summary>
     public void Rebind()
     {

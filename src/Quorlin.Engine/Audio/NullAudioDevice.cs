@@ -9,11 +9,16 @@ public sealed class NullAudioDevice : IAudioDevice
 
     public bool IsReady => false;
 
-    /// <summary>Every clip started, with its pitch, oldest first (tests read it).</summary>
-    public List<(AudioClip Clip, float Volume, float Pitch, bool Loop)> Played { get; } = new();
+    /// <summary>How many of the latest plays <see cref="Played"/> keeps: a long headless run must not grow it for ever.</summary>
+    public const int PlayedKept = 1024;
+
+    /// <summary>The clips started, with their pitch, oldest first: the latest <see cref="PlayedKept"/> (tests read it).</summary>
+    public List<(AudioClip Clip, float Volume, float Pitch, bool Loop)> Played { get; } = new(PlayedKept);
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
+        // Dropping the older half in place keeps the list's storage: no allocation however long the run.
+        if (Played.Count == PlayedKept) Played.RemoveRange(0, PlayedKept / 2);
         Played.Add((clip, volume, pitch, loop));
         int id = clock.Start(clip, pitch, loop);
         pitches[id] = pitch;

@@ -14,6 +14,7 @@ namespace Quorlin.Engine.Hosting;
 public sealed class GameHost : IDisposable
 {
     private double accumulator;
+    private long allocatedAtCollection;
     private bool quitting;
     private bool quitDone;
 
@@ -39,6 +40,16 @@ public sealed class GameHost : IDisposable
     public int FrameLimit { get; set; }
 
     public bool IsRunning => !quitting;
+
+    /// <summary>
+    /// Bytes the main thread may allocate before the host collects the young garbage at the end of a frame (0: leave
+    /// it all to the runtime). Steady frames allocate nothing, so this only acts while loading, where it keeps the
+    /// garbage of building scenes and pools from piling up to the runtime's own, much larger, budget.
+    /// </summary>
+    public long CollectAfterBytes { get; set; } = 4 << 20;
+
+    /// <summary>Compacts the heap and gives its free memory back to the system after an asynchronous scene load.</summary>
+    public bool TrimAfterSceneLoad { get; set; } = true;
 
     /// <summary>Fired once just before the host stops, after every behaviour got OnApplicationQuit.</summary>
     public event Action? Quitting;
@@ -102,8 +113,25 @@ public sealed class GameHost : IDisposable
 
         World.Coroutines.RunEndOfFrame();
         World.EndOfFrame();
-        SceneManager.Advance();
+        bool sceneLoaded = SceneManager.Advance();
+        CollectGarbage(sceneLoaded);
         Platform.EndFrame();
+    }
+
+    /// <summary>Frame boundaries are the cheapest time to collect: nothing is half done and nobody waits for input.</summary>
+    private void CollectGarbage(bool sceneLoaded)
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (sceneLoaded && TrimAfterSceneLoad)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            allocatedAtCollection = allocated;
+        }
+        else if (CollectAfterBytes > 0 && allocated - allocatedAtCollection > CollectAfterBytes)
+        {
+            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            allocatedAtCollection = allocated;
+        }
     }
 
     /// <summary>Tells behaviours the application lost or regained focus.</summary>

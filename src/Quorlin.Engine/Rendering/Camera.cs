@@ -47,7 +47,26 @@ public sealed class Camera : Component
     /// <summary>Fills the screen before drawing when the sky gradient is off.</summary>
     public Color BackgroundColor { get; set; } = new(0.557f, 0.788f, 0.961f);
 
-    public float Aspect => Screen.Width / (float)Screen.Height;
+    /// <summary>
+    /// Layers this camera draws, one bit per layer (all by default). A page that shows a model in a window of
+    /// its own keeps that model's layer out of the main camera and gives the window's camera only that layer.
+    /// </summary>
+    public int CullingMask { get; set; } = ~0;
+
+    /// <summary>
+    /// Set for a camera that draws into a UI rectangle (<see cref="UI.ModelView"/>) rather than the screen: it is
+    /// never the main camera, and its aspect is the rectangle's.
+    /// </summary>
+    public bool DrawsIntoView { get; set; }
+
+    /// <summary>Width over height of what the camera fills: the screen, or the rectangle of its view.</summary>
+    public float Aspect => AspectOverride > 0f ? AspectOverride : Screen.Width / (float)Screen.Height;
+
+    /// <summary>The aspect of the rectangle a view camera fills, set by its view each frame; 0 means the screen's.</summary>
+    public float AspectOverride { get; set; }
+
+    /// <summary>True when objects on <paramref name="layer"/> (0..31) are drawn by this camera.</summary>
+    public bool Draws(int layer) => (uint)layer < 32u && (CullingMask & (1 << layer)) != 0;
 
     /// <summary>World to view space (row vectors), looking down −Z as the GPU expects.</summary>
     public Matrix4x4 ViewMatrix

@@ -6,8 +6,10 @@ namespace Quorlin.Engine.Rendering;
 /// <summary>
 /// Collects flat-shaded faces into one mesh. Every face is cut into cells no longer than
 /// <see cref="MaxSegment"/> on a side (measured after its transform), because the horizon bend moves
-/// vertices, not pixels: a long face with only four corners would stay straight. Shapes, whole buildings
-/// and train cars are merged into a single mesh so they draw as one instance.
+/// vertices, not pixels: a long face with only four corners would stay straight. The bend grows with the
+/// distance ahead (z) alone, so <see cref="MaxCrossSegment"/> may allow longer cells across and up, which
+/// saves most of the vertices of wide ground and tall walls. Shapes, whole buildings and train cars are
+/// merged into a single mesh so they draw as one instance.
 /// </summary>
 /// <remarks>Front faces wind so that cross(b − a, c − a) points out of the solid.</remarks>
 public sealed class MeshBuilder
@@ -18,12 +20,23 @@ public sealed class MeshBuilder
     private readonly List<Vector2> uvs = new();
     private readonly List<int> indices = new();
     private float maxSegment = 2f;
+    private float maxCrossSegment;
 
     /// <summary>Longest cell edge in world units; 2 by default.</summary>
     public float MaxSegment
     {
         get => maxSegment;
         set => maxSegment = value > 0.01f ? value : throw new ArgumentOutOfRangeException(nameof(value), "Segments must be longer than 0.01.");
+    }
+
+    /// <summary>
+    /// Longest cell edge across the track and upward (what an edge spans besides its z extent); 0, the default,
+    /// means <see cref="MaxSegment"/>. Only z needs the fine cut for the bend; this keeps light and fog smooth.
+    /// </summary>
+    public float MaxCrossSegment
+    {
+        get => maxCrossSegment;
+        set => maxCrossSegment = value == 0f || value > 0.01f ? value : throw new ArgumentOutOfRangeException(nameof(value), "Segments must be longer than 0.01.");
     }
 
     public int VertexCount => vertices.Count;
@@ -66,8 +79,8 @@ public sealed class MeshBuilder
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
         var n = SafeNormal(Vector3.Cross(c - a, d - b));
-        int nu = Cells(MathF.Max(Vector3.Distance(a, b), Vector3.Distance(d, c)));
-        int nv = Cells(MathF.Max(Vector3.Distance(a, d), Vector3.Distance(b, c)));
+        int nu = Math.Max(Cells(a, b), Cells(d, c));
+        int nv = Math.Max(Cells(a, d), Cells(b, c));
         int start = vertices.Count;
         for (int j = 0; j <= nv; j++)
         {
@@ -139,7 +152,14 @@ public sealed class MeshBuilder
         return mesh;
     }
 
-    private int Cells(float length) => Math.Max(1, (int)MathF.Ceiling(length / maxSegment - 1e-4f));
+    /// <summary>Cells along the edge from <paramref name="a"/> to <paramref name="b"/>: fine along z, coarser across when allowed.</summary>
+    private int Cells(Vector3 a, Vector3 b)
+    {
+        float length = Vector3.Distance(a, b);
+        float cells = length / maxSegment;
+        if (maxCrossSegment > maxSegment) cells = MathF.Max(MathF.Abs(b.Z - a.Z) / maxSegment, length / maxCrossSegment);
+        return Math.Max(1, (int)MathF.Ceiling(cells - 1e-4f));
+    }
 
     private void AddVertex(Vector3 p, Vector3 n, Color c, Vector2 uv)
     {

@@ -16,7 +16,7 @@ public sealed class RenderRegistry
     /// <summary>Active cameras in the order they became active.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
-    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera; cameras of UI views never.</summary>
     public Camera? MainCamera
     {
         get
@@ -25,7 +25,7 @@ public sealed class RenderRegistry
             for (int i = 0; i < cameras.Count; i++)
             {
                 var c = cameras[i];
-                if (!c.Enabled) continue;
+                if (!c.Enabled || c.DrawsIntoView) continue;
                 if (c.gameObject.CompareTag(Camera.MainCameraTag)) return c;
                 first ??= c;
             }

@@ -58,21 +58,22 @@ public static class SceneManager
         SceneLoaded?.Invoke(name);
     }
 
-    /// <summary>Called by the host at the end of each frame.</summary>
-    internal static void Advance()
+    /// <summary>Called by the host at the end of each frame; true when a scene was loaded.</summary>
+    internal static bool Advance()
     {
         var op = pending;
-        if (op == null) return;
+        if (op == null) return false;
         if (pendingFrames > 0)
         {
             pendingFrames--;
             op.Progress = Math.Min(0.9f, op.Progress + 0.9f / Math.Max(1, AsyncLoadFrames));
-            return;
+            return false;
         }
         op.Progress = 0.9f;
-        if (!op.AllowSceneActivation) return;
+        if (!op.AllowSceneActivation) return false;
         pending = null;
         LoadNow(op.SceneName);
         op.Complete();
+        return true;
     }
 }

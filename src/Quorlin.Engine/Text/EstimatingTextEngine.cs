@@ -12,12 +12,17 @@ public sealed class EstimatingTextEngine : ITextEngine
 
     public Vector2 Measure(in TextRequest request)
     {
+        var chars = request.Chars;
+        // Markup only comes with labels set once; plain text is measured straight from its characters.
+        if (chars.IndexOf('<') >= 0) chars = TextMarkup.StripTags(request.Frozen().Text).AsSpan();
         float size = Math.Max(1f, request.Size);
         float lineHeight = size * 1.2f * Math.Max(0.1f, request.LineSpacing);
         float widest = 0f;
         int lines = 0;
-        foreach (var line in TextMarkup.StripTags(request.Text).Split('\n'))
+        while (true)
         {
+            int newline = chars.IndexOf('\n');
+            var line = newline < 0 ? chars : chars[..newline];
             float w = line.Length * size * AdvancePerEm;
             if (request.MaxWidth > 0 && w > request.MaxWidth)
             {
@@ -29,6 +34,8 @@ public sealed class EstimatingTextEngine : ITextEngine
                 lines++;
             }
             widest = Math.Max(widest, w);
+            if (newline < 0) break;
+            chars = chars[(newline + 1)..];
         }
         return new Vector2(MathF.Ceiling(widest), MathF.Ceiling(Math.Max(1, lines) * lineHeight));
     }

@@ -17,6 +17,10 @@ public enum TextAlignment
 /// <param name="Font">Primary font; characters it lacks fall back per run.</param>
 /// <param name="Size">Font size in pixels.</param>
 /// <param name="MaxWidth">Wrap width in pixels; 0 or less means no wrapping.</param>
+/// <param name="Live">
+/// Where the characters are for a label that changes all the time; <see cref="Text"/> is then empty. Requests with the
+/// same live text compare equal whatever it holds, so engines must not cache its pictures by request.
+/// </param>
 public readonly record struct TextRequest(
     string Text,
     Font? Font,
@@ -26,7 +30,17 @@ public readonly record struct TextRequest(
     float MaxWidth = 0f,
     float LineSpacing = 1f,
     float OutlineWidth = 0f,
-    Color OutlineColor = default);
+    Color OutlineColor = default,
+    LiveText? Live = null)
+{
+    /// <summary>The characters to draw, from the live text when there is one.</summary>
+    public ReadOnlySpan<char> Chars => Live != null ? Live.Span : Text.AsSpan();
+
+    public bool IsEmpty => Live != null ? Live.Length == 0 : string.IsNullOrEmpty(Text);
+
+    /// <summary>The same request with the live text's current characters as a plain string (allocates once per change).</summary>
+    public TextRequest Frozen() => Live == null ? this : this with { Text = Live.ToString(), Live = null };
+}
 
 /// <summary>Premultiplied RGBA8 pixels of one rendered label.</summary>
 public sealed class TextImage

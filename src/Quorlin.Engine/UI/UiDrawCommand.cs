@@ -18,6 +18,9 @@ public enum UiCommandKind
     PushClip,
 
     PopClip,
+
+    /// <summary>What <see cref="Camera"/> sees, drawn into the rectangle (a 3D model shown on a page).</summary>
+    View,
 }
 
 public enum FillMethod
@@ -70,4 +73,7 @@ public struct UiDrawCommand
 
     /// <summary>For text: the request with its size already in screen pixels; the picture is drawn at Rect's top-left, scaled to Rect.</summary>
     public TextRequest Text;
+
+    /// <summary>For a view: the camera whose picture fills the rectangle.</summary>
+    public Rendering.Camera? Camera;
 }

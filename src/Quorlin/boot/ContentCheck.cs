@@ -3,6 +3,8 @@ using Quorlin.Meta.Content;
 using Quorlin.Runner.Characters;
 using Quorlin.Runner.Chaser;
 using Quorlin.Shop.Boards;
+using Quorlin.Shop.Items;
+using Quorlin.Shop.MysteryBox;
 using Quorlin.Text;
 using Quorlin.Text.Content;
 using Quorlin.World;
@@ -39,12 +41,13 @@ public static class ContentCheck
         var missions = Read(() => MissionContentLoader.Load(Path.Combine(contentRoot, "missions")), problems);
         if (missions != null) problems.AddRange(MissionContentCheck.Problems(missions));
         var characters = Read(() => CharacterCatalog.Load(Path.Combine(contentRoot, "characters", CharacterCatalog.FileName)), problems);
-        if (characters != null)
-            foreach (string id in MainGameScene.heroIds)
-                if (!HasCharacter(characters, id))
-                    problems.Add($"{CharacterCatalog.FileName}: the game offers character {id}, which the file does not describe.");
+        // The game offers every character of the file; a first start plays "001".
+        if (characters != null && !HasCharacter(characters, CharacterCatalog.StartingCharacter))
+            problems.Add($"{CharacterCatalog.FileName}: the starting character {CharacterCatalog.StartingCharacter} is missing.");
         Read(() => ChaserCatalog.Load(Path.Combine(contentRoot, "characters", ChaserCatalog.FileName)), problems);
         Read(() => BoardCatalog.Load(Path.Combine(contentRoot, "characters", BoardCatalog.FileName)), problems);
+        Read(() => ShopPrices.Load(Path.Combine(contentRoot, "shop", ShopPrices.FileName)), problems);
+        Read(() => MysteryBoxContent.Load(Path.Combine(contentRoot, "shop", MysteryBoxContent.FileName)), problems);
         CheckTexts(Path.Combine(contentRoot, TextContentLoader.folderName), problems);
         return problems;
     }

@@ -32,6 +32,8 @@ public static class GameBoot
         Prefs.Store = new SettingsStore(Path.Combine(dataDir, settingsFileName));
         SystemLanguage.Override = options.Language;
         SeedRandom(options.Seed);
+        Shop.Items.PageShopItems.cheatsAllowed = options.Cheats;
+        Screens.Widgets.DebugController.showAtStart = options.LogLevel == LogLevel.Debug;
         if (options.ScoreService != null) GameSettings.scoreServiceHost = options.ScoreService.TrimEnd('/');
         TextTableInputs.coinBonusInvite = static () => Modules.coinBonusInvite;
         Modules.InitialiseValues();

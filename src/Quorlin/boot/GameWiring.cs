@@ -1,8 +1,10 @@
 using Quorlin.Core;
+using Quorlin.Runner.PowerUps;
 using Quorlin.Screens;
 using Quorlin.Screens.Boosts;
 using Quorlin.Screens.Messages;
 using Quorlin.Text;
+using Quorlin.World.Items;
 
 namespace Quorlin.Boot;
 
@@ -28,7 +30,11 @@ public static class GameWiring
         ScreenHooks.showMessageBonusRoad = TextEffectBanners.ShowMessageBonusRoad;
         ScreenHooks.showMessageWinLose = TextEffectBanners.ShowMessageWinLose;
         ScreenHooks.setSwipeOffset = PageMainGame.ApplySwipeOffset;
+
+        ItemFactory.addCoinParts = AddCoinParts;
     }
+
+    private static readonly Action<Engine.Scene.GameObject> AddCoinParts = static coin => coin.AddComponent<MoveToMagnet>().Enabled = false;
 
     // The font list is read each time: the loading scene hands the table its fonts after start-up.
     private static readonly Func<IReadOnlyList<Engine.Text.Font>> TitleFonts = static () => AllLanguages.listFontLangA;

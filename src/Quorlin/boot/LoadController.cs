@@ -22,6 +22,9 @@ public sealed class LoadController : Behaviour
 
     public const float checkPeriod = 0.02f;
 
+    /// <summary>Seconds between the splash's end and the start of the pool's build.</summary>
+    public const float runDelay = 1f;
+
     public string nameSceneLoad = defaultSceneName;
     public GameObject? poolTerrains;
     public GameObject? poolOthers;
@@ -40,7 +43,7 @@ public sealed class LoadController : Behaviour
     {
         Modules.poolTerrains = poolTerrains;
         Modules.poolOthers = poolOthers;
-        Invoke(nameof(CallRun), 1f);
+        Invoke(nameof(CallRun), runDelay);
     }
 
     public void CallRun()

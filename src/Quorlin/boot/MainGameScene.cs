@@ -10,6 +10,9 @@ using Quorlin.Runner.Characters;
 using Quorlin.Runner.Chaser;
 using Quorlin.Screens;
 using Quorlin.Screens.Messages;
+using Quorlin.Shop.Hero;
+using Quorlin.Shop.Items;
+using Quorlin.Shop.MysteryBox;
 using Quorlin.World;
 using Quorlin.World.Content;
 using Quorlin.World.Items;
@@ -25,9 +28,6 @@ namespace Quorlin.Boot;
 public static class MainGameScene
 {
     public const string sceneName = "MainGame";
-
-    /// <summary>The characters a run can be played with, in the order the character page lists them.</summary>
-    public static readonly string[] heroIds = { "001", "002" };
 
     /// <summary>Makes the sounds when no loading scene handed them over (off in tests that want speed).</summary>
     public static bool synthesizeSounds = true;
@@ -53,6 +53,7 @@ public static class MainGameScene
             var cameraObject = new GameObject(Modules.pageCameraName, rig.transform);
             cameraObject.Tag = Camera.MainCameraTag;
             var camera = cameraObject.AddComponent<Camera>();
+            camera.CullingMask = GameLayers.ScreenMask;
             camera.FieldOfView = PageAnimations.fieldOfView;
             camera.FarClipPlane = 400f;
 
@@ -71,22 +72,28 @@ public static class MainGameScene
             page.parSkisCollider = RunParticles.SkisCollider(containMainGame.transform);
             page.parSpeedFly = RunParticles.SpeedFly(cameraObject.transform);
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
+            // The advert screens first: the menu's root asks for its banner as it wakes.
             var ads = Advertising.Ensure();
-            BuildMessages(page, canvas.transform, ads);
             var adverts = AdvertOverlayBuilder.Build(page.containUIMenu!.transform);
             Advertising.UseScreen(ads, adverts);
             page.windowCovered = adverts.ShowingFull;
+            BuildMessages(page, canvas.transform, ads);
+            Screens.Widgets.MenuWidgetsBuilder.Build(page);
 
             page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
             page.containHighScore = MinimalPage.BuildRoot("ContainHighScore", true);
-            page.containOpenBox = MinimalPage.BuildRoot("ContainOpenBox", false);
+            page.containOpenBox = MysteryBoxLayout.BuildRoot();
 
-            foreach (var id in heroIds)
+            // Every authored character, in the order the character page lists them.
+            var costs = new List<float>();
+            foreach (var data in CharacterCatalog.Default)
             {
-                var data = CharacterCatalog.Find(id);
-                if (data != null) page.listHeroTemplates.Add(new Prefab(id, parent => BuildHero(data, parent)));
-                else Log.Warn($"Character {id} is missing from the character content.");
+                page.listHeroTemplates.Add(new Prefab(data.idHero, parent => BuildHero(data, parent)));
+                costs.Add(data.costHero);
             }
+            page.containHeroConstruct = HeroPageLayout.BuildRoot(page.listHeroTemplates, costs);
+            page.containShopItem = ShopPageLayout.BuildRoot();
+            ConnectShop(page, ads);
             page.enemyLeft = ChaserFactory.Template();
             page.policeCar = ChaserVehicleBuilder.Template();
 
@@ -101,6 +108,15 @@ public static class MainGameScene
         var hero = HeroFactory.Build(data, parent);
         hero.AddComponent<HeroRunAdapter>();
         return hero;
+    }
+
+    // The shop's free steps and its free-coin entry ask the same services as every other rewarded button.
+    private static void ConnectShop(PageMainGame page, NewBehaviourScript ads)
+    {
+        if (page.containShopItem == null) return;
+        var shop = page.containShopItem.GetComponentInChildren<Shop.Items.PageShopItems>(true);
+        if (shop != null) shop.Adverts = ads;
+        foreach (var upgrade in page.containShopItem.GetComponentsInChildren<Shop.Items.ButtonUpgradesItem>(true)) upgrade.Adverts = ads;
     }
 
     // Banners first, boxes over them: the canvas draws its children back to front.

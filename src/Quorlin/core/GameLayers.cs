@@ -12,9 +12,19 @@ public static class GameLayers
     public const string barrierName = "QRL-Barrier";
     public const string heroName = "QRL-Hero";
 
+    /// <summary>Models shown inside pages (the character page's previews and thumbnails): only their views draw them.</summary>
+    public const string showcaseName = "QRL-Showcase";
+
     public const int terrain = 8;
     public const int barrier = 9;
     public const int hero = 10;
+    public const int showcase = 11;
+
+    /// <summary>What the cameras that fill the screen draw: everything but the pages' showcase models.</summary>
+    public const int ScreenMask = ~(1 << showcase);
+
+    /// <summary>What a page's model view draws: the showcase models only.</summary>
+    public const int ShowcaseMask = 1 << showcase;
 
     /// <summary>Names the three layers; a name already given keeps its layer, so calling it again changes nothing.</summary>
     public static void Define()
@@ -22,6 +32,7 @@ public static class GameLayers
         DefineOnce(terrain, terrainName);
         DefineOnce(barrier, barrierName);
         DefineOnce(hero, heroName);
+        DefineOnce(showcase, showcaseName);
     }
 
     /// <summary>The mask of the layers a runner can run into or onto.</summary>

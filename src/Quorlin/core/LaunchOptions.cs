@@ -24,6 +24,7 @@ public sealed class LaunchOptions
           --autoplay             let a bot play runs (demo, smoke test, benchmark)
           --score-service URL    address of the score service
           --log-level LEVEL      debug, info, warn or error (default info)
+          --cheats               developer build aids: six taps on the shop's coin balance add 10 000 coins
         """;
 
     public bool ShowHelp { get; private set; }
@@ -43,6 +44,9 @@ public sealed class LaunchOptions
     public string? DumpStatePath { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    /// <summary>Developer aids a released game must not have (the shop's hidden coin control).</summary>
+    public bool Cheats { get; private set; }
 
     public string? ScoreService { get; private set; }
 
@@ -95,6 +99,9 @@ public sealed class LaunchOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--cheats":
+                    o.Cheats = true;
                     break;
                 case "--score-service":
                     string? url = Value();

@@ -27,6 +27,7 @@ public sealed class MinimalPage : Behaviour
         var cameraObject = new GameObject(Modules.pageCameraName, root.transform);
         var camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
         camera.BackgroundColor = UiStyle.SkyTop;
+        camera.CullingMask = GameLayers.ScreenMask;
         cameraObject.Tag = Engine.Rendering.Camera.MainCameraTag;
         var page = cameraObject.AddComponent<MinimalPage>();
         page.newHighScore = newHighScore;

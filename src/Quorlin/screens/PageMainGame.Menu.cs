@@ -117,7 +117,12 @@ public sealed partial class PageMainGame
         OpenPage(containHeroConstruct);
     }
 
-    public void ButtonShopClick() { PlayButtonSound(); OpenPage(containShopItem); }
+    public void ButtonShopClick()
+    {
+        PlayButtonSound();
+        Modules.shopPagePlacement = ShopPagePlacement.Menu;
+        OpenPage(containShopItem);
+    }
 
     public void ButtonOnlineClick() { PlayButtonSound(); OpenBox(findOpponentsBox); }
 

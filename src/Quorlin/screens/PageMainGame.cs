@@ -277,7 +277,7 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
     }
 
     /// <summary>A play from the results page starts at once; otherwise a player of a few launches who has not rated is asked.</summary>
-    private void CheckTapNow()
+    public void CheckTapNow()
     {
         if (Modules.autoTapPlay)
         {

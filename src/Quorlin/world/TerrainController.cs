@@ -461,7 +461,7 @@ public sealed class TerrainController : Behaviour, IRunTrack
         scoreCharCount = ScoreLabelFormat.Format(shown, scoreChars);
         scoreText = null;
         // The label re-renders only when its text changes, which is when the whole number does.
-        if (Modules.textScorePlay != null) Modules.textScorePlay.Text = textScorePlay;
+        Modules.textScorePlay?.SetText(scoreChars.AsSpan(0, scoreCharCount));
     }
 
     private void KnockBack()
@@ -517,7 +517,7 @@ public sealed class TerrainController : Behaviour, IRunTrack
         if (Modules.textHighScore != null && toGo != shownToGo)
         {
             shownToGo = toGo;
-            Modules.textHighScore.Text = toGo.ToString(CultureInfo.InvariantCulture);
+            Modules.textHighScore.SetNumber(toGo);
         }
     }
 

@@ -71,6 +71,28 @@ public sealed class ClipPlayerTests : HostFixture
     }
 
     [Fact]
+    public void Prepared_clips_play_for_the_first_time_without_allocating_and_missing_bones_bind_later()
+    {
+        var (player, head, _) = Model();
+        player.AddClip(Slide(WrapMode.Once));
+        player.AddClip(new ClipBuilder("hat", 0.5f).Move("hips/spine/head/hat", (0f, Vector3.Zero), (0.5f, Vector3.UnitY)).Build());
+        player.Prepare();
+        Host.Step(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(player.Play("slide"));
+        Host.Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(head.LocalPosition.X > 0f);
+
+        // The hat came after Prepare: its clip was left to bind at its first play, and finds it.
+        var hat = new GameObject("hat", head).transform;
+        Assert.True(player.Play("hat"));
+        Host.Step(10);
+        Assert.True(hat.LocalPosition.Y > 0f);
+    }
+
+    [Fact]
     public void Once_clip_stops_at_its_end_holding_the_last_pose_and_replays_from_the_start()
     {
         var (player, head, _) = Model();

@@ -85,6 +85,26 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
+    public void A_coarser_cut_across_keeps_the_fine_cut_along_z()
+    {
+        var wide = new MeshBuilder { MaxSegment = 2f, MaxCrossSegment = 8f }
+            .AddBox(Vector3.Zero, new Vector3(16f, 12f, 21f), Color.White).ToMesh();
+        var v = wide.Vertices;
+        var idx = wide.Indices;
+        for (int i = 0; i < idx.Length; i += 3)
+            for (int e = 0; e < 3; e++)
+            {
+                var a = v[idx[i + e]];
+                var b = v[idx[i + (e + 1) % 3]];
+                Assert.True(MathF.Abs(a.Z - b.Z) <= 2.0001f);
+                Assert.True(MathF.Abs(a.X - b.X) <= 8.0001f && MathF.Abs(a.Y - b.Y) <= 8.0001f);
+            }
+        var fine = new MeshBuilder { MaxSegment = 2f }.AddBox(Vector3.Zero, new Vector3(16f, 12f, 21f), Color.White).ToMesh();
+        Assert.True(wide.VertexCount * 3 < fine.VertexCount, $"{wide.VertexCount} vertices against {fine.VertexCount}");
+        Assert.Equal(fine.Bounds, wide.Bounds);
+    }
+
+    [Fact]
     public void Merged_parts_keep_their_places_colours_and_overall_bounds()
     {
         var red = new Color(1f, 0f, 0f);

@@ -55,8 +55,7 @@ public sealed class BoxLayoutTests : GameFixture
         var overlay = (AdvertOverlay)NewBehaviourScript.Instance!.adServiceManager!.screen!;
         for (int i = 0; i < HouseAdverts.All.Length; i++)
         {
-            Page.containUIMenu!.SetActive(false);
-            Page.containUIMenu.SetActive(true);
+            ads.ShowBanner();
             Settle(5);
             Look(Page.containUIMenu, $"menu with banner {i}");
             ads.ShowInterstetial();
@@ -153,7 +152,7 @@ public sealed class BoxLayoutTests : GameFixture
         Look(count, "resume count");
         Settle(240);
 
-        foreach (var page in new[] { Page.containAchievement, Page.containHighScore, Page.containOpenBox })
+        foreach (var page in new[] { Page.containAchievement, Page.containHighScore })
         {
             page!.SetActive(true);
             var minimal = page.GetComponentInChildren<MinimalPage>()!;
@@ -162,9 +161,57 @@ public sealed class BoxLayoutTests : GameFixture
             Look(minimal.gameObject, page.Name);
             page.SetActive(false);
         }
+        LookAtSpendingPages();
 
         foreach (var line in found) output.WriteLine(line);
         Assert.True(found.Count == 0, $"{found.Count} layout faults, the first: " + string.Join(" | ", found.Take(6)));
+    }
+
+    // The character page's two tabs (with a price and the not-enough note), the shop's two tabs (with an error
+    // on each kind of row) and the mystery box closed and open.
+    private void LookAtSpendingPages()
+    {
+        Modules.statusGame = StatusGame.menu;
+        Modules.OpenPageRoot(Modules.containHeroConstruct);
+        var hero = Modules.containHeroConstruct!.GetComponentInChildren<Quorlin.Shop.Hero.PageConstructHero>()!;
+        Settle();
+        Look(Modules.containHeroConstruct, "character page");
+        Modules.totalCoin = 0;
+        hero.ButtonHeroClick(hero.listHeroUse[^1].Name);
+        hero.ButtonCoinHeroClick();
+        Host.Step(2);
+        Look(Modules.containHeroConstruct, "character page, not enough");
+        hero.ButtonBuySkisClick(false);
+        Settle();
+        Look(Modules.containHeroConstruct, "boards tab");
+        Modules.containHeroConstruct.SetActive(false);
+
+        Modules.OpenPageRoot(Modules.containShopItem);
+        var shop = Quorlin.Shop.Items.PageShopItems.instance!;
+        Settle(10);
+        Look(Modules.containShopItem, "shop");
+        foreach (var row in shop.listSingleItems) row.transform.Find("ButtonBuy")!.gameObject.GetComponent<Quorlin.Shop.Items.ButtonBuyItem>()!.ButtonClick();
+        Host.Step(2);
+        Look(Modules.containShopItem, "shop, not enough");
+        Settle(70);
+        shop.ButtonUpgradesClick();
+        Settle(10);
+        Look(Modules.containShopItem, "upgrades");
+        shop.listUpgrades[0].transform.Find("AllButtons/ButtonBuy")!.gameObject.GetComponent<Quorlin.Shop.Items.ButtonUpgradesItem>()!.ButtonClick();
+        Host.Step(2);
+        Look(Modules.containShopItem, "upgrades, not enough");
+        Settle(70);
+        Modules.containShopItem!.SetActive(false);
+
+        Modules.totalMysteryBox = 1;
+        Modules.OpenPageRoot(Modules.containOpenBox);
+        var box = Modules.containOpenBox!.GetComponentInChildren<Quorlin.Shop.MysteryBox.PageOpenMysteryBox>()!;
+        Settle(10);
+        Look(Modules.containOpenBox, "mystery box");
+        box.TapScene();
+        Settle(60);
+        Look(Modules.containOpenBox, "mystery box, open");
+        Modules.containOpenBox.SetActive(false);
     }
 
     // The first run's guide, step by step, with the HUD looked at each time its text changes.

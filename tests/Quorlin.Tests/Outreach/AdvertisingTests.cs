@@ -111,13 +111,13 @@ public sealed class AdvertisingTests : GameFixture
     {
         Boot();
         Ads.OnConfigurationRead(WholeNode);
-        int before = Ads.adServiceManager!.BannerRequests;
-        Page.containUIMenu!.SetActive(false);
-        Page.containUIMenu.SetActive(true);
-        Page.containUIMenu.SetActive(false);
-        Page.containUIMenu.SetActive(true);
-        Assert.Equal(before + 2, Ads.adServiceManager.BannerRequests);
-        var banner = Page.containUIMenu.transform.Find(AdvertOverlayBuilder.bannerName)!.gameObject;
+        // The menu's root asked once as it woke, before the configuration: that banner had no unit and shows nothing.
+        Assert.Equal(1, Ads.adServiceManager!.BannerRequests);
+        var banner = Page.containUIMenu!.transform.Find(AdvertOverlayBuilder.bannerName)!.gameObject;
+        Assert.False(banner.ActiveSelf);
+        for (int i = 0; i < 2; i++) new Engine.Scene.GameObject("MenuWake" + i).AddComponent<Quorlin.Screens.Widgets.CheckActiveMain>();
+        Host.Step(1);
+        Assert.Equal(3, Ads.adServiceManager.BannerRequests);
         Assert.True(banner.ActiveSelf);
         Assert.False(string.IsNullOrEmpty(banner.transform.Find("Title")!.gameObject.GetComponent<Label>()!.Text));
     }

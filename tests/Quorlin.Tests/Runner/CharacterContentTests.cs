@@ -8,12 +8,13 @@ namespace Quorlin.Tests.Runner;
 public sealed class CharacterContentTests : RunnerScene
 {
     [Fact]
-    public void The_shipped_characters_are_001_and_002_with_different_builds_and_colours()
+    public void The_first_two_shipped_characters_are_001_and_002_with_different_builds_and_colours()
     {
         var all = CharacterCatalog.Default;
         var a = CharacterCatalog.Find("001")!;
         var b = CharacterCatalog.Find("002")!;
-        Assert.Equal(2, all.Count);
+        Assert.Same(a, all[0]);
+        Assert.Same(b, all[1]);
         Assert.NotEqual(a.build.Height, b.build.Height);
         Assert.NotEqual(a.build.shoulderWidth, b.build.shoulderWidth);
         Assert.NotEqual(a.colors.shirt, b.colors.shirt);

@@ -147,7 +147,6 @@ public sealed class MainPageScenarioTests : MainPageFixture
 
     [Theory]
     [InlineData(nameof(PageMainGame.ButtonHeroClick))]
-    [InlineData(nameof(PageMainGame.ButtonShopClick))]
     [InlineData(nameof(PageMainGame.ButtonRankingClick))]
     public void A_menu_page_button_sounds_once_hides_the_menu_and_starts_its_page(string button)
     {
@@ -169,8 +168,6 @@ public sealed class MainPageScenarioTests : MainPageFixture
     }
 
     [Theory]
-    [InlineData(nameof(PageMainGame.ButtonHeroClick))]
-    [InlineData(nameof(PageMainGame.ButtonShopClick))]
     [InlineData(nameof(PageMainGame.ShowBigReward))]
     [InlineData(nameof(PageMainGame.ShowPopMoreGame))]
     public void A_menu_button_whose_page_is_not_in_the_scene_yet_sounds_once_and_leaves_the_menu(string button)

@@ -12,6 +12,8 @@ namespace Quorlin.Engine.UI;
 public sealed class Label : Graphic
 {
     private string text = string.Empty;
+    private LiveText? live;
+    private bool showsLive;
     private Font? font;
     private float fontSize = UiStyle.BodySize;
     private TextAlignment alignment = TextAlignment.Left;
@@ -40,9 +42,53 @@ public sealed class Label : Graphic
 
     public string Text
     {
-        get => text;
-        set => Set(ref text, value ?? string.Empty);
+        get => showsLive ? live!.ToString() : text;
+        set
+        {
+            value ??= string.Empty;
+            if (showsLive)
+            {
+                showsLive = false;
+                text = value;
+                version++;
+                return;
+            }
+            Set(ref text, value);
+        }
     }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> in decimal without making a string: for numbers that change every frame.
+    /// The label keeps the characters and overwrites them; <see cref="Text"/> still reads them back.
+    /// </summary>
+    public void SetNumber(long value)
+    {
+        var target = BeginLive();
+        if (target.SetNumber(value)) version++;
+    }
+
+    /// <summary>Shows <paramref name="value"/> without keeping a string: for texts built each frame in a buffer.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        var target = BeginLive();
+        if (target.Set(value)) version++;
+    }
+
+    private LiveText BeginLive()
+    {
+        live ??= new LiveText();
+        if (!showsLive)
+        {
+            showsLive = true;
+            // Switching over must not look like "no change" when the old string and the live text agree.
+            live.Set(text);
+            text = string.Empty;
+            version++;
+        }
+        return live;
+    }
+
+    private int TextLength => showsLive ? live!.Length : text.Length;
 
     public Font? Font
     {
@@ -155,7 +201,7 @@ public sealed class Label : Graphic
 
     internal override void Emit(UiDrawList list, float scaleFactor)
     {
-        if (text.Length == 0) return;
+        if (TextLength == 0) return;
         var rt = RectTransform;
         if (rt.GroupAlpha <= 0f) return;
         var r = rt.Rect;
@@ -239,7 +285,7 @@ public sealed class Label : Graphic
     }
 
     private TextRequest MakeRequest(float pixelSize, Color color, float maxWidth, float scaleFactor) =>
-        new(text, font, pixelSize, color, alignment, maxWidth, lineSpacing, outlineWidth * scaleFactor, outlineColor);
+        new(text, font, pixelSize, color, alignment, maxWidth, lineSpacing, outlineWidth * scaleFactor, outlineColor, showsLive ? live : null);
 
     private Vector2 Preferred()
     {
@@ -249,7 +295,7 @@ public sealed class Label : Graphic
         preferredVersion = version;
         preferredScale = s;
         preferredWrapWidth = wrapWidth;
-        if (text.Length == 0)
+        if (TextLength == 0)
         {
             preferred = Vector2.Zero;
             return preferred;

@@ -33,7 +33,6 @@ public static class AdvertOverlayBuilder
         overlay.gameObject.AddComponent<RectTransform>().Stretch();
         BuildBanner(overlay, menuRoot);
         BuildFull(overlay, overlay.transform);
-        menuRoot.gameObject.AddComponent<MenuWakeBanner>();
         return overlay;
     }
 

@@ -1,11 +1,12 @@
 using Quorlin.Core;
 using Quorlin.Engine.Scene;
+using Quorlin.Screens.Widgets;
 
 namespace Quorlin.Outreach.Adverts;
 
 /// <summary>
 /// Builds the advert object once per process (kept across scenes): the configuration and dispatch component
-/// and the two services, joined to each other, and the run end's interstitial hook.
+/// and the two services, joined to each other, the run end's interstitial hook and the menu's banner.
 /// </summary>
 public static class Advertising
 {
@@ -28,6 +29,7 @@ public static class Advertising
         ads.rewardedVideoAdScene.ads = ads;
         ads.interstitialAdScene.ads = ads;
         RunHooks.showInterstitial = ShowInterstitial;
+        CheckActiveMain.adsManager = ads;
         return ads;
     }
 

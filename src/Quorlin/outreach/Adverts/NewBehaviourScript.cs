@@ -3,6 +3,7 @@ using Quorlin.Engine.Core;
 using Quorlin.Engine.Net;
 using Quorlin.Engine.Scene;
 using Quorlin.Screens.Messages;
+using Quorlin.Screens.Widgets;
 
 namespace Quorlin.Outreach.Adverts;
 
@@ -11,7 +12,7 @@ namespace Quorlin.Outreach.Adverts;
 /// the score server; once all six unit names are in, both services load. Every request prefers the house
 /// service and falls back to the server's; with neither loaded nothing is shown and the caller grants nothing.
 /// </summary>
-public sealed class NewBehaviourScript : Behaviour, IRewardedAdvert
+public sealed class NewBehaviourScript : Behaviour, IRewardedAdvert, IBannerAdvert
 {
     public const string configPath = "/config/ADS";
 

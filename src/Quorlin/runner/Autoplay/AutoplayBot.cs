@@ -44,6 +44,13 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>Faster than this, a drop in the distance ahead is a different obstacle, not one closing in.</summary>
     public float maxClosingSpeed = 120f;
 
+    /// <summary>
+    /// Seconds into each run after which the bot stops dodging, so the run ends in a crash and the pages after it
+    /// and the next run follow (benchmarks); 0 plays every run as well as it can.
+    /// </summary>
+    public static float crashAfterSeconds;
+
+    private float playSeconds;
     private float lastClear = float.PositiveInfinity;
     private int lastLane = int.MinValue;
     private float lastLookTime;
@@ -95,7 +102,13 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
         menuTime = 0f;
-        if (Modules.statusGame != StatusGame.play || Time.timeScale == 0f) return;
+        if (Modules.statusGame != StatusGame.play || Time.timeScale == 0f)
+        {
+            if (Modules.statusGame is StatusGame.start or StatusGame.over) playSeconds = 0f;
+            return;
+        }
+        playSeconds += dt;
+        bool givingUp = crashAfterSeconds > 0f && playSeconds >= crashAfterSeconds;
 
         var heroObject = Modules.mainCharacter;
         var hero = heroObject?.GetComponent<HeroController>();
@@ -105,6 +118,12 @@ public sealed class AutoplayBot : Behaviour
 
         var p = heroObject.transform.Position;
         int lane = Math.Clamp(hero.numberLaneNew, -1, 1);
+        if (givingUp)
+        {
+            // Only ever jumping: a stumble stops the track until the next move, so the bot keeps moving into the crash.
+            if (hero.doneJumpHero && !hero.checkFalling) hero.MoveUp(true);
+            return;
+        }
         if (!hero.doneJumpHero || hero.checkFalling)
         {
             // Lane changes still work in the air; jumps and rolls wait for the ground.

@@ -9,6 +9,9 @@ public static class CharacterCatalog
 {
     public const string FileName = "characters.json";
 
+    /// <summary>The character every player starts with.</summary>
+    public const string StartingCharacter = "001";
+
     private static IReadOnlyList<CharacterData>? loaded;
 
     public static string DefaultPath => Path.Combine(ContentFiles.Folder("characters"), FileName);
@@ -49,6 +52,8 @@ public static class CharacterCatalog
             var b = c.build;
             if (b.legLength <= 0.3f || b.torsoLength <= 0f || b.headSize <= 0f || b.limb <= 0f || b.upperArm <= 0f || b.forearm <= 0f)
                 throw new ContentException(FileName, at + ".build", $"Character {c.idHero}: every body size must be positive (legs longer than 0.3).");
+            if (Array.IndexOf(CharacterIdle.Poses, c.idle.pose) < 0 || c.idle.pace <= 0f)
+                throw new ContentException(FileName, at + ".idle", $"Character {c.idHero}: the idle pose '{c.idle.pose}' is not one of {string.Join(", ", CharacterIdle.Poses)}, or its pace is not positive.");
             var t = c.tuning;
             if (t.numSpeedAni <= 0f || t.numSpeedAct <= 0f || t.moveLeftRight <= 0f || t.speedMoveLeftRight <= 0f || t.speedMoveBack <= 0f
                 || t.speedJumpNormal <= 0f || t.jumpNormalHeight <= 0f)

@@ -11,4 +11,5 @@ public sealed class CharacterData
     public CharacterBuild build { get; set; } = new();
     public CharacterColors colors { get; set; } = new();
     public CharacterTuning tuning { get; set; } = new();
+    public CharacterIdle idle { get; set; } = new();
 }

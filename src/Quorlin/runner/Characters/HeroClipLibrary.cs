@@ -21,12 +21,15 @@ public sealed class HeroClipLibrary
     /// <param name="hipsRest">Rest position of the hips bone below the model.</param>
     /// <param name="numSpeedAni">The character's base animation speed.</param>
     /// <param name="maxSpeedAni">The cap on looping run clips.</param>
-    public HeroClipLibrary(Vector3 hipsRest, float numSpeedAni, float maxSpeedAni)
+    public HeroClipLibrary(Vector3 hipsRest, float numSpeedAni, float maxSpeedAni, CharacterIdle? idle = null)
     {
         this.hipsRest = hipsRest;
         speedAni = numSpeedAni;
         this.maxSpeedAni = maxSpeedAni;
+        this.idle = idle ?? new CharacterIdle();
     }
+
+    private readonly CharacterIdle idle;
 
     /// <summary>Real length of the roll: the roll ends when its clip does.</summary>
     public const float RollSeconds = 0.65f;
@@ -115,7 +118,7 @@ public sealed class HeroClipLibrary
         hero.aniMoveDown = BalloonDown("balloonDown", OncePace(1f));
 
         // Menu clips play at their own speed (1 unless a page asks otherwise).
-        hero.aniIdleMenu = Idle("idleMenu", 1f);
+        hero.aniIdleMenu = Idle("idleMenu", idle.pace);
         hero.aniActionMenu = ReadyGo("actionMenu", 1f);
         hero.aniOhNoMenu = OhNo("ohNoMenu", 1f);
         hero.aniSideLeft = LookBack("seeSideLeft", OncePace(1f), true);
@@ -410,14 +413,25 @@ public sealed class HeroClipLibrary
 
     // --- menu and run intro -----------------------------------------------------------------------------
 
-    private AnimationClip Idle(string name, float pace) =>
-        Clip(name, true, pace)
-            .Key(0f, Breathe(0f, 0f))
-            .Key(1.2f, Breathe(1f, 14f))
-            .Key(2.4f, Breathe(0f, 0f))
-            .Key(3.6f, Breathe(1f, -12f))
-            .Key(4.8f, Breathe(0f, 0f))
+    // Each character idles in its own way (its content names the pose and the pace).
+    private AnimationClip Idle(string name, float pace)
+    {
+        Func<float, float, HeroPose> pose = idle.pose switch
+        {
+            CharacterIdle.HandsOnHips => HandsOnHips,
+            CharacterIdle.Bounce => Bounce,
+            CharacterIdle.ArmsFolded => ArmsFolded,
+            _ => Breathe,
+        };
+        float look = idle.look;
+        return Clip(name, true, pace)
+            .Key(0f, pose(0f, 0f))
+            .Key(1.2f, pose(1f, look))
+            .Key(2.4f, pose(0f, 0f))
+            .Key(3.6f, pose(1f, -look * 0.85f))
+            .Key(4.8f, pose(0f, 0f))
             .Build();
+    }
 
     /// <summary>The run intro: a wave, a crouch to set off, then into the first stride.</summary>
     private AnimationClip ReadyGo(string name, float pace) =>

@@ -72,10 +72,10 @@ public static class HeroFactory
 
     private static HeroClipLibrary LibraryOf(CharacterData data, CharacterModelBuilder builder)
     {
-        string key = data.idHero + "@" + data.tuning.numSpeedAni.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string key = data.idHero + "@" + data.tuning.numSpeedAni.ToString(System.Globalization.CultureInfo.InvariantCulture) + "@" + data.idle.pose;
         if (!Libraries.TryGetValue(key, out var library))
         {
-            library = new HeroClipLibrary(builder.HipsRest, data.tuning.numSpeedAni, Modules.maxSpeedAni);
+            library = new HeroClipLibrary(builder.HipsRest, data.tuning.numSpeedAni, Modules.maxSpeedAni, data.idle);
             Libraries[key] = library;
         }
         return library;
@@ -87,5 +87,6 @@ public static class HeroFactory
         foreach (var clip in HeroClipFields.All(hero))
             if (player[clip.Name] == null) player.AddClip(clip);
         if (hero.aniIdleMenu != null) player.Clip = hero.aniIdleMenu;
+        player.Prepare();
     }
 }

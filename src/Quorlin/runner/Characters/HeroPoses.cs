@@ -133,6 +133,31 @@ public static class HeroPoses
         .R(ArmLeft, 2f * amount, 0f, -6f - 2f * amount).R(ArmRight, 2f * amount, 0f, 6f + 2f * amount)
         .R(LegLeft, 0f, 0f, -3f).R(LegRight, 0f, 0f, 3f);
 
+    /// <summary>Hands on the hips, elbows out, swaying from foot to foot.</summary>
+    public static HeroPose HandsOnHips(float amount, float look) => Rest()
+        .H(-0.01f * amount, 0f, 0.02f * amount)
+        .R(Spine, 2f, look * 0.3f, 3f * amount).R(Head, -2f * amount, look)
+        .R(ArmLeft, 10f, 0f, -38f).R(ForearmLeft, -95f, -30f)
+        .R(ArmRight, 10f, 0f, 38f).R(ForearmRight, -95f, 30f)
+        .R(LegLeft, 0f, 0f, -5f).R(LegRight, 0f, 0f, 5f);
+
+    /// <summary>Bouncing on the knees to a beat, fists up.</summary>
+    public static HeroPose Bounce(float amount, float look) => Rest()
+        .H(-0.06f * amount)
+        .R(Spine, 6f + 4f * amount, look * 0.3f).R(Head, 4f * amount, look)
+        .R(LegLeft, -14f * amount, 0f, -4f).R(ShinLeft, 28f * amount).R(FootLeft, -12f * amount)
+        .R(LegRight, -14f * amount, 0f, 4f).R(ShinRight, 28f * amount).R(FootRight, -12f * amount)
+        .R(ArmLeft, -20f - 10f * amount, 0f, -14f).R(ForearmLeft, -100f)
+        .R(ArmRight, -20f - 10f * amount, 0f, 14f).R(ForearmRight, -100f);
+
+    /// <summary>Weight on one leg, arms folded across the chest, head tilting.</summary>
+    public static HeroPose ArmsFolded(float amount, float look) => Rest()
+        .H(-0.015f, 0f, 0.03f)
+        .R(Hips, 0f, 0f, 4f).R(Spine, 2f + amount, look * 0.3f, -4f).R(Head, -3f * amount, look, 6f * amount)
+        .R(ArmLeft, -40f, 30f, -12f).R(ForearmLeft, -110f, 60f)
+        .R(ArmRight, -44f, -30f, 12f).R(ForearmRight, -110f, -60f)
+        .R(LegLeft, 0f, 0f, -2f).R(LegRight, 6f, 0f, 8f).R(ShinRight, 12f);
+
     /// <summary>Jumping out of one's skin: hands to the head, leaning away.</summary>
     public static HeroPose Startled() => new HeroPose()
         .H(0.16f, -0.1f)

@@ -37,6 +37,7 @@ public static class ChaserFactory
         AddClip(player, enemy.aniAttack);
         AddClip(player, enemy.aniIdleStart);
         if (enemy.aniIdleStart != null) player.Clip = enemy.aniIdleStart;
+        player.Prepare();
         return root;
     }
 

@@ -4,8 +4,8 @@ using Quorlin.Core;
 namespace Quorlin.Runner.PowerUps;
 
 /// <summary>
-/// Counting a picked-up coin, the one way for the hero's own pickup and the magnet's. The label's texts are
-/// kept once made, so a long run's coin count builds each number's text only the first time it is shown.
+/// Counting a picked-up coin, the one way for the hero's own pickup and the magnet's. The run's coin label shows
+/// the count without making a string; <see cref="TextOf"/> keeps the texts of small counts for other labels.
 /// </summary>
 public static class CoinCount
 {
@@ -14,8 +14,7 @@ public static class CoinCount
     public static void AddCoin()
     {
         Modules.coinPlayer++;
-        if (Modules.textCoinPlay != null)
-            Modules.textCoinPlay.Text = TextOf(Modules.coinPlayer);
+        Modules.textCoinPlay?.SetNumber(Modules.coinPlayer);
     }
 
     /// <summary>The decimal text of a non-negative count.</summary>

@@ -96,6 +96,6 @@ public sealed class EffectUpScore : Behaviour
         if (whole == shown || myText == null)
             return;
         shown = whole;
-        myText.Text = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        myText.SetNumber(whole);
     }
 }

@@ -45,6 +45,8 @@ public static class BoardCatalog
                 throw new ContentException(FileName, at + ".deck", $"Board {b.idSkis}: '{b.deck}' is not a colour.");
             if (!Color.TryParse(b.stripe, out _))
                 throw new ContentException(FileName, at + ".stripe", $"Board {b.idSkis}: '{b.stripe}' is not a colour.");
+            if (Array.IndexOf(Equipment.EquipmentModels.BoardShapes, b.shape) < 0)
+                throw new ContentException(FileName, at + ".shape", $"Board {b.idSkis}: the shape '{b.shape}' is not one of {string.Join(", ", Equipment.EquipmentModels.BoardShapes)}.");
         }
         if (!seen.Contains(DefaultBoard)) throw new ContentException(FileName, "$.boards", $"The starting board {DefaultBoard} is missing.");
     }

@@ -7,4 +7,10 @@ public sealed class BoardData
     public float costSkis { get; set; } = 10000f;
     public string deck { get; set; } = "";
     public string stripe { get; set; } = "";
+
+    /// <summary>The outline: one of <see cref="Equipment.EquipmentModels.BoardShapes"/>.</summary>
+    public string shape { get; set; } = "classic";
+
+    /// <summary>Wears the sale badge on its thumbnail.</summary>
+    public bool sale { get; set; }
 }

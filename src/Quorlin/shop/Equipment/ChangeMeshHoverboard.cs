@@ -13,7 +13,10 @@ public sealed class ChangeMeshHoverboard : Engine.Scene.Behaviour
 
     protected override void OnEnable() => ApplyLook();
 
-    public void ApplyLook()
+    public void ApplyLook() => ApplyLook(Modules.codeSkisUse);
+
+    /// <summary>Dresses the parent as board <paramref name="idSkis"/> (a page showing every board in its own look).</summary>
+    public void ApplyLook(string idSkis)
     {
         var parent = transform.Parent;
         if (parent == null)
@@ -21,7 +24,7 @@ public sealed class ChangeMeshHoverboard : Engine.Scene.Behaviour
         for (int i = 0; i < listHoverboard.Count; i++)
         {
             var look = listHoverboard[i];
-            if (!string.Equals(look.id, Modules.codeSkisUse, StringComparison.Ordinal))
+            if (!string.Equals(look.id, idSkis, StringComparison.Ordinal))
                 continue;
             var filter = parent.gameObject.GetComponent<MeshFilter>();
             if (filter != null && look.mesh != null)

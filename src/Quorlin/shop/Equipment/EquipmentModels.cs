@@ -36,8 +36,11 @@ public static class EquipmentModels
     public static Mesh Parasol => Cached("Parasol", BuildParasol);
     public static Mesh Balloon => Cached("Balloon", BuildBalloon);
 
-    /// <summary>A board in two colours, the deck and the stripe along it, made once per <paramref name="key"/>.</summary>
-    public static Mesh Board(string key, Color deck, Color stripe) => Cached("Board" + key, () => BuildBoard(deck, stripe));
+    /// <summary>The board outlines: rounded ends, a slim twin, a wide deck with rails, a tail fin, square ends.</summary>
+    public static readonly string[] BoardShapes = ["classic", "twin", "wide", "fin", "square"];
+
+    /// <summary>A board of <paramref name="shape"/> in two colours, the deck and its trim, made once per <paramref name="key"/>.</summary>
+    public static Mesh Board(string key, Color deck, Color stripe, string shape = "classic") => Cached("Board" + key, () => BuildBoard(deck, stripe, shape));
 
     private static Mesh Cached(string key, Func<Mesh> build)
     {
@@ -127,14 +130,51 @@ public static class EquipmentModels
         return b.ToMesh("EquipBalloon");
     }
 
-    private static Mesh BuildBoard(Color deck, Color stripe)
+    private static Mesh BuildBoard(Color deck, Color stripe, string shape)
     {
         var b = NewBuilder();
-        b.AddBox(new Vector3(0f, 0f, 0f), new Vector3(0.62f, 0.07f, 1.3f), deck);
-        b.AddCylinder(MeshBuilder.Ts(new Vector3(0f, 0f, 0.65f), new Vector3(0.62f, 0.07f, 0.62f)), deck, 12);
-        b.AddCylinder(MeshBuilder.Ts(new Vector3(0f, 0f, -0.65f), new Vector3(0.62f, 0.07f, 0.62f)), deck, 12);
-        b.AddBox(new Vector3(0f, 0.04f, 0f), new Vector3(0.16f, 0.02f, 1.6f), stripe);
+        switch (shape)
+        {
+            case "twin":
+                // Slim, with long round ends and two thin stripes.
+                b.AddBox(Vector3.Zero, new Vector3(0.52f, 0.07f, 1.3f), deck);
+                RoundEnds(b, 0.52f, 0.68f, deck);
+                b.AddBox(new Vector3(-0.1f, 0.04f, 0f), new Vector3(0.06f, 0.02f, 1.6f), stripe);
+                b.AddBox(new Vector3(0.1f, 0.04f, 0f), new Vector3(0.06f, 0.02f, 1.6f), stripe);
+                break;
+            case "wide":
+                // Broad and short, rails along both sides.
+                b.AddBox(Vector3.Zero, new Vector3(0.76f, 0.08f, 1.15f), deck);
+                RoundEnds(b, 0.76f, 0.58f, deck);
+                b.AddBox(new Vector3(-0.36f, 0.05f, 0f), new Vector3(0.06f, 0.05f, 1.2f), stripe);
+                b.AddBox(new Vector3(0.36f, 0.05f, 0f), new Vector3(0.06f, 0.05f, 1.2f), stripe);
+                break;
+            case "fin":
+                // The classic deck with a tail fin and a stripe.
+                b.AddBox(Vector3.Zero, new Vector3(0.62f, 0.07f, 1.3f), deck);
+                RoundEnds(b, 0.62f, 0.65f, deck);
+                b.AddBox(new Vector3(0f, 0.04f, 0.1f), new Vector3(0.16f, 0.02f, 1.3f), stripe);
+                b.AddBox(new Vector3(0f, 0.14f, -0.78f), new Vector3(0.05f, 0.22f, 0.32f), stripe);
+                break;
+            case "square":
+                // Square ends with bands across.
+                b.AddBox(Vector3.Zero, new Vector3(0.62f, 0.07f, 1.9f), deck);
+                b.AddBox(new Vector3(0f, 0.04f, 0.55f), new Vector3(0.64f, 0.02f, 0.14f), stripe);
+                b.AddBox(new Vector3(0f, 0.04f, -0.55f), new Vector3(0.64f, 0.02f, 0.14f), stripe);
+                break;
+            default:
+                b.AddBox(Vector3.Zero, new Vector3(0.62f, 0.07f, 1.3f), deck);
+                RoundEnds(b, 0.62f, 0.65f, deck);
+                b.AddBox(new Vector3(0f, 0.04f, 0f), new Vector3(0.16f, 0.02f, 1.6f), stripe);
+                break;
+        }
         b.AddBox(new Vector3(0f, -0.06f, 0f), new Vector3(0.4f, 0.04f, 1.1f), Glow);
         return b.ToMesh("EquipBoard");
+    }
+
+    private static void RoundEnds(MeshBuilder b, float width, float reach, Color deck)
+    {
+        b.AddCylinder(MeshBuilder.Ts(new Vector3(0f, 0f, reach), new Vector3(width, 0.07f, width)), deck, 12);
+        b.AddCylinder(MeshBuilder.Ts(new Vector3(0f, 0f, -reach), new Vector3(width, 0.07f, width)), deck, 12);
     }
 }

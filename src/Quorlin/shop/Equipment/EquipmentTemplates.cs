@@ -77,12 +77,13 @@ public static class EquipmentTemplates
     // and the builder of its model in its own colours.
     private static GameObject BoardTemplate(Transform holder, BoardData data)
     {
-        var go = Template("Skis" + data.idSkis, holder, Models.BoardOf(data.idSkis, data.deck, data.stripe),
+        var go = Template("Skis" + data.idSkis, holder, Models.BoardOf(data.idSkis, data.deck, data.stripe, data.shape),
             Row("N01", ModelRoot, new(0f, 0.02f, 0f), One),
             Row("N02", ModelRoot, new(0f, 0.02f, 0f), new(1.15f, 1f, 1.05f)));
         var record = go.AddComponent<SkisController>();
         record.idSkis = data.idSkis;
         record.costSkis = data.costSkis;
+        if (data.sale) record.iconSale = Hero.SaleBadge.Sprite;
         return go;
     }
 
@@ -110,9 +111,9 @@ public static class EquipmentTemplates
         public static readonly Prefab Balloon = new("Balloon", p => Piece("Balloon", p, EquipmentModels.Balloon, null));
 
         /// <summary>The model of a board in its colours, with the look changer and the wall-ride sparks.</summary>
-        public static Prefab BoardOf(string id, string deck, string stripe)
+        public static Prefab BoardOf(string id, string deck, string stripe, string shape = "classic")
         {
-            var mesh = EquipmentModels.Board(id, Color.Hex(deck), Color.Hex(stripe));
+            var mesh = EquipmentModels.Board(id, Color.Hex(deck), Color.Hex(stripe), shape);
             return new Prefab("Skis", parent => BuildBoard(parent, mesh));
         }
 
@@ -139,12 +140,19 @@ public static class EquipmentTemplates
             return go;
         }
 
+        private static string ShapeOf(string id)
+        {
+            foreach (var b in BoardCatalog.Default)
+                if (b.idSkis == id) return b.shape;
+            return "classic";
+        }
+
         private static GameObject BuildBoardLook(Transform? parent)
         {
             var go = parent == null ? new GameObject("BoardLook") : new GameObject("BoardLook", parent);
             var change = go.AddComponent<ChangeMeshHoverboard>();
             foreach (var (id, deck, stripe) in BoardLooks)
-                change.listHoverboard.Add(new SetupMeshHoverboard(id, EquipmentModels.Board(id, Color.Hex(deck), Color.Hex(stripe)), EquipmentModels.BodyMaterial));
+                change.listHoverboard.Add(new SetupMeshHoverboard(id, EquipmentModels.Board(id, Color.Hex(deck), Color.Hex(stripe), ShapeOf(id)), EquipmentModels.BodyMaterial));
             return go;
         }
     }

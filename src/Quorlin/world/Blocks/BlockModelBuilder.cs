@@ -21,11 +21,14 @@ public static class BlockModelBuilder
     private const float TrackSegment = 2f;
     private const float ScenerySegment = 3f;
 
+    // The bend only needs the fine cut along the track; across it and upward, cells this long keep fog smooth.
+    private const float CrossSegment = 8f;
+
     public static BlockModel Build(BlockTemplateData template, TrackSceneData scene)
     {
-        var track = new MeshBuilder { MaxSegment = TrackSegment };
-        var scenery = new MeshBuilder { MaxSegment = ScenerySegment };
-        var decoration = new MeshBuilder { MaxSegment = ScenerySegment };
+        var track = new MeshBuilder { MaxSegment = TrackSegment, MaxCrossSegment = CrossSegment };
+        var scenery = new MeshBuilder { MaxSegment = ScenerySegment, MaxCrossSegment = CrossSegment };
+        var decoration = new MeshBuilder { MaxSegment = ScenerySegment, MaxCrossSegment = CrossSegment };
         var colliders = new List<BlockCollider>();
         var cutaways = new CutawayParts();
         var palette = new Palette(scene.palette);
@@ -77,7 +80,7 @@ public static class BlockModelBuilder
 
         public MeshBuilder Add(string name, bool decoration)
         {
-            var builder = new MeshBuilder { MaxSegment = ScenerySegment };
+            var builder = new MeshBuilder { MaxSegment = ScenerySegment, MaxCrossSegment = CrossSegment };
             parts.Add((name + parts.Count, decoration, builder));
             return builder;
         }
@@ -202,14 +205,14 @@ public static class BlockModelBuilder
 
         var road = palette["road"];
         var mark = palette["mark"];
-        var m = new MeshBuilder { MaxSegment = TrackSegment };
+        var m = new MeshBuilder { MaxSegment = TrackSegment, MaxCrossSegment = CrossSegment };
         Slab(m, TrackLanes.Width, rowLength, road);
         float dash = MathF.Min(2f, rowLength * 0.5f);
         m.AddBox(new Vector3(-TrackLanes.Width * 0.5f + 0.18f, 0.01f, 0f), new Vector3(0.25f, 0.02f, dash), mark);
         m.AddBox(new Vector3(TrackLanes.Width * 0.5f - 0.18f, 0.01f, 0f), new Vector3(0.25f, 0.02f, dash), mark);
         middle = m.ToMesh(t.code + "/TileMiddle");
 
-        var o = new MeshBuilder { MaxSegment = TrackSegment };
+        var o = new MeshBuilder { MaxSegment = TrackSegment, MaxCrossSegment = CrossSegment };
         Slab(o, outerWidth, rowLength, road);
         outer = o.ToMesh(t.code + "/TileOuter");
     }

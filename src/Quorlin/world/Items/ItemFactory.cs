@@ -26,6 +26,12 @@ public static class ItemFactory
     /// <summary>Gates and tunnel ends span every lane and a jump's height: the hero cannot pass them unnoticed.</summary>
     public static readonly Vector3 MarkTrigger = new(16f, 10f, 1f);
 
+    /// <summary>
+    /// Seam for the runner's part of a coin (its magnet flight), filled by the boot layer: made with the coin,
+    /// asleep until a catch, so no run ever adds a component.
+    /// </summary>
+    public static Action<GameObject>? addCoinParts;
+
     public static ItemInformation Create(TypeItems kind, Transform parent, Vector3 localPosition, string? name = null)
     {
         var go = new GameObject(name ?? kind.ToString(), parent);
@@ -47,6 +53,7 @@ public static class ItemFactory
         trigger.Size = kind == TypeItems.coin ? CoinTrigger : ItemModels.HasLook(kind) ? ItemTrigger : MarkTrigger;
         // Trampolines and bonus roads are met at the feet: the box reaches down to the running surface.
         if (kind is TypeItems.trampoline or TypeItems.roadBonus) trigger.Center = new Vector3(0f, -0.3f, 0f);
+        if (kind == TypeItems.coin) addCoinParts?.Invoke(go);
         return info;
     }
 

@@ -1,0 +1,45 @@
+using System.Diagnostics.Tracing;
+
+namespace Quorlin.Bench;
+
+/// <summary>
+/// Names what allocates: the runtime reports a sample about every 100 KB allocated with the type it hit, which is
+/// enough to find a steady leak of small objects over a long run. Started by QUORLIN_BENCH_ALLOC_TYPES=1.
+/// </summary>
+internal sealed class AllocationSampler : EventListener
+{
+    private const int GcKeyword = 0x1;
+    private readonly Dictionary<string, long> bytesByType = new();
+    private bool listening;
+
+    public static AllocationSampler? StartIfAsked() =>
+        Environment.GetEnvironmentVariable("QUORLIN_BENCH_ALLOC_TYPES") == "1" ? new AllocationSampler() : null;
+
+    public void Begin() => listening = true;
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)GcKeyword);
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (!listening || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null) return;
+        int nameIndex = e.PayloadNames?.IndexOf("TypeName") ?? -1;
+        int amountIndex = e.PayloadNames?.IndexOf("AllocationAmount64") ?? -1;
+        string type = nameIndex >= 0 ? e.Payload[nameIndex] as string ?? "?" : "?";
+        long amount = amountIndex >= 0 && e.Payload[amountIndex] is ulong a ? (long)a : 100_000;
+        lock (bytesByType) bytesByType[type] = bytesByType.GetValueOrDefault(type) + amount;
+    }
+
+    public void Print()
+    {
+        listening = false;
+        lock (bytesByType)
+        {
+            Console.WriteLine("allocation samples by type (about 100 KB each):");
+            foreach (var (type, bytes) in bytesByType.OrderByDescending(p => p.Value).Take(25))
+                Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {bytes,12} B  {type}"));
+        }
+    }
+}
