@@ -4,6 +4,7 @@ using Quorlin.Engine.Core;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Outreach.Adverts;
+using Quorlin.Outreach.FreeRewards;
 using Quorlin.Runner;
 using Quorlin.Runner.Autoplay;
 using Quorlin.Runner.Characters;
@@ -78,6 +79,8 @@ public static class MainGameScene
             Advertising.UseScreen(ads, adverts);
             page.windowCovered = adverts.ShowingFull;
             BuildMessages(page, canvas.transform, ads);
+            FreeCoinBoxBuilder.BuildMenu(page, canvas.transform, ads);
+            FreeCoinBoxBuilder.BuildBig(canvas.transform, ads);
             Screens.Widgets.MenuWidgetsBuilder.Build(page);
 
             page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
@@ -115,7 +118,11 @@ public static class MainGameScene
     {
         if (page.containShopItem == null) return;
         var shop = page.containShopItem.GetComponentInChildren<Shop.Items.PageShopItems>(true);
-        if (shop != null) shop.Adverts = ads;
+        if (shop != null)
+        {
+            shop.Adverts = ads;
+            FreeCoinBoxBuilder.BuildShop(shop, ads);
+        }
         foreach (var upgrade in page.containShopItem.GetComponentsInChildren<Shop.Items.ButtonUpgradesItem>(true)) upgrade.Adverts = ads;
     }
 

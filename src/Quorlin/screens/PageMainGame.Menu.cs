@@ -134,7 +134,16 @@ public sealed partial class PageMainGame
 
     public void ButtonShareFacebook() { PlayButtonSound(); OpenBox(shareFBBox); }
 
-    public void ShowFreeCoin() { PlayButtonSound(); OpenBox(freeCoin); }
+    /// <summary>The menu's free-coin button: only over a quiet menu.</summary>
+    public void ShowFreeCoin()
+    {
+        PlayButtonSound();
+        if (freeCoin == null || Modules.statusGame != StatusGame.menu) return;
+        if (containMainGame is { ActiveInHierarchy: false } || containUIMenu is { ActiveInHierarchy: false }) return;
+        if (!CheckNoMessageShow() || freeCoin.ActiveSelf) return;
+        OpenBox(freeCoin);
+        freeCoin.SendMessage("CallStart");
+    }
 
     public void ButtonMissionsClick() { PlayButtonSound(); OpenGoalBox(missionsBox); }
 

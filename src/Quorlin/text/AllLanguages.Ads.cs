@@ -12,4 +12,9 @@ public static partial class AllLanguages
     public static readonly IReadOnlyList<string> adsBoardText = Shipped.Plain(nameof(adsBoardText));
     public static readonly IReadOnlyList<string> adsUpgradeTitle = Shipped.Plain(nameof(adsUpgradeTitle));
     public static readonly IReadOnlyList<string> adsUpgradeText = Shipped.Plain(nameof(adsUpgradeText));
+    public static readonly IReadOnlyList<string> adsFreeCoinsTitle = Shipped.Plain(nameof(adsFreeCoinsTitle));
+    public static readonly IReadOnlyList<string> adsFreeCoinsNote = Shipped.Plain(nameof(adsFreeCoinsNote));
+    public static readonly IReadOnlyList<string> adsBigRewardTitle = Shipped.Plain(nameof(adsBigRewardTitle));
+    public static readonly IReadOnlyList<string> adsBigRewardNote = Shipped.Plain(nameof(adsBigRewardNote));
+    public static readonly IReadOnlyList<string> adsCollect = Shipped.Plain(nameof(adsCollect));
 }

@@ -71,6 +71,20 @@ public sealed class BoxLayoutTests : GameFixture
         Settle(400);
     }
 
+    private void LookAtFreeCoinBoxes()
+    {
+        Engine.Storage.Prefs.SetInt(Modules.countPlayGame, 3);
+        var boxes = new[] { Page.freeCoin!.GetComponent<Quorlin.Outreach.FreeRewards.MessageFreeCoin>()!, Quorlin.Outreach.FreeRewards.MessageFreeCoin.bigRewardBox! };
+        foreach (var box in boxes)
+        {
+            Quorlin.Outreach.FreeRewards.FreeCoinBoxBuilder.Open(box);
+            Settle(30);
+            Look(box.gameObject, box.gameObject.Name);
+            box.gameObject.SetActive(false);
+        }
+        Look(Page.containUIMenu, "menu with its free-coin button");
+    }
+
     [Theory]
     [MemberData(nameof(LanguageCases))]
     public void Every_page_and_box_lays_out_cleanly(string language)
@@ -84,6 +98,7 @@ public sealed class BoxLayoutTests : GameFixture
         Settle();
         Look(Page.containUIMenu, "menu");
         LookAtAdverts();
+        LookAtFreeCoinBoxes();
 
         foreach (var box in new Quorlin.Meta.Panels.MetaBox[] { Page.missionsBox!, Page.challengeBox! })
         {
@@ -190,6 +205,11 @@ public sealed class BoxLayoutTests : GameFixture
         var shop = Quorlin.Shop.Items.PageShopItems.instance!;
         Settle(10);
         Look(Modules.containShopItem, "shop");
+        var shopCoins = Modules.containShopItem!.GetComponentsInChildren<Quorlin.Outreach.FreeRewards.MessageFreeCoin>(true).Single();
+        Quorlin.Outreach.FreeRewards.FreeCoinBoxBuilder.Open(shopCoins);
+        Settle(30);
+        Look(shopCoins.gameObject, "shop's free-coin box");
+        shopCoins.gameObject.SetActive(false);
         foreach (var row in shop.listSingleItems) row.transform.Find("ButtonBuy")!.gameObject.GetComponent<Quorlin.Shop.Items.ButtonBuyItem>()!.ButtonClick();
         Host.Step(2);
         Look(Modules.containShopItem, "shop, not enough");

@@ -31,13 +31,13 @@ public class TextTableShapeTests
         "shopDetailScoreBooster",
         "otherNewHighScore", "otherTapContinue", "otherTapOpen", "notifiTitle", "notifiContent",
         "adsTag", "adsClose", "adsRewardComing", "adsHeroTitle", "adsHeroText", "adsBoardTitle", "adsBoardText",
-        "adsUpgradeTitle", "adsUpgradeText",
+        "adsUpgradeTitle", "adsUpgradeText", "adsFreeCoinsTitle", "adsFreeCoinsNote", "adsBigRewardTitle", "adsBigRewardNote", "adsCollect",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_144_plain_keys()
+    public void Table_has_exactly_the_149_plain_keys()
     {
-        Assert.Equal(144, plainKeys.Length);
+        Assert.Equal(149, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 
