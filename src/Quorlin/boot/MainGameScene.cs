@@ -81,6 +81,7 @@ public static class MainGameScene
             BuildMessages(page, canvas.transform, ads);
             FreeCoinBoxBuilder.BuildMenu(page, canvas.transform, ads);
             FreeCoinBoxBuilder.BuildBig(canvas.transform, ads);
+            Outreach.FreeBoards.CooldownBoxBuilder.Build(page, canvas.transform, ads);
             Screens.Widgets.MenuWidgetsBuilder.Build(page);
 
             page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);

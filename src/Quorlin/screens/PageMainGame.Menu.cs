@@ -128,9 +128,17 @@ public sealed partial class PageMainGame
 
     public void ButtonSettingClick() { PlayButtonSound(); OpenBox(mesSetting); }
 
-    public void ButtonSkisMenuClick() { PlayButtonSound(); Modules.itemBonusViewAds = "Skis"; OpenBox(getSkisBox); }
+    public void ButtonSkisMenuClick() { PlayButtonSound(); Modules.itemBonusViewAds = "Skis"; OpenCooldownBox(getSkisBox); }
 
-    public void ButtonKeyMenuClick() { PlayButtonSound(); Modules.itemBonusViewAds = "Key"; OpenBox(getKeysBox); }
+    public void ButtonKeyMenuClick() { PlayButtonSound(); Modules.itemBonusViewAds = "Key"; OpenCooldownBox(getKeysBox); }
+
+    // The free hoverboard and key boxes, over a quiet menu only.
+    private void OpenCooldownBox(GameObject? box)
+    {
+        if (box == null || Modules.statusGame != StatusGame.menu || !CheckNoMessageShow()) return;
+        OpenBox(box);
+        box.SendMessage("ShowMessageBox");
+    }
 
     public void ButtonShareFacebook() { PlayButtonSound(); OpenBox(shareFBBox); }
 

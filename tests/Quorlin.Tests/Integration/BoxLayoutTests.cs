@@ -83,6 +83,14 @@ public sealed class BoxLayoutTests : GameFixture
             box.gameObject.SetActive(false);
         }
         Look(Page.containUIMenu, "menu with its free-coin button");
+        Page.ButtonSkisMenuClick();
+        Settle(30);
+        Look(Page.getSkisBox, "free hoverboard box");
+        Page.getSkisBox!.SetActive(false);
+        Page.ButtonKeyMenuClick();
+        Settle(30);
+        Look(Page.getKeysBox, "free key box");
+        Page.getKeysBox!.SetActive(false);
     }
 
     [Theory]
