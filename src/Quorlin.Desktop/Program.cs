@@ -1,6 +1,8 @@
 using System.Globalization;
 using Quorlin.Boot;
+using Quorlin.Boot.Scripts;
 using Quorlin.Core;
+using Quorlin.Core.Replays;
 using Quorlin.Desktop.Showcase;
 using Quorlin.Desktop.Stages;
 using Quorlin.Engine.Core;
@@ -45,6 +47,31 @@ internal static class Program
             Console.Error.WriteLine(folderProblem);
             return 2;
         }
+        RunReplay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                replay = ReplayFile.Read(options.ReplayPath);
+            }
+            catch (ReplayRefusedException refused)
+            {
+                Console.Error.WriteLine(refused.Message);
+                return 2;
+            }
+        }
+        if (options.InputScriptPath != null)
+        {
+            try
+            {
+                InputScript.Load(options.InputScriptPath);
+            }
+            catch (InputScriptException bad)
+            {
+                Console.Error.WriteLine(bad.Message);
+                return 2;
+            }
+        }
         string? noDisplay = DisplayCheck.Problem();
         if (noDisplay != null)
         {
@@ -69,7 +96,7 @@ internal static class Program
 
         try
         {
-            return Run(options, dataDir, showcase, stage);
+            return Run(options, dataDir, showcase, stage, replay);
         }
         catch (WindowUnavailableException ex)
         {
@@ -97,7 +124,7 @@ internal static class Program
     private static string Count(List<string> problems) => string.Create(CultureInfo.InvariantCulture,
         $"{problems.Count} content problem{(problems.Count == 1 ? "" : "s")}; the game will not start until they are mended.");
 
-    private static int Run(LaunchOptions options, string dataDir, bool showcase, string? stage)
+    private static int Run(LaunchOptions options, string dataDir, bool showcase, string? stage, RunReplay? replay)
     {
         // Content the game cannot run with stops it here, before a window opens, with the file and the place.
         if (!showcase)
@@ -126,12 +153,12 @@ internal static class Program
         {
             Screens.PageMainGame.autoplay = options.Autoplay;
             Boot.GameScenes.RegisterAll();
-            GameBoot.Start(host, dataDir, options);
+            GameBoot.Start(host, dataDir, options, replay);
             if (stage != null) StageDirector.Start(host, stage);
         }
 
         host.Run();
-        return 0;
+        return GameBoot.exitCode;
     }
 
     /// <summary>Takes "--stage NAME" out of the arguments; an unknown or missing name is an error.</summary>

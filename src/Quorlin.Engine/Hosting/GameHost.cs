@@ -54,6 +54,32 @@ public sealed class GameHost : IDisposable
     /// <summary>Fired once just before the host stops, after every behaviour got OnApplicationQuit.</summary>
     public event Action? Quitting;
 
+    private readonly List<IFrameTap> frameTaps = new(4);
+
+    /// <summary>
+    /// Adds a tap that sees and may rewrite each frame's time and input before the frame runs (a script,
+    /// recording, playback). Taps run in the order they were added, each seeing what the one before left.
+    /// </summary>
+    public void AddFrameTap(IFrameTap tap)
+    {
+        if (!frameTaps.Contains(tap)) frameTaps.Add(tap);
+    }
+
+    public void RemoveFrameTap(IFrameTap tap) => frameTaps.Remove(tap);
+
+    public bool HasFrameTap(IFrameTap tap) => frameTaps.Contains(tap);
+
+    /// <summary>The clocks and the owed part of a physics step as they stand between two frames.</summary>
+    public FrameClock CaptureClock() =>
+        new(Time.TimeExact, Time.UnscaledExact, Time.FixedExact, Time.frameCount, accumulator);
+
+    /// <summary>Puts the clocks back to a captured moment, so the frames that follow step as they did then.</summary>
+    public void RestoreClock(FrameClock clock)
+    {
+        Time.Restore(clock.Time, clock.UnscaledTime, clock.FixedTime, clock.FrameCount);
+        accumulator = clock.Accumulator;
+    }
+
     /// <summary>Asks the host to stop after the current frame.</summary>
     public void Quit() => quitting = true;
 
@@ -77,8 +103,8 @@ public sealed class GameHost : IDisposable
     public void RunFrame()
     {
         float dt = Platform.BeginFrame();
+        dt = Engine.Input.Input.Advance(Platform.Input, frameTaps, dt);
         Time.BeginFrame(dt);
-        Engine.Input.Input.Advance(Platform.Input);
         World.MakeCurrent(World);
 
         World.RunPendingStarts();
@@ -114,6 +140,7 @@ public sealed class GameHost : IDisposable
         World.Coroutines.RunEndOfFrame();
         World.EndOfFrame();
         bool sceneLoaded = SceneManager.Advance();
+        for (int i = 0; i < frameTaps.Count; i++) frameTaps[i].OnFrameEnd();
         CollectGarbage(sceneLoaded);
         Platform.EndFrame();
     }

@@ -47,15 +47,20 @@ public static class Input
         }
     }
 
-    /// <summary>Takes a new frame of input; what was current becomes the previous frame.</summary>
-    internal static void Advance(IInputSource source)
+    /// <summary>
+    /// Takes a new frame of input; what was current becomes the previous frame. Taps see the polled input
+    /// first and may replace it; the frame time it returns is the one the frame uses.
+    /// </summary>
+    internal static float Advance(IInputSource source, List<Hosting.IFrameTap> taps, float frameSeconds)
     {
         now.CopyTo(previous);
         now.TypedChars.Clear();
         now.ClearPresses();
         now.ScrollDelta = 0f;
         source.Poll(now);
+        for (int i = 0; i < taps.Count; i++) frameSeconds = taps[i].OnFrame(frameSeconds, now, previous);
         Screen.Update(now.ScreenSize);
+        return frameSeconds;
     }
 
     internal static void Reset()

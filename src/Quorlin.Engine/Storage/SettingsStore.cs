@@ -66,6 +66,18 @@ public sealed class SettingsStore
     /// <summary>A store that lives only in memory; <see cref="Save"/> does nothing.</summary>
     public static SettingsStore CreateInMemory() => new();
 
+    /// <summary>A store in memory holding what this one holds now: writes to it never reach a file.</summary>
+    public SettingsStore CopyInMemory()
+    {
+        var copy = new SettingsStore();
+        foreach (string key in Keys)
+        {
+            if (IsInt(key)) copy.SetInt(key, GetInt(key));
+            else copy.SetString(key, GetString(key));
+        }
+        return copy;
+    }
+
     public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -54,6 +54,14 @@ public static class Time
         fixedDeltaTime = 0.02f;
     }
 
+    internal static void Restore(double time, double unscaledTime, double fixedTime, int frames)
+    {
+        TimeExact = time;
+        UnscaledExact = unscaledTime;
+        FixedExact = fixedTime;
+        frameCount = frames;
+    }
+
     internal static void BeginFrame(float unscaledDelta)
     {
         unscaledDelta = Math.Clamp(unscaledDelta, 0f, maximumDeltaTime);

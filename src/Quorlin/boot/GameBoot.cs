@@ -1,5 +1,9 @@
 using System.Security.Cryptography;
 using Quorlin.Core;
+using Quorlin.Boot.Scripts;
+using Quorlin.Core.Replays;
+using Quorlin.Core.Statistics;
+using Quorlin.Screens.Replays;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Scene;
@@ -17,19 +21,31 @@ public static class GameBoot
 {
     public const string settingsFileName = "settings.dat";
 
+    /// <summary>What the program exits with once the host stops: 2 when an input script could not go on.</summary>
+    public static int exitCode;
+
     /// <summary>
     /// Prepares the game for <paramref name="host"/> and loads the loading scene, whose wake-up counts the launch
     /// and reads the saved data. Register the real game scene before calling this: a stand-in is registered
     /// only when none is.
     /// </summary>
-    public static void Start(GameHost host, string dataDir, LaunchOptions options)
+    /// <param name="replay">A recorded run to play back instead of letting the player play; nothing is saved then.</param>
+    /// <param name="recordRuns">
+    /// Record every run into the data folder's replays/. Off, a tap on play starts at once from the menu as it
+    /// stands (scenario tests tuned to one seed's track).
+    /// </param>
+    public static void Start(GameHost host, string dataDir, LaunchOptions options, RunReplay? replay = null, bool recordRuns = true)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
+        if (replay == null && options.ReplayPath != null) replay = ReplayFile.Read(options.ReplayPath);
         Log.MinimumLevel = options.LogLevel;
         GameWiring.Connect();
         DeviceIdentity.LoadOrCreate(dataDir);
         Prefs.Store = new SettingsStore(Path.Combine(dataDir, settingsFileName));
+        // A replay changes nothing the player owns: from here on every write lands in a copy in memory.
+        if (replay != null) Prefs.Store = Prefs.Store.CopyInMemory();
+        PlayStatistics.current = replay == null ? PlayStatistics.Open(dataDir) : PlayStatistics.InMemory();
         SystemLanguage.Override = options.Language;
         SeedRandom(options.Seed);
         Shop.Items.PageShopItems.cheatsAllowed = options.Cheats;
@@ -42,6 +58,17 @@ public static class GameBoot
 
         if (options.Frames > 0) host.FrameLimit = options.Frames;
         host.Quitting += () => AtQuit(host, options);
+
+        exitCode = 0;
+        // The script goes first, so what it presses is recorded with the run like a player's own presses.
+        if (options.InputScriptPath != null)
+            host.AddFrameTap(new InputScriptRunner(host, InputScript.Load(options.InputScriptPath), options.InputScriptPath));
+        RunTape.current = null;
+        if (recordRuns || replay != null)
+        {
+            var tape = RunTape.Install(host, replay == null ? dataDir : null);
+            if (replay != null) tape.Play(replay, quitAtEnd: true);
+        }
 
         RegisterScenes();
         SceneManager.LoadNow(LoadingScene.sceneName);
@@ -59,6 +86,7 @@ public static class GameBoot
 
     private static void AtQuit(GameHost host, LaunchOptions options)
     {
+        RunTape.current?.FinishOnQuit();
         Prefs.Save();
         if (options.DumpStatePath != null)
         {

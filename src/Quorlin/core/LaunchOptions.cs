@@ -22,6 +22,8 @@ public sealed class LaunchOptions
           --screenshot FILE      save a PNG of the last frame to FILE when the game quits
           --dump-state FILE      write the saved values and run state as JSON to FILE when the game quits
           --autoplay             let a bot play runs (demo, smoke test, benchmark)
+          --replay FILE          play a recorded run (from the data folder's replays/) and quit at its end
+          --input-script FILE    carry out the timed key presses, clicks and waits written in FILE
           --score-service URL    address of the score service
           --log-level LEVEL      debug, info, warn or error (default info)
           --cheats               developer build aids: six taps on the shop's coin balance add 10 000 coins
@@ -44,6 +46,10 @@ public sealed class LaunchOptions
     public string? DumpStatePath { get; private set; }
 
     public bool Autoplay { get; private set; }
+
+    public string? ReplayPath { get; private set; }
+
+    public string? InputScriptPath { get; private set; }
 
     /// <summary>Developer aids a released game must not have (the shop's hidden coin control).</summary>
     public bool Cheats { get; private set; }
@@ -99,6 +105,12 @@ public sealed class LaunchOptions
                     break;
                 case "--autoplay":
                     o.Autoplay = true;
+                    break;
+                case "--input-script":
+                    o.InputScriptPath = Value() ?? Missing(a, "a script file", ref error);
+                    break;
+                case "--replay":
+                    o.ReplayPath = Value() ?? Missing(a, "a replay file", ref error);
                     break;
                 case "--cheats":
                     o.Cheats = true;

@@ -32,6 +32,7 @@ public static partial class Modules
         // left are boxes of a run that was cut short, kept (and saved) until a run's end opens them.
         pitchCoin = 0.95f;
         oldTime = 0f;
+        distanceRun = 0f;
         showScorePlay = false;
         runGameOverEffect = false;
         getPointFirst = false;

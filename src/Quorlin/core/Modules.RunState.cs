@@ -52,6 +52,8 @@ public static partial class Modules
     /// <summary>Pitch of the next coin sound.</summary>
     public static float pitchCoin;
     /// <summary>Game time of the last coin sound of the current pitch run; 0 means none.</summary>
+    /// <summary>Units the track has moved past the hero in this run. Writers: TerrainController, Modules (run reset).</summary>
+    public static float distanceRun;
     public static float oldTime;
     /// <summary>Game time the last coin sound started.</summary>
     public static float oldTimePlayCoin;

@@ -145,6 +145,20 @@ public sealed class SavedValue
         take(text);
     }
 
+    /// <summary>The text its save operation writes for the field's current value.</summary>
+    public string StoredText() => format();
+
+    /// <summary>
+    /// Sets the field from a stored text, as the loader would; false (nothing changed) for a value read by a
+    /// step of its own.
+    /// </summary>
+    public bool TakeText(string text)
+    {
+        if (kind == SavedKind.special) return false;
+        take(text);
+        return true;
+    }
+
     /// <summary>Deletes both copies (the version migration).</summary>
     public void Delete() => SaveLoadData.DeleteVar(key);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorlin.Core;
+using Quorlin.Core.Statistics;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Scene;
 using Quorlin.World.Barriers;
@@ -55,7 +56,7 @@ public sealed partial class HeroController
                 else if (info != null)
                 {
                     Modules.PlayAudioClipFree(Modules.audioColliderDie, false);
-                    ColliderWithBarrier(info.typeFalling);
+                    ColliderWithBarrier(info.typeFalling, info.isTrain ? RunEndKind.train : RunEndKind.barrier);
                 }
                 break;
             case TypeCollider.slower:

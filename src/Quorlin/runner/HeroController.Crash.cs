@@ -1,4 +1,5 @@
 using Quorlin.Core;
+using Quorlin.Core.Statistics;
 using Quorlin.Engine.Animation;
 using Quorlin.Runner.Chaser;
 
@@ -20,7 +21,10 @@ public sealed partial class HeroController
     /// <summary>Ends the bonus road (0 fell off, 1 crashed, 2 box reward). Unset, a crash on the road is simply ignored.</summary>
     public Action<int>? setDownBonusRoad;
 
-    public void ColliderWithBarrier(TypeFalling typeDie)
+    public void ColliderWithBarrier(TypeFalling typeDie) => ColliderWithBarrier(typeDie, typeDie == TypeFalling.policeCatch ? RunEndKind.caught : RunEndKind.barrier);
+
+    /// <summary>A crash; <paramref name="kind"/> is what the run's statistics count it as.</summary>
+    public void ColliderWithBarrier(TypeFalling typeDie, RunEndKind kind)
     {
         if (Modules.statusGame == StatusGame.stop)
             return;
@@ -71,6 +75,7 @@ public sealed partial class HeroController
 
         Modules.panelChallenge?.SetActive(false);
         Modules.statusGame = StatusGame.over;
+        RunEvents.Crash(kind);
         Invoke(nameof(ShowBoxSaveMe), delay);
     }
 

@@ -111,12 +111,26 @@ public sealed partial class HeroController : IItemTaker
     }
 
     /// <summary>
+    /// The power-up or boost an item puts to use, as the statistics count it: a bought head start is a
+    /// hoverbike ride of its own kind, a score booster counts when spent, a board, head start or booster
+    /// picked up only fills a balance.
+    /// </summary>
+    public static TypeItems? UsedPowerUp(TypeItems codeItem, bool useBuy) => codeItem switch
+    {
+        TypeItems.hoverbike => useBuy ? TypeItems.headStart : TypeItems.hoverbike,
+        TypeItems.scoreBooster => useBuy ? TypeItems.scoreBooster : null,
+        TypeItems.sneaker or TypeItems.magnet or TypeItems.jetpack or TypeItems.trampoline or TypeItems.xpoint or TypeItems.balloon => codeItem,
+        _ => null,
+    };
+
+    /// <summary>
     /// Carries out what item <paramref name="codeItem"/> does. <paramref name="pointXItems"/> is the item's x
     /// (the hero's for a boost); <paramref name="useBuy"/> is true when a boost button spends a bought one.
     /// Whatever it adds to a balance is saved at once, so a run cut short (a crash, a kill) loses nothing picked up.
     /// </summary>
     public void RunFunctionItem(TypeItems codeItem, float pointXItems, bool useBuy)
     {
+        if (UsedPowerUp(codeItem, useBuy) is TypeItems used) Core.Statistics.RunEvents.PowerUp(used);
         switch (codeItem)
         {
             case TypeItems.coin:

@@ -264,6 +264,7 @@ public sealed partial class HeroController
         Modules.useSkis = true;
         Modules.totalSkis--;
         Modules.SaveSkis();
+        Core.Statistics.RunEvents.PowerUp(TypeItems.hoverboard);
         skisNow = Attach(mySkis ?? WornTemplates.board, EquipmentNames.Skis);
 
         if (aniCallSkis != null)

@@ -191,6 +191,7 @@ public sealed partial class HeroController : Behaviour
         {
             Modules.startViewOnline = false;
             Modules.statusGame = StatusGame.over;
+            Core.Statistics.RunEvents.Crash(Core.Statistics.RunEndKind.fall);
             handleGameOver?.Invoke();
         }
     }

@@ -5,6 +5,7 @@ using Quorlin.Engine.Scene;
 using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 using Quorlin.Meta.Panels;
+using Quorlin.Meta.Statistics;
 using Quorlin.Screens.Boosts;
 using Quorlin.Text;
 using static Quorlin.Screens.UiKit;
@@ -68,6 +69,17 @@ public static class MainGameCanvas
         setting.GetComponent<Image>()!.RectTransform.Place(V(1f, 0f), V(-M, M), V(44f, 44f));
         FillText("Text", setting.transform, "•••", 18f, true);
 
+        // Statistics under the settings, in the corner the counters leave free; its icon is a drawn chart.
+        var statistics = Button("ButtonStatistics", menu, UiStyle.Secondary, page.ButtonStatisticsClick);
+        statistics.GetComponent<Image>()!.RectTransform.Place(V(1f, 0f), V(-M, M + 44f + G), V(44f, 44f));
+        float[] heights = [10f, 22f, 16f];
+        for (int i = 0; i < heights.Length; i++)
+        {
+            var bar = Box("Bar" + i, statistics.transform, UiStyle.Text, 1f);
+            bar.RaycastTarget = false;
+            bar.RectTransform.Place(V(0.5f, 1f), V((i - 1) * 9f - 3f, -11f), V(6f, heights[i]), V(0f, 1f));
+        }
+
         // Title and best score.
         var logo = HudText("Title", menu, AllLanguages.gameName.ToUpperInvariant(), logoSize, TextAlignment.Center);
         logo.RectTransform.Place(V(0.5f, 0f), V(0f, 132f), V(440f, 72f), V(0.5f, 0f));
@@ -98,6 +110,7 @@ public static class MainGameCanvas
         // Last, so their dimmers lie over everything else of the menu.
         page.missionsBox = MissionsBox.Build(menu);
         page.challengeBox = ChallengeBox.Build(menu);
+        page.statisticsBox = StatisticsBox.Build(menu);
     }
 
     private static Label Counter(string name, Transform parent, ref float x, float width, Color iconColor, Action? plus, out GameObject anchor)

@@ -63,7 +63,8 @@ public sealed partial class PageMainGame
         if (windowCovered != null && windowCovered()) return false;
         foreach (var box in MessageBoxes())
             if (box is { ActiveSelf: true }) return false;
-        return missionsBox is not { gameObject.ActiveSelf: true } && challengeBox is not { gameObject.ActiveSelf: true };
+        return missionsBox is not { gameObject.ActiveSelf: true } && challengeBox is not { gameObject.ActiveSelf: true }
+            && statisticsBox is not { gameObject.ActiveSelf: true };
     }
 
     /// <summary>Closes every message box and the free-coin box.</summary>
@@ -74,6 +75,7 @@ public sealed partial class PageMainGame
         // The goal boxes close through their own animation, which leaves them ready to open again.
         missionsBox?.Close();
         challengeBox?.Close();
+        statisticsBox?.Close();
     }
 
     private IEnumerable<GameObject?> MessageBoxes()
@@ -156,6 +158,8 @@ public sealed partial class PageMainGame
     public void ButtonMissionsClick() { PlayButtonSound(); OpenGoalBox(missionsBox); }
 
     public void ButtonChallengeClick() { PlayButtonSound(); OpenGoalBox(challengeBox); }
+
+    public void ButtonStatisticsClick() { PlayButtonSound(); OpenGoalBox(statisticsBox); }
 
     // One box at a time over a quiet menu.
     private void OpenGoalBox(MetaBox? box)

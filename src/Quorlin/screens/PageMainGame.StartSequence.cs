@@ -14,6 +14,19 @@ public sealed partial class PageMainGame
     {
         if (Modules.statusGame != StatusGame.menu) return;
         if (pageAnimator != null && pageAnimator.IsInState(PageAnimations.PlayState)) return;
+        // Recorded runs start at the top of the next frame, from a known state, so they can be played again.
+        if (Replays.RunTape.current is { isActive: true } tape)
+        {
+            tape.RequestStart(playAudio);
+            return;
+        }
+        BeginPlay(playAudio);
+    }
+
+    /// <summary>The tap's effect: the page's play animation starts and the menu goes away.</summary>
+    public void BeginPlay(bool playAudio)
+    {
+        if (Modules.statusGame != StatusGame.menu) return;
         if (playAudio) Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
         Modules.PlayAudioClipFree(Modules.audioPoStart, false);
         if (pageAnimator != null)

@@ -92,6 +92,7 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
     public GameObject? resultOnlineBox;
     public GameObject? freeCoin;
     public MissionsBox? missionsBox;
+    public Meta.Statistics.StatisticsBox? statisticsBox;
     public ChallengeBox? challengeBox;
     /// <summary>The menu's coin icon, which pulses when a flying coin lands on it.</summary>
     public Transform? iconMenuCoin;

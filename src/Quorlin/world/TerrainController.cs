@@ -416,6 +416,7 @@ public sealed class TerrainController : Behaviour, IRunTrack
         if (Modules.panelBGEffectBonus is { ActiveInHierarchy: true } && !Modules.runAffterDownBonus) return;
 
         float d = numEditSpeed * Modules.speedGame * Modules.speedAddMoreUse * Time.deltaTime;
+        Modules.distanceRun += d;
         var step = new Vector3(0f, 0f, -d * runFront);
         for (int i = 0; i < listShowTerrain.Count; i++)
         {

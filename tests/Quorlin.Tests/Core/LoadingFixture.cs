@@ -39,6 +39,9 @@ public abstract class LoadingFixture : IDisposable
 
     protected GameHost Host { get; private set; } = null!;
 
+    /// <summary>Record runs as the program does (off: a tap on play starts at once, on the boot seed's track).</summary>
+    protected bool RecordRuns { get; set; }
+
     /// <summary>The folder launches use: the test's fresh folder unless a test points it elsewhere.</summary>
     protected string DataDir { get; set; }
 
@@ -62,7 +65,7 @@ public abstract class LoadingFixture : IDisposable
         Assert.Null(error);
         Host = new GameHost(NewPlatform());
         RegisterBeforeBoot();
-        GameBoot.Start(Host, DataDir, options);
+        GameBoot.Start(Host, DataDir, options, recordRuns: RecordRuns);
     }
 
     /// <summary>The headless platform of each launch; a test may give it the real text engine.</summary>

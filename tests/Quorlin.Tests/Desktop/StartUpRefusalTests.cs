@@ -21,6 +21,9 @@ public sealed class StartUpRefusalTests : IDisposable
         { "no display", ["--data-dir", "{root}/data"], null, "neither DISPLAY nor WAYLAND_DISPLAY is set" },
         { "display unreachable", ["--data-dir", "{root}/data"], ":77", "cannot reach the display :77" },
         { "unknown language", ["--lang", "XX"], ":0", "EN, RU, FR, DE, ES, PT, SA, JP, KR, CN, VN" },
+        { "replay not a replay", ["--data-dir", "{root}/data", "--replay", "{blocker}"], ":0", "is damaged or not a Quorlin replay" },
+        { "script unreadable", ["--data-dir", "{root}/data", "--input-script", "{root}"], ":0", "cannot be read" },
+        { "replay missing", ["--data-dir", "{root}/data", "--replay", "{root}/none.qrp"], ":0", "cannot be read" },
     };
 
     [Theory]

@@ -116,6 +116,24 @@ public sealed class BoxLayoutTests : GameFixture
             box.Close();
             Settle();
         }
+        // The statistics with no runs, then with long numbers in every line and a full chart.
+        var statistics = Page.statisticsBox!;
+        statistics.Open();
+        Settle();
+        Look(statistics.gameObject, "statistics (none)");
+        statistics.Close();
+        Settle();
+        var kept = Quorlin.Core.Statistics.PlayStatistics.current;
+        Quorlin.Core.Statistics.PlayStatistics.current = Quorlin.Core.Statistics.PlayStatistics.InMemory();
+        for (int i = 0; i < 60; i++)
+            Quorlin.Core.Statistics.PlayStatistics.current.Add(new(123_456f + i * 997f, 99_999, 7_345.5, 9_876_543, (Quorlin.Core.Statistics.RunEndKind)(i % 4), [999, 999, 999, 999, 999, 999, 999, 999, 999, 999]));
+        statistics.Open();
+        Settle();
+        Look(statistics.gameObject, "statistics");
+        statistics.Close();
+        Settle();
+        Quorlin.Core.Statistics.PlayStatistics.current = kept;
+
         Modules.dataMissionsUse = "";
         Modules.dataChallengeUse = "";
         foreach (var box in new Quorlin.Meta.Panels.MetaBox[] { Page.missionsBox!, Page.challengeBox! })

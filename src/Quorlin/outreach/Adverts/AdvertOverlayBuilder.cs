@@ -18,6 +18,7 @@ public static class AdvertOverlayBuilder
     public const string fullName = "AdvertFull";
     public const float bannerTop = 68f;
     public const float bannerHeight = 56f;
+    public const float bannerWidth = 480f - 2f * UiStyle.SafeMargin - 44f - UiStyle.Grid;
     private const float SmallSize = 15f;
 
     private static readonly Vector2 Top = new(0.5f, 0f);
@@ -39,7 +40,8 @@ public static class AdvertOverlayBuilder
     private static void BuildBanner(AdvertOverlay overlay, Transform menuRoot)
     {
         var strip = UiKit.PanelBox(bannerName, menuRoot);
-        strip.RectTransform.Place(Top, new Vector2(0f, bannerTop), new Vector2(480f - 2f * UiStyle.SafeMargin, bannerHeight), Top);
+        // Beside the menu's round side buttons below the settings button.
+        strip.RectTransform.Place(new Vector2(0f, 0f), new Vector2(UiStyle.SafeMargin, bannerTop), new Vector2(bannerWidth, bannerHeight), new Vector2(0f, 0f));
         strip.RaycastTarget = false;
         var s = strip.transform;
         overlay.bannerAccent = UiParts.Image(s, "Accent", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(72f, 44f), UiStyle.Primary, new Vector2(0f, 0.5f));
@@ -47,9 +49,9 @@ public static class AdvertOverlayBuilder
         overlay.bannerTag = UiParts.Label(overlay.bannerAccent.transform, "Tag", Middle, Vector2.Zero, new Vector2(64f, 40f), SmallSize);
         overlay.bannerTag.MinFontSize = 9f;
         overlay.bannerTag.Color = UiStyle.PanelBorder;
-        overlay.bannerTitle = UiParts.Label(s, "Title", new Vector2(0f, 0f), new Vector2(88f, 5f), new Vector2(340f, 24f), 20f, TextAlignment.Left);
+        overlay.bannerTitle = UiParts.Label(s, "Title", new Vector2(0f, 0f), new Vector2(88f, 5f), new Vector2(bannerWidth - 96f, 24f), 20f, TextAlignment.Left);
         overlay.bannerTitle.MinFontSize = 11f;
-        overlay.bannerText = UiParts.Label(s, "Text", new Vector2(0f, 0f), new Vector2(88f, 29f), new Vector2(340f, 22f), SmallSize, TextAlignment.Left);
+        overlay.bannerText = UiParts.Label(s, "Text", new Vector2(0f, 0f), new Vector2(88f, 29f), new Vector2(bannerWidth - 96f, 22f), SmallSize, TextAlignment.Left);
         overlay.bannerText.MinFontSize = 9f;
         overlay.bannerText.Color = UiStyle.MutedText;
         overlay.banner = strip.gameObject;

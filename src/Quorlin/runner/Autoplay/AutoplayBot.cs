@@ -92,6 +92,10 @@ public sealed class AutoplayBot : Behaviour
         if (Modules.statusGame == StatusGame.menu)
         {
             Modules.gameGuide = "NO";
+            // Each run is judged afresh, so a run plays the same whatever ran before it.
+            lastClear = float.PositiveInfinity;
+            lastLane = int.MinValue;
+            lastLookTime = 0f;
             bool menuShown = page.MenuShown;
             menuTime = menuShown && page.CheckNoMessageShow() ? menuTime + dt : 0f;
             if (menuTime >= menuWait)

@@ -83,6 +83,7 @@ public static class BarrierFactory
     public static void Describe(BarrierInformation info, BarrierKind kind, string colliderName, float x)
     {
         info.typeFalling = kind.TypeFalling;
+        info.isTrain = kind.IsTrain;
         switch (colliderName)
         {
             case BarrierModels.RampCollider:

@@ -10,6 +10,8 @@ namespace Quorlin.World.Barriers;
 public sealed class BarrierInformation : Behaviour, IRebornBarrier
 {
     public bool supportSkis;
+    /// <summary>Part of a train: a crash into it counts as hit by a train.</summary>
+    public bool isTrain;
     public TypeBarrier typeBarrier = TypeBarrier.normal;
     public TypeFalling typeFalling = TypeFalling.back;
     public bool isWallLeft;
