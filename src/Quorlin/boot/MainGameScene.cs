@@ -82,6 +82,7 @@ public static class MainGameScene
             FreeCoinBoxBuilder.BuildMenu(page, canvas.transform, ads);
             FreeCoinBoxBuilder.BuildBig(canvas.transform, ads);
             Outreach.FreeBoards.CooldownBoxBuilder.Build(page, canvas.transform, ads);
+            Outreach.Rating.RateBoxBuilder.Build(page, canvas.transform);
             Screens.Widgets.MenuWidgetsBuilder.Build(page);
 
             page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);

@@ -91,6 +91,10 @@ public sealed class BoxLayoutTests : GameFixture
         Settle(30);
         Look(Page.getKeysBox, "free key box");
         Page.getKeysBox!.SetActive(false);
+        Page.ButtonRateClick();
+        Settle(30);
+        Look(Page.rateBox, "rating box");
+        Page.rateBox!.SetActive(false);
     }
 
     [Theory]
