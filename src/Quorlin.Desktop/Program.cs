@@ -9,6 +9,7 @@ using Quorlin.Engine.Core;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Raylib;
 using Quorlin.Engine.Raylib.Text;
+using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Storage;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
@@ -137,6 +138,9 @@ internal static class Program
                 return 1;
             }
         }
+        var pictures = new SkiaPictureDecoder();
+        PictureDecoding.Decoder = pictures;
+        PictureDecoding.Encoder = pictures;
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, ScreenshotFolder = dataDir });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;

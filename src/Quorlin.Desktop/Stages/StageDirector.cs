@@ -14,7 +14,7 @@ namespace Quorlin.Desktop.Stages;
 /// there through the game's own operations and quits a few frames after the moment, so the picture shows it.
 /// `--stage NAME` starts it; the names are in <see cref="Names"/>.
 /// </summary>
-internal sealed class StageDirector : Behaviour
+internal sealed partial class StageDirector : Behaviour
 {
     public const string BonusRoad = "bonus-road";
     public const string GuideEnd = "guide-end";
@@ -27,7 +27,7 @@ internal sealed class StageDirector : Behaviour
     public const string Box = "box";
     public const string BoxOpen = "box-open";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen];
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen, Rival, Passing, FindOpponent, Lobby, LobbyRanking];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -69,6 +69,7 @@ internal sealed class StageDirector : Behaviour
             case Upgrades: StepPage(OpenUpgrades); break;
             case Box: StepPage(() => OpenBoxPage(false)); break;
             case BoxOpen: StepPage(() => OpenBoxPage(true)); break;
+            default: StepOnline(page); break;
         }
     }
 

@@ -30,7 +30,9 @@ public sealed class LiveLineShaper : IDisposable
     {
         public HbFace(SKTypeface typeface)
         {
-            using var stream = typeface.OpenStream(out int index);
+            // The blob takes the stream over and frees it with itself: disposing it here would leave the blob
+            // reading freed memory (a crash in shaping for faces read from a mapped file).
+            var stream = typeface.OpenStream(out int index);
             Blob = stream.ToHarfBuzzBlob();
             Face = new Face(Blob, index);
             Font = new HbFont(Face);

@@ -16,25 +16,28 @@ public static class Http
 
     private static readonly HttpClient Client = CreateClient();
 
-    public static HttpRoutine Get(string url, TimeSpan? timeout = null)
+    /// <param name="maxBytes">A larger answer fails before it is read whole (pictures from a server we do not control).</param>
+    public static HttpRoutine Get(string url, TimeSpan? timeout = null, int maxBytes = MaxResponseBytes)
     {
         ArgumentNullException.ThrowIfNull(url);
-        return Start(url, timeout, uri => () => new HttpRequestMessage(HttpMethod.Get, uri));
+        return Start(url, timeout, uri => () => new HttpRequestMessage(HttpMethod.Get, uri), maxBytes);
     }
 
     /// <summary>Posts the fields as <c>application/x-www-form-urlencoded</c>, in the order given.</summary>
-    public static HttpRoutine PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields, TimeSpan? timeout = null)
+    public static HttpRoutine PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields, TimeSpan? timeout = null, int maxBytes = MaxResponseBytes)
     {
         ArgumentNullException.ThrowIfNull(url);
         ArgumentNullException.ThrowIfNull(fields);
         var copy = new KeyValuePair<string, string>[fields.Count];
         for (int i = 0; i < copy.Length; i++)
             copy[i] = fields[i];
-        return Start(url, timeout, uri => () => new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(copy) });
+        return Start(url, timeout, uri => () => new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(copy) }, maxBytes);
     }
 
-    private static HttpRoutine Start(string url, TimeSpan? timeout, Func<Uri, Func<HttpRequestMessage>> request)
+    private static HttpRoutine Start(string url, TimeSpan? timeout, Func<Uri, Func<HttpRequestMessage>> request, int maxBytes)
     {
+        if (maxBytes <= 0 || maxBytes > MaxResponseBytes)
+            throw new ArgumentOutOfRangeException(nameof(maxBytes), maxBytes, "The answer limit must be positive and at most MaxResponseBytes.");
         TimeSpan limit = timeout ?? DefaultTimeout;
         if (limit <= TimeSpan.Zero)
             throw new ArgumentOutOfRangeException(nameof(timeout), limit, "A time-out must be positive.");
@@ -42,7 +45,7 @@ public static class Http
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return HttpRoutine.Finished(url, "not an http or https address");
 
-        var routine = new HttpRoutine(url, limit);
+        var routine = new HttpRoutine(url, limit, maxBytes);
         routine.Start(Client, request(uri));
         return routine;
     }

@@ -15,13 +15,15 @@ public sealed class HttpRoutine
 {
     private readonly CancellationTokenSource _cancel = new();
     private readonly TimeSpan _timeout;
+    private readonly int _maxBytes;
     private volatile HttpResult? _result;
     private string? _text;
 
-    internal HttpRoutine(string url, TimeSpan timeout)
+    internal HttpRoutine(string url, TimeSpan timeout, int maxBytes = Http.MaxResponseBytes)
     {
         Url = url;
         _timeout = timeout;
+        _maxBytes = maxBytes;
     }
 
     public string Url { get; }
@@ -90,15 +92,22 @@ public sealed class HttpRoutine
         try
         {
             using HttpRequestMessage request = buildRequest();
-            using HttpResponseMessage response = await client.SendAsync(request, HttpCompletionOption.ResponseContentRead, _cancel.Token).ConfigureAwait(false);
+            using HttpResponseMessage response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
             int status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
                 Publish(HttpResult.Failed(string.Create(CultureInfo.InvariantCulture, $"HTTP {status} {response.ReasonPhrase}"), status));
                 return;
             }
-            byte[] body = await response.Content.ReadAsByteArrayAsync(_cancel.Token).ConfigureAwait(false);
-            Publish(new HttpResult(true, status, body, null, false));
+            if (response.Content.Headers.ContentLength > _maxBytes)
+            {
+                Publish(HttpResult.Failed(string.Create(CultureInfo.InvariantCulture, $"answer of {response.Content.Headers.ContentLength} bytes is over the limit of {_maxBytes}"), status));
+                return;
+            }
+            byte[]? body = await ReadLimitedAsync(response.Content).ConfigureAwait(false);
+            Publish(body is null
+                ? HttpResult.Failed(string.Create(CultureInfo.InvariantCulture, $"answer is over the limit of {_maxBytes} bytes"), status)
+                : new HttpResult(true, status, body, null, false));
         }
         catch (OperationCanceledException)
         {
@@ -118,6 +127,22 @@ public sealed class HttpRoutine
         {
             _cancel.Dispose();
         }
+    }
+
+    /// <summary>The body, or null as soon as it grows past the limit (a missing or false length cannot get round it).</summary>
+    private async Task<byte[]?> ReadLimitedAsync(HttpContent content)
+    {
+        using Stream stream = await content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        byte[] chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, _cancel.Token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > _maxBytes)
+                return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
     }
 
     /// <summary>The first outcome wins; a late time-out cannot overwrite a cancel or an answer.</summary>

@@ -26,6 +26,7 @@ public static class ScoreEndpoints
         app.MapPost(PostPath, PostScoreAsync);
         app.MapPost(RivalsPath, RivalsAsync);
         app.MapPost(RankingPath, RankingAsync);
+        AvatarFiles.Map(app);
     }
 
     private static async Task<IResult> PostScoreAsync(HttpContext http, ScoreWriter writer, StoreReadiness readiness, IOptions<ScoreServerSettings> settings)
@@ -57,10 +58,10 @@ public static class ScoreEndpoints
         var (form, refusal) = await OpenAsync(http, readiness);
         if (form is null)
             return refusal!;
-        if (RequestRules.ReadRivalRequest(form, settings.Value.Table, out string country, out int limit) is { } error)
+        if (RequestRules.ReadRivalRequest(form, settings.Value.Table, out string country, out int limit, out string? caller) is { } error)
             return PlainText.Refuse(StatusCodes.Status400BadRequest, error);
         return await AnswerAsync(cache, logs, new AnswerKey(AnswerKind.Rivals, settings.Value.Table, country), limit,
-            async key => new RankedLines(await store.TopByScoreAsync(key.Table, key.Country, FieldRules.MaxLimit, CancellationToken.None)));
+            async key => new RankedLines(await store.TopByScoreAsync(key.Table, key.Country, FieldRules.MaxLimit + 1, CancellationToken.None)), caller);
     }
 
     /// <summary>
@@ -78,11 +79,11 @@ public static class ScoreEndpoints
             async key => new RankedLines(await store.TopByWinsAsync(key.Table, FieldRules.MaxLimit, CancellationToken.None)));
     }
 
-    private static async Task<IResult> AnswerAsync(AnswerCache cache, ILoggerFactory logs, AnswerKey key, int limit, Func<AnswerKey, Task<RankedLines>> load)
+    private static async Task<IResult> AnswerAsync(AnswerCache cache, ILoggerFactory logs, AnswerKey key, int limit, Func<AnswerKey, Task<RankedLines>> load, string? leftOut = null)
     {
         try
         {
-            return PlainText.Ok((await cache.GetAsync(key, load)).Take(limit));
+            return PlainText.Ok((await cache.GetAsync(key, load)).Take(limit, leftOut));
         }
         catch (Exception e)
         {

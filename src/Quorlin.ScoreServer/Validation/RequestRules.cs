@@ -41,13 +41,23 @@ public static class RequestRules
     /// The rival list's country and line limit. "Null" is matched like any code: players whose country
     /// is not known get each other as rivals.
     /// </summary>
-    public static string? ReadRivalRequest(IFormCollection form, string table, out string country, out int limit)
+    /// <param name="caller">
+    /// The asking player's key when the form names them ("idUser", optional): they are left out of their own
+    /// rivals. Older clients do not send it and get the list as it is.
+    /// </param>
+    public static string? ReadRivalRequest(IFormCollection form, string table, out string country, out int limit, out string? caller)
     {
         country = FieldRules.None;
         limit = FieldRules.DefaultLimit;
-        if ((CheckTable(form, table) ?? ReadLimit(form, out limit)) is { } error)
+        caller = null;
+        if ((CheckTable(form, table) ?? ReadLimit(form, out limit) ?? ReadCountry(form, out country)) is { } error)
             return error;
-        return ReadCountry(form, out country);
+        if (FormFields.Optional(form, "idUser", out string? id) is { } twice)
+            return twice;
+        if (id is not null && !FieldRules.IsValidId(id))
+            return "bad idUser";
+        caller = id is null ? null : PlayerKey.Of(id);
+        return null;
     }
 
     public static string? ReadRankingRequest(IFormCollection form, string table, out int limit)

@@ -112,7 +112,7 @@ public sealed class ListResourcesGame : Behaviour
         Modules.listChallenge = listChallenge;
         Modules.iconHeadStart = iconHeadStart;
         Modules.iconScoreBooster = iconScoreBooster;
-        Modules.iconAvatarNull = iconAvatarNull;
+        Modules.iconAvatarNull = iconAvatarNull ?? Core.Online.AvatarSet.Placeholder();
         Modules.audioSource = audioSource;
         Modules.audioBackgrond = audioBackgrond;
         Modules.audioRoadBonus = audioRoadBonus;

@@ -19,6 +19,8 @@ public sealed class LoadDataGame : Behaviour
         Time.timeScale = 1f;
         LaunchCounter.CountLaunch();
         Modules.LoadDataSave();
+        SavedValues.avatarPlayer.Load();
+        Core.Online.PlayerOnline.Apply();
         Modules.listResources = listResources;
     }
 }

@@ -85,6 +85,8 @@ public static class LoadingScene
         progress.Color = controller.colorStart;
 
         var resources = resourcesObject.AddComponent<ListResourcesGame>();
+        resourcesObject.AddComponent<Meta.Online.LoadListEnemy>();
+        resourcesObject.AddComponent<Meta.Online.GetCountryPlayer>();
         resources.UseSounds(sounds);
         resources.audioSource = SoundPool.Build();
         resources.textWaitAMoment = wait;

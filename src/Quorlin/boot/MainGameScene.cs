@@ -83,6 +83,12 @@ public static class MainGameScene
             FreeCoinBoxBuilder.BuildBig(canvas.transform, ads);
             Outreach.FreeBoards.CooldownBoxBuilder.Build(page, canvas.transform, ads);
             Outreach.Rating.RateBoxBuilder.Build(page, canvas.transform);
+            foreach (var loading in new[] { page.loadingTextLobbyRooms, page.loadingTextLobbyRanking })
+                if (loading != null) loading.gameObject.AddComponent<TextLoading>().textLoading = loading;
+            page.rivalMarker = cameraObject.AddComponent<Screens.Online.RivalMarker>();
+            var track = cameraObject.GetComponent<TerrainController>()!;
+            track.effectAvatar = Screens.Online.RivalMarkerBuilder.PassingEffect();
+            track.containEffectAvatar = page.containUIPlay;
             Screens.Widgets.MenuWidgetsBuilder.Build(page);
 
             page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
@@ -133,7 +139,7 @@ public static class MainGameScene
     {
         var run = RegistryRunLifecycle.Instance;
         page.panelTextEffectBonus = BannerBuilder.BuildBonusRoad(canvas);
-        page.panelTextEffectWinLose = BannerBuilder.BuildWinLose(canvas, out _);
+        page.panelTextEffectWinLose = BannerBuilder.BuildWinLose(canvas, out var winLoseColours);
         page.bonusFirstBox = BonusFirstBoxBuilder.Build(canvas, run).gameObject;
         var saveMe = SaveMeBoxBuilder.Build(canvas, run, ads);
         page.mesSaveMeBox = saveMe.gameObject;
@@ -146,6 +152,14 @@ public static class MainGameScene
         var pause = PauseBoxBuilder.Build(canvas, run);
         page.mesPauseGame = pause.gameObject;
         page.mesCountTime = pause.countTimeResume?.gameObject;
+
+        // The head-to-head race view and its result box; nothing starts a race yet, so both stay hidden.
+        var raceView = Screens.Online.RaceViewBuilder.Build(page.containUIPlay!.transform);
+        page.panelViewEnemy = raceView.gameObject;
+        raceView.containUIPlay = page.containUIPlay;
+        raceView.colorBGWinLose = winLoseColours;
+        raceView.parentResultOnline = page.panelTextEffectWinLose;
+        raceView.resultOnlineBox = Screens.Online.RaceResultBoxBuilder.Build(canvas);
     }
 
     private static TrackContent? content;
@@ -158,6 +172,7 @@ public static class MainGameScene
         var holder = new GameObject(LoadingScene.resourcesName);
         EngineObject.DontDestroyOnLoad(holder);
         var list = holder.AddComponent<ListResourcesGame>();
+        holder.AddComponent<Meta.Online.LoadListEnemy>();
         if (synthesizeSounds) list.UseSounds(SoundLibrary.Create());
         list.audioSource = SoundPool.Build();
         list.HandOver();

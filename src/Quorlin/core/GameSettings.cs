@@ -22,6 +22,15 @@ public static class GameSettings
 
     public const string defaultScoreServiceHost = "http://127.0.0.1:5080";
 
+    /// <summary>Environment variable holding the reverse-geocoding service's address (scheme and host).</summary>
+    public const string geocodingVariable = "QUORLIN_GEOCODING_HOST";
+
+    /// <summary>
+    /// Where a located device asks for its country. Empty unless a player or packager sets one: the game never
+    /// sends a position to a public service on its own.
+    /// </summary>
+    public static string geocodingHost = (Environment.GetEnvironmentVariable(geocodingVariable) ?? "").Trim().TrimEnd('/');
+
     private static string? storeKey;
 
     /// <summary>The store's fallback cipher key; a configured key outside the store's alphabet is refused.</summary>

@@ -111,6 +111,18 @@ public static partial class Modules
         getPointFirst = false;
     }
 
+    /// <summary>A run left for the menu (from the pause box, or a race's result): a beaten best is kept and the coins are paid out.</summary>
+    public static void PayOutRunToMenu()
+    {
+        if (scorePlayer > totalScore)
+        {
+            totalScore = scorePlayer;
+            SaveScore();
+        }
+        totalCoin += coinPlayer;
+        SaveCoin();
+    }
+
     /// <summary>Ends the run: pays out the coins, keeps a beaten high score and opens the page that follows.</summary>
     public static void HandleGameOver()
     {

@@ -51,6 +51,7 @@ public static class SaveKeys
     // Plain integers, no "mh" copy.
     public const string SaveTotalUseGame = "SaveTotalUseGame";
     public const string SaveVersionCode = "SaveVersionCode";
+    public const string SaveAvatarPlayer = "SaveAvatarPlayer";
     public const string savegame = "savegame";
     public const string CheckFirstOutGame = "CheckFirstOutGame";
 

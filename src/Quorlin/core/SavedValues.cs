@@ -82,6 +82,9 @@ public static class SavedValues
     /// <summary>The version of the build that last started; the field is this build's, never overwritten by the stored one.</summary>
     public static readonly SavedValue versionCode = PlainWhole(SaveKeys.SaveVersionCode, nameof(M.versionCode), 0, 0, int.MaxValue, () => M.versionCode, _ => { });
 
+    /// <summary>The built-in picture the player shows to rivals; -1 until they pick one (one is then drawn from the device).</summary>
+    public static readonly SavedValue avatarPlayer = PlainWhole(SaveKeys.SaveAvatarPlayer, nameof(M.indexAvatarPlayer), -1, -1, Online.AvatarSet.count - 1, () => M.indexAvatarPlayer, v => M.indexAvatarPlayer = v);
+
     /// <summary>Everything <see cref="Modules.LoadDataSave"/> reads, in its order.</summary>
     public static readonly SavedValue[] loadedAtStart =
     [
@@ -98,7 +101,7 @@ public static class SavedValues
         [language, volumeBackground, volumeAction, reducedEffect, skyEffect, sensitivity, countryEnemy, curvedWorld];
 
     /// <summary>Every declared value, the plain counters included (the state dump).</summary>
-    public static readonly SavedValue[] all = [versionCode, totalUseGame, .. loadedAtStart];
+    public static readonly SavedValue[] all = [versionCode, totalUseGame, avatarPlayer, .. loadedAtStart];
 
     private static SavedValue Level(string key, string field, Func<int> get, Action<int> set) => Whole(key, field, 0, 0, () => M.maxLevelItem, get, set);
 

@@ -4,6 +4,8 @@ using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
+using Quorlin.Screens.Online;
+using Quorlin.Meta.Online;
 using Quorlin.Meta.Panels;
 using Quorlin.Meta.Statistics;
 using Quorlin.Screens.Boosts;
@@ -110,6 +112,12 @@ public static class MainGameCanvas
         // Last, so their dimmers lie over everything else of the menu.
         page.missionsBox = MissionsBox.Build(menu);
         page.challengeBox = ChallengeBox.Build(menu);
+        var lobby = MessageNetwork.Build(menu, out page.loadingTextLobbyRooms, out page.loadingTextLobbyRanking);
+        page.networkBox = lobby.gameObject;
+        page.roomBox = MessageRoom.Build(menu).gameObject;
+        var search = MessageFindOpponent.Build(menu);
+        search.networkBox = lobby;
+        page.findOpponentsBox = search.gameObject;
         page.statisticsBox = StatisticsBox.Build(menu);
     }
 
@@ -173,6 +181,9 @@ public static class MainGameCanvas
         var x = FillText("TextXPointPlay", multiplier.transform, "x1", 22f, true);
         x.Color = UiStyle.Gold;
         page.textXPointPlay = x;
+
+        page.panelHighScoreNow = RivalMarkerBuilder.Build(hud, out var countdown);
+        page.textHighScore = countdown;
 
         MissionRunPanels.BuildAll(hud);
         page.panelMissions = Modules.panelMissions;

@@ -126,7 +126,7 @@ public sealed partial class PageMainGame
         OpenPage(containShopItem);
     }
 
-    public void ButtonOnlineClick() { PlayButtonSound(); OpenBox(findOpponentsBox); }
+    public void ButtonOnlineClick() { PlayButtonSound(); findOpponentsBox?.GetComponent<Meta.Online.MessageFindOpponent>()?.Open(); }
 
     public void ButtonSettingClick() { PlayButtonSound(); OpenBox(mesSetting); }
 

@@ -89,6 +89,9 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
     public GameObject? roomBox;
     public GameObject? bonusFirstBox;
     public GameObject? findOpponentsBox;
+    /// <summary>The lobby's two loading labels; the loading scene's dots animation is put on them.</summary>
+    public Label? loadingTextLobbyRooms;
+    public Label? loadingTextLobbyRanking;
     public GameObject? resultOnlineBox;
     public GameObject? freeCoin;
     public MissionsBox? missionsBox;

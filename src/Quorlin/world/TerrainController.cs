@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quorlin.Core;
+using Quorlin.Core.Online;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Net;
@@ -61,9 +62,6 @@ public sealed class TerrainController : Behaviour, IRunTrack
 
     /// <summary>Shows the bonus-road message of the given kind.</summary>
     public Action<int>? showMessageBonusRoad;
-
-    /// <summary>Turns a downloaded picture into a texture; null when the bytes are no picture.</summary>
-    public Func<byte[], Texture2D?>? decodePicture;
 
     private const string GuideOn = "YES";
     private readonly char[] scoreChars = new char[ScoreLabelFormat.MaxLength];
@@ -501,7 +499,7 @@ public sealed class TerrainController : Behaviour, IRunTrack
             if (n > 1)
             {
                 if (markerAvatar != null) markerAvatar.Sprite = Modules.iconAvatarNull;
-                if (markerName != null) markerName.Text = Modules.fbNameEnemy[n - 2].ToUpperInvariant();
+                if (markerName != null) markerName.Text = RivalNames.Shown(Modules.fbNameEnemy[n - 2]);
                 StartCoroutine(LoadImage(Modules.fbAvatarEnemy[n - 2]));
                 Modules.totalScoreNow = Modules.fbHighScore[n - 2];
             }
@@ -573,14 +571,14 @@ public sealed class TerrainController : Behaviour, IRunTrack
     {
         if (Time.time - oldTimeLoad < 0.2f) yield break;
         oldTimeLoad = Time.time;
-        var download = Http.Get(url);
-        while (!download.IsDone) yield return new WaitForSeconds(Modules.requestTime);
-        if (!download.Succeeded || url == "Null") yield break;
-        var texture = decodePicture?.Invoke(download.Bytes);
-        if (texture == null) yield break;
+        yield return PictureDownload.Run(url, showMarkerPicture ??= ShowMarkerPicture);
+    }
+
+    private Action<Texture2D, Sprite>? showMarkerPicture;
+
+    private void ShowMarkerPicture(Texture2D picture, Sprite sprite)
+    {
         FindMarkerParts();
-        if (markerAvatar == null) yield break;
-        var region = new RectF(0, 0, Math.Min(texture.Width, 128), Math.Min(texture.Height, 128));
-        markerAvatar.Sprite = new Sprite(texture, region);
+        if (markerAvatar != null) markerAvatar.Sprite = sprite;
     }
 }

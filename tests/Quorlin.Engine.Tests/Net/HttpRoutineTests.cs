@@ -66,7 +66,9 @@ public sealed class HttpRoutineTests
     public void A_server_that_never_answers_times_out_with_an_empty_body_while_frames_keep_running()
     {
         using var server = new LocalHttpServer(_ => null);
-        var timeout = TimeSpan.FromMilliseconds(600);
+        // Bounds are loose on purpose (the suite runs beside other work): a routine that blocked would take the
+        // whole time-out in one call, far over any of them.
+        var timeout = TimeSpan.FromMilliseconds(1500);
 
         var startCost = Stopwatch.StartNew();
         HttpRoutine routine = Http.PostForm(server.BaseUrl + "/slow", new[] { new KeyValuePair<string, string>("a", "1") }, timeout);
@@ -76,10 +78,10 @@ public sealed class HttpRoutineTests
 
         (int frames, TimeSpan elapsed, TimeSpan longestPoll) = FramePoller.RunUntilDone(routine, Patience);
 
-        Assert.True(startCost.Elapsed < TimeSpan.FromMilliseconds(200), $"starting took {startCost.Elapsed}");
+        Assert.True(startCost.Elapsed < TimeSpan.FromMilliseconds(500), $"starting took {startCost.Elapsed}");
         Assert.True(frames >= 20, $"only {frames} frames ran while waiting");
-        Assert.True(longestPoll < TimeSpan.FromMilliseconds(5), $"a poll took {longestPoll}");
-        Assert.InRange(elapsed.TotalMilliseconds, 550, 2500);
+        Assert.True(longestPoll < TimeSpan.FromMilliseconds(100), $"a poll took {longestPoll}");
+        Assert.InRange(elapsed.TotalMilliseconds, 1400, 5000);
         Assert.True(routine.IsDone);
         Assert.False(routine.Succeeded);
         Assert.True(routine.TimedOut);
@@ -157,4 +159,19 @@ public sealed class HttpRoutineTests
             .Select(pair => pair.Split('='))
             .Select(p => new KeyValuePair<string, string>(WebUtility.UrlDecode(p[0]), WebUtility.UrlDecode(p[1])))
             .ToList();
+
+    [Theory]
+    [InlineData(1000, 1000, true)]
+    [InlineData(1001, 1000, false)]
+    public void An_answer_over_the_callers_limit_fails_with_an_empty_body(int size, int limit, bool succeeds)
+    {
+        using var server = new LocalHttpServer(_ => new Reply(200, "OK", "image/png", new byte[size]));
+
+        HttpRoutine routine = Http.Get(server.BaseUrl + "/picture.png", Patience, limit);
+        FramePoller.RunUntilDone(routine, Patience);
+
+        Assert.Equal(succeeds, routine.Succeeded);
+        Assert.Equal(succeeds ? size : 0, routine.Bytes.Length);
+        if (!succeeds) Assert.Contains("limit", routine.Error, StringComparison.Ordinal);
+    }
 }

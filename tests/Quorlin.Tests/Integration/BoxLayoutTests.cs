@@ -149,6 +149,8 @@ public sealed class BoxLayoutTests : GameFixture
             Settle();
         }
 
+        LookAtOnlineBoxes();
+
         // A run with a mission and a challenge under way, then each prize on the prize panel.
         Modules.dataMissionsUse = mission;
         Modules.dataChallengeUse = challenge;
@@ -164,6 +166,14 @@ public sealed class BoxLayoutTests : GameFixture
             Host.Step(10);
             Look(Page.containUIPlay, $"run, prize {kind}");
         }
+
+        // The rival marker with a long name, beside the mission panels.
+        Modules.fbNameEnemy.Add("Maximiliana Wolkenstein");
+        Modules.fbAvatarEnemy.Add("Null");
+        Modules.fbHighScore.Add(99999f);
+        Page.UpdateAvatarEnemy();
+        Host.Step(10);
+        Look(Page.containUIPlay, "run, rival marker");
 
         var saveMe = Modules.mesSaveMeBox!.GetComponent<MessageSaveMe>()!;
         saveMe.gameObject.SetActive(true);
@@ -210,6 +220,40 @@ public sealed class BoxLayoutTests : GameFixture
 
         foreach (var line in found) output.WriteLine(line);
         Assert.True(found.Count == 0, $"{found.Count} layout faults, the first: " + string.Join(" | ", found.Take(6)));
+    }
+
+    // The opponent search, the lobby's two tabs (the ranking with long names and large scores) and the room box.
+    private void LookAtOnlineBoxes()
+    {
+        Modules.countryEnemy = 0;
+        Page.ButtonOnlineClick();
+        Settle();
+        Look(Page.findOpponentsBox, "opponent search");
+        var search = Page.findOpponentsBox!.GetComponent<Quorlin.Meta.Online.MessageFindOpponent>()!;
+        search.ButtonLobbyClick();
+        Settle();
+        Look(Page.networkBox, "lobby");
+        var lobby = Page.networkBox!.GetComponent<Quorlin.Meta.Online.MessageNetwork>()!;
+        lobby.ButtonJoinRandom();
+        Settle(10);
+        Look(Page.networkBox, "lobby notice");
+        lobby.ButtonRanking();
+        lobby.ShowRanking(
+        [
+            new(1, "Bartholomew Featherstonehaugh", "Null", "2147483647"),
+            new(2, "李小龙", "Null", "1200"),
+            new(4, "عبد الله", "Null", "7"),
+        ]);
+        Settle();
+        Look(Page.networkBox, "lobby ranking");
+        lobby.ButtonCloseBox();
+        Settle();
+        var room = Page.roomBox!.GetComponent<Quorlin.Meta.Online.MessageRoom>()!;
+        room.Open();
+        Settle();
+        Look(Page.roomBox, "room box");
+        room.ButtonClose();
+        Settle();
     }
 
     // The character page's two tabs (with a price and the not-enough note), the shop's two tabs (with an error

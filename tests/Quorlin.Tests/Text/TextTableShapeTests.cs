@@ -32,15 +32,18 @@ public class TextTableShapeTests
         "otherNewHighScore", "otherTapContinue", "otherTapOpen", "notifiTitle", "notifiContent",
         "adsTag", "adsClose", "adsRewardComing", "adsHeroTitle", "adsHeroText", "adsBoardTitle", "adsBoardText",
         "adsUpgradeTitle", "adsUpgradeText", "adsFreeCoinsTitle", "adsFreeCoinsNote", "adsBigRewardTitle", "adsBigRewardNote", "adsCollect",
+        "onlineLobby", "onlineWaiting", "onlineVersus", "onlineRooms", "onlineRanking", "onlinePlayerName",
+        "onlineRoomName", "onlineCreateRoom", "onlineJoinRandom", "onlineNoRooms", "onlinePicture", "onlineRoomTitle",
+        "onlineKick", "onlineStart",
         "statsTitle", "statsRuns", "statsTime", "statsDistance", "statsCoins", "statsBestScore", "statsBestCoins",
         "statsEndings", "statsTrain", "statsBarrier", "statsFall", "statsCaught", "statsPowerUps", "statsTrampoline",
         "statsBalloon", "statsChart", "statsNoRuns",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_166_plain_keys()
+    public void Table_has_exactly_the_180_plain_keys()
     {
-        Assert.Equal(166, plainKeys.Length);
+        Assert.Equal(180, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 
@@ -123,6 +126,10 @@ public class TextTableShapeTests
         ["playBonusTitle"] = ["FR", "DE", "ES"],
         ["shopUpgrades"] = ["DE"],
         ["shopTotal"] = ["ES", "PT"],
+        ["onlineLobby"] = ["DE"],
+        ["onlineStart"] = ["DE"],
+        // "VS" between two faces reads the same almost everywhere.
+        ["onlineVersus"] = ["RU", "FR", "DE", "ES", "PT", "JP", "KR", "CN", "VN"],
         ["statsTrain"] = ["FR"],
         ["statsTrampoline"] = ["FR"],
         ["topScore"] = ["FR"],

@@ -56,7 +56,7 @@ public abstract class MetaBox : Behaviour
             ButtonCloseClick();
     }
 
-    public void ButtonCloseClick()
+    public virtual void ButtonCloseClick()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         Close();

@@ -71,13 +71,7 @@ public sealed class MessagePauseGame : RunMessageBox
         Run?.CheckShowAds();
         Time.timeScale = 1f;
         Run?.UpdateIndexRunTerrain();
-        if (Modules.scorePlayer > Modules.totalScore)
-        {
-            Modules.totalScore = Modules.scorePlayer;
-            Modules.SaveScore();
-        }
-        Modules.totalCoin += Modules.coinPlayer;
-        Modules.SaveCoin();
+        Modules.PayOutRunToMenu();
         gameObject.SetActive(false);
         Modules.autoTapPlay = false;
         Run?.ResetGame(false);

@@ -1,0 +1,9 @@
+namespace Quorlin.Core.Online;
+
+public enum LocationStatus
+{
+    stopped,
+    initializing,
+    running,
+    failed,
+}
