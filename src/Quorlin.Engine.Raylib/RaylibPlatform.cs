@@ -16,6 +16,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibRenderer renderer;
     private readonly IAudioDevice audio;
     private readonly string? screenshotFolder;
+    private readonly RaylibWindowControl window = new();
     private bool disposed;
 
     public RaylibPlatform(RaylibPlatformOptions? options = null)
@@ -34,6 +35,7 @@ public sealed class RaylibPlatform : IPlatform
         SetWindowMinSize(240, 400);
         SetTargetFPS(options.TargetFps);
 
+        WindowControl.Current = window;
         screenshotFolder = options.ScreenshotFolder;
         Text = options.TextEngine ?? new EstimatingTextEngine();
         renderer = new RaylibRenderer(Text);
@@ -57,7 +59,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public float BeginFrame()
     {
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.F11)) window.SetFullscreen(!window.IsFullscreen);
         if (IsKeyPressed(KeyboardKey.F12)) SaveScreenshot();
         return GetFrameTime();
     }
@@ -77,6 +79,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         if (disposed) return;
         disposed = true;
+        if (WindowControl.Current == window) WindowControl.Current = null;
         (audio as IDisposable)?.Dispose();
         renderer.Dispose();
         CloseWindow();

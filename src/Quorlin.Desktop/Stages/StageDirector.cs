@@ -26,8 +26,18 @@ internal sealed partial class StageDirector : Behaviour
     public const string Upgrades = "upgrades";
     public const string Box = "box";
     public const string BoxOpen = "box-open";
+    public const string HighScore = "high-score";
+    public const string Results = "results";
+    public const string Settings = "settings";
+    public const string Languages = "languages";
+    public const string Desktop = "desktop";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen, Rival, Passing, FindOpponent, Lobby, LobbyRanking];
+    /// <summary>Stages that pick a language in the list, then open the list again: "switch-" and the short code.</summary>
+    public const string SwitchPrefix = "switch-";
+
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen,
+        Rival, Passing, FindOpponent, Lobby, LobbyRanking,
+        HighScore, Results, Settings, Languages, Desktop, SwitchPrefix + "jp", SwitchPrefix + "sa", SwitchPrefix + "vn"];
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -69,6 +79,12 @@ internal sealed partial class StageDirector : Behaviour
             case Upgrades: StepPage(OpenUpgrades); break;
             case Box: StepPage(() => OpenBoxPage(false)); break;
             case BoxOpen: StepPage(() => OpenBoxPage(true)); break;
+            case HighScore: StepRunEnd(beatBest: true); break;
+            case Results: StepRunEnd(beatBest: false); break;
+            case Settings: StepMenuButton(page.ButtonSettingClick); break;
+            case Languages: StepLanguages(page, null); break;
+            case Desktop: StepMenuButton(() => OpenDesktop(page)); break;
+            case var s when s.StartsWith(SwitchPrefix, StringComparison.Ordinal): StepLanguages(page, s[SwitchPrefix.Length..].ToUpperInvariant()); break;
             default: StepOnline(page); break;
         }
     }
@@ -167,6 +183,86 @@ internal sealed partial class StageDirector : Behaviour
                 Moment();
                 break;
         }
+    }
+
+    // A run of 40 coins ends from the menu: over the best it shows the high-score page with the character in
+    // place, otherwise the results with their counts done.
+    private void StepRunEnd(bool beatBest)
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                Modules.coinPlayer = 40;
+                // Below the best: a best in memory only, so the stage saves no score it did not run.
+                if (!beatBest && Modules.totalScore < 5000f) Modules.totalScore = 5000f;
+                Modules.scorePlayer = beatBest ? Modules.totalScore + 1234f : 3210f;
+                Modules.statusGame = StatusGame.over;
+                Modules.HandleGameOver();
+                step = 1;
+                waited = 0;
+                break;
+            case 1 when waited > 90:
+                framesAfter = 0;
+                Moment();
+                break;
+        }
+    }
+
+    // A button of the menu; the moment is the box it opens, fully in.
+    private void StepMenuButton(Action press)
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                press();
+                step = 1;
+                waited = 0;
+                break;
+            case 1 when waited > 40:
+                framesAfter = 0;
+                Moment();
+                break;
+        }
+    }
+
+    // The settings box, then its language list; with a code, that language's row is pressed and the list
+    // opened again in the new language.
+    private void StepLanguages(PageMainGame page, string? code)
+    {
+        var settings = page.mesSetting?.GetComponent<Quorlin.Screens.Settings.MessageSetting>();
+        if (settings == null) return;
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                page.ButtonSettingClick();
+                step = 1;
+                waited = 0;
+                break;
+            case 1 when waited > 30:
+                settings.ButtonLanguageClick();
+                step = code == null ? 3 : 2;
+                waited = 0;
+                break;
+            case 2 when waited > 30:
+                int index = Quorlin.Core.TextTableLink.IndexOfShortCode(code!);
+                foreach (var row in page.listLanguageBox!.GetComponentsInChildren<Quorlin.Screens.Settings.ButtonLanguage>(false))
+                    if (row.indexLang == index) { row.gameObject.GetComponent<Engine.UI.Button>()!.Click(); break; }
+                step = 1;
+                code = null;
+                stage = Languages;
+                waited = 0;
+                break;
+            case 3 when waited > 40:
+                framesAfter = 0;
+                Moment();
+                break;
+        }
+    }
+
+    private static void OpenDesktop(PageMainGame page)
+    {
+        page.ButtonSettingClick();
+        page.mesSetting?.GetComponent<Quorlin.Screens.Settings.MessageSetting>()?.ButtonDesktopClick();
     }
 
     // The tap on the menu, with the first-run guide on or off.

@@ -36,6 +36,14 @@ public static class Input
 
     public static bool BackKeyDown => GetKeyDown(KeyCode.Escape);
 
+    /// <summary>The first keyboard key (not a gamepad button) that went down this frame, or <see cref="KeyCode.None"/>.</summary>
+    public static KeyCode FirstKeyboardKeyDown()
+    {
+        for (int i = 1; i < (int)KeyCode.GamepadUp; i++)
+            if (GetKeyDown((KeyCode)i)) return (KeyCode)i;
+        return KeyCode.None;
+    }
+
     public static bool AnyKeyDown
     {
         get

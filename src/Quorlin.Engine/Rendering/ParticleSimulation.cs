@@ -7,14 +7,26 @@ public sealed class ParticleSimulation : IFrameSystem
 {
     private readonly List<ParticleSystem> systems = new(32);
 
+    private float density = 1f;
+
     public IReadOnlyList<ParticleSystem> Systems => systems;
+
+    /// <summary>
+    /// The share (0..1) of their authored emission rates and bursts every system emits: a lower level of
+    /// effects draws fewer particles. A burst keeps at least one particle while the share is above 0.
+    /// </summary>
+    public float Density
+    {
+        get => density;
+        set => density = Math.Clamp(value, 0f, 1f);
+    }
 
     public void FrameStep(float deltaTime, float unscaledDeltaTime)
     {
         for (int i = 0; i < systems.Count; i++)
         {
             var s = systems[i];
-            s.Simulate(s.UseUnscaledTime ? unscaledDeltaTime : deltaTime);
+            s.Simulate(s.UseUnscaledTime ? unscaledDeltaTime : deltaTime, density);
         }
     }
 

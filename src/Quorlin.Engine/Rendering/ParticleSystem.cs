@@ -134,11 +134,14 @@ public sealed class ParticleSystem : Component
     public float SizeOf(in Particle p) => p.StartSize * (1f + (EndSizeFactor - 1f) * p.NormalizedAge);
 
     /// <summary>Advances ages, motion and emission by <paramref name="dt"/> seconds.</summary>
-    public void Simulate(float dt)
+    public void Simulate(float dt) => Simulate(dt, 1f);
+
+    /// <summary>As <see cref="Simulate(float)"/>, emitting only <paramref name="density"/> (0..1) of the authored amounts.</summary>
+    public void Simulate(float dt, float density)
     {
         if (dt <= 0f) return;
         Age(dt);
-        if (emitting) EmitFor(dt);
+        if (emitting) EmitFor(dt, density);
     }
 
     private void Age(float dt)
@@ -166,7 +169,7 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    private void EmitFor(float dt)
+    private void EmitFor(float dt, float density)
     {
         float from = cycleTime;
         float to = cycleTime + dt;
@@ -174,7 +177,7 @@ public sealed class ParticleSystem : Component
         var origin = WorldSpace ? t.Position : Vector3.Zero;
         var rotation = WorldSpace ? t.Rotation : Quaternion.Identity;
 
-        emitCarry += EmissionRate * dt;
+        emitCarry += EmissionRate * density * dt;
         int byRate = (int)emitCarry;
         emitCarry -= byRate;
         for (int i = 0; i < byRate && count < pool.Length; i++) Spawn(origin, rotation);
@@ -183,7 +186,7 @@ public sealed class ParticleSystem : Component
         while (true)
         {
             float end = MathF.Min(to, duration);
-            FireBursts(from, end, origin, rotation);
+            FireBursts(from, end, origin, rotation, density);
             if (to < duration) break;
             if (!Looping)
             {
@@ -201,13 +204,15 @@ public sealed class ParticleSystem : Component
         cycleTime = to;
     }
 
-    private void FireBursts(float from, float to, Vector3 origin, Quaternion rotation)
+    private void FireBursts(float from, float to, Vector3 origin, Quaternion rotation, float density)
     {
+        if (density <= 0f) return;
         for (int b = 0; b < Bursts.Count; b++)
         {
             var burst = Bursts[b];
             if (burst.Time < from || burst.Time >= to) continue;
-            for (int i = 0; i < burst.Count && count < pool.Length; i++) Spawn(origin, rotation);
+            int n = density >= 1f ? burst.Count : Math.Max(1, (int)MathF.Round(burst.Count * density, MidpointRounding.ToEven));
+            for (int i = 0; i < n && count < pool.Length; i++) Spawn(origin, rotation);
         }
     }
 

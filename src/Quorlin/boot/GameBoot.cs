@@ -46,7 +46,7 @@ public static class GameBoot
         // A replay changes nothing the player owns: from here on every write lands in a copy in memory.
         if (replay != null) Prefs.Store = Prefs.Store.CopyInMemory();
         PlayStatistics.current = replay == null ? PlayStatistics.Open(dataDir) : PlayStatistics.InMemory();
-        SystemLanguage.Override = options.Language;
+        SystemLanguage.LaunchLanguage = options.Language;
         SeedRandom(options.Seed);
         Shop.Items.PageShopItems.cheatsAllowed = options.Cheats;
         Screens.Widgets.DebugController.showAtStart = options.LogLevel == LogLevel.Debug;

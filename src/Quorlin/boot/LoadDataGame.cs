@@ -19,6 +19,7 @@ public sealed class LoadDataGame : Behaviour
         Time.timeScale = 1f;
         LaunchCounter.CountLaunch();
         Modules.LoadDataSave();
+        DesktopWindow.Apply();
         SavedValues.avatarPlayer.Load();
         Core.Online.PlayerOnline.Apply();
         Modules.listResources = listResources;

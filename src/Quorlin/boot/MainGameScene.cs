@@ -11,6 +11,8 @@ using Quorlin.Runner.Characters;
 using Quorlin.Runner.Chaser;
 using Quorlin.Screens;
 using Quorlin.Screens.Messages;
+using Quorlin.Screens.Pages;
+using Quorlin.Screens.Settings;
 using Quorlin.Shop.Hero;
 using Quorlin.Shop.Items;
 using Quorlin.Shop.MysteryBox;
@@ -80,7 +82,6 @@ public static class MainGameScene
             page.windowCovered = adverts.ShowingFull;
             BuildMessages(page, canvas.transform, ads);
             FreeCoinBoxBuilder.BuildMenu(page, canvas.transform, ads);
-            FreeCoinBoxBuilder.BuildBig(canvas.transform, ads);
             Outreach.FreeBoards.CooldownBoxBuilder.Build(page, canvas.transform, ads);
             Outreach.Rating.RateBoxBuilder.Build(page, canvas.transform);
             foreach (var loading in new[] { page.loadingTextLobbyRooms, page.loadingTextLobbyRanking })
@@ -91,8 +92,10 @@ public static class MainGameScene
             track.containEffectAvatar = page.containUIPlay;
             Screens.Widgets.MenuWidgetsBuilder.Build(page);
 
-            page.containAchievement = MinimalPage.BuildRoot("ContainAchievement", false);
-            page.containHighScore = MinimalPage.BuildRoot("ContainHighScore", true);
+            var results = AchievementPageBuilder.Build(ads);
+            ConnectResults(results, ads);
+            page.containAchievement = results.containAchievement!.gameObject;
+            page.containHighScore = HighScorePageBuilder.Build().containHighScore!.gameObject;
             page.containOpenBox = MysteryBoxLayout.BuildRoot();
 
             // Every authored character, in the order the character page lists them.
@@ -119,6 +122,15 @@ public static class MainGameScene
         var hero = HeroFactory.Build(data, parent);
         hero.AddComponent<HeroRunAdapter>();
         return hero;
+    }
+
+    // The results page's big reward, on its canvas (the menu's canvas is hidden there).
+    private static void ConnectResults(PageAchievement results, NewBehaviourScript ads)
+    {
+        var canvas = results.containAchievement?.GetComponentInChildren<Engine.UI.Canvas>(true);
+        if (canvas == null) return;
+        results.popBigReWard = FreeCoinBoxBuilder.BuildBig(canvas.transform, ads).gameObject;
+        MessageFreeCoin.achievementCoinBonus = results.AnimationCoinBonus;
     }
 
     // The shop's free steps and its free-coin entry ask the same services as every other rewarded button.
@@ -152,6 +164,13 @@ public static class MainGameScene
         var pause = PauseBoxBuilder.Build(canvas, run);
         page.mesPauseGame = pause.gameObject;
         page.mesCountTime = pause.countTimeResume?.gameObject;
+        var settings = SettingBoxBuilder.Build(canvas);
+        page.mesSetting = settings.gameObject;
+        // Over the settings box, which opens it.
+        var languages = LanguageListBuilder.Build(canvas, settings, pause);
+        settings.listLanguages = languages.gameObject;
+        settings.desktopBox = DesktopBoxBuilder.Build(canvas).gameObject;
+        page.listLanguageBox = languages.gameObject;
 
         // The head-to-head race view and its result box; nothing starts a race yet, so both stay hidden.
         var raceView = Screens.Online.RaceViewBuilder.Build(page.containUIPlay!.transform);

@@ -22,6 +22,20 @@ public static class GameSettings
 
     public const string defaultScoreServiceHost = "http://127.0.0.1:5080";
 
+    /// <summary>Environment variable holding the address of the privacy-policy page.</summary>
+    public const string privacyPolicyVariable = "QUORLIN_PRIVACY_POLICY";
+
+    public const string defaultPrivacyPolicy = "https://quorlin.example/privacy";
+
+    /// <summary>The privacy-policy page the settings box opens in the browser.</summary>
+    public static string privacyPolicyAddress = ReadPrivacyPolicy();
+
+    private static string ReadPrivacyPolicy()
+    {
+        string? configured = Environment.GetEnvironmentVariable(privacyPolicyVariable);
+        return string.IsNullOrWhiteSpace(configured) ? defaultPrivacyPolicy : configured.Trim();
+    }
+
     /// <summary>Environment variable holding the reverse-geocoding service's address (scheme and host).</summary>
     public const string geocodingVariable = "QUORLIN_GEOCODING_HOST";
 

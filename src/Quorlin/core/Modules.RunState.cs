@@ -25,7 +25,7 @@ public static partial class Modules
     public static float totalScoreNow;
     public static bool showScorePlay;
     /// <summary>When set, the menu starts the next run at once.</summary>
-    public static bool autoTapPlay; // Writers: MinimalPage and MessagePauseGame (ask for the next run), PageMainGame (takes it).
+    public static bool autoTapPlay; // Writers: PageMainGame.ReturnFromPage (the results page's play), MessagePauseGame (ask for the next run), PageMainGame (takes it).
     // The power-up flags: HeroController turns them on and off; Modules.ClearPowerUpFlags clears them at reset and revive.
     public static bool useSkis;
     public static bool usePower;

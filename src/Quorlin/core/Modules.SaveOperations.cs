@@ -42,6 +42,15 @@ public static partial class Modules
     public static void SaveCheckLanguage() => SavedValues.checkLanguage.Save();
 
     /// <summary>The language (as its short code) and every other setting, in this order.</summary>
+    /// <summary>The window and the keys, saved whenever one of them changes.</summary>
+    public static void SaveDesktopSettings()
+    {
+        SavedValues.fullscreen.Save();
+        SavedValues.windowSize.Save();
+        keyBindings = KeyBindings.Text;
+        SavedValues.keyBindings.Save();
+    }
+
     public static void SaveSettingValue()
     {
         foreach (SavedValue value in SavedValues.settingsGroup)

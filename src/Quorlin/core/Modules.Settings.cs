@@ -31,5 +31,9 @@ public static partial class Modules
         valueSensitivity = 60;
         countryEnemy = 1;
         curvedWorld = 1;
+        fullscreen = 0;
+        windowSize = DesktopWindow.defaultSize;
+        KeyBindings.ResetToDefaults();
+        keyBindings = KeyBindings.Text;
     }
 }

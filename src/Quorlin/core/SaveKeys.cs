@@ -27,6 +27,9 @@ public static class SaveKeys
     public const string SaveReducedEffect = "SaveReducedEffect";
     public const string SaveSkyEffect = "SaveSkyEffect";
     public const string SaveSensitivity = "SaveSensitivity";
+    public const string SaveFullscreen = "SaveFullscreen";
+    public const string SaveWindowSize = "SaveWindowSize";
+    public const string SaveKeyBindings = "SaveKeyBindings";
     public const string SaveCountryEnemy = "SaveCountryEnemy";
     public const string SaveCurvedWorld = "SaveCurvedWorld";
     public const string SaveRateGame = "SaveRateGame";

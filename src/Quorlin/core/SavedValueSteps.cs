@@ -11,6 +11,30 @@ internal static class SavedValueSteps
     // stored choice (English at first) stands and detection is tried again next start.
     public static void LoadLanguage()
     {
+        ChooseLanguage();
+        savedLanguage = M.indexLanguage;
+        // --lang shows this launch in its language; the saved choice stays as it is.
+        string? launch = SystemLanguage.LaunchCountryCode;
+        if (launch == null) return;
+        int index = TextTableLink.IndexOfShortCode(launch);
+        if (index >= 0 && TextTableLink.IsSupported(index)) M.indexLanguage = index;
+    }
+
+    private static int savedLanguage;
+
+    // The language shown, and the code kept in the store (which differs under --lang).
+    public static void DumpLanguage(Utf8JsonWriter json)
+    {
+        json.WriteNumber(nameof(M.indexLanguage), M.indexLanguage);
+        json.WriteString(SavedValues.language.key, SavedValues.language.ReadProtected(""));
+    }
+
+    /// <summary>The short code to save: the shown language, or under --lang the player's own choice until they pick one.</summary>
+    public static string LanguageToSave() =>
+        TextTableLink.ShortCodeAt(SystemLanguage.LaunchLanguage != null ? savedLanguage : M.indexLanguage);
+
+    private static void ChooseLanguage()
+    {
         if (M.autoCheckLang == 1)
         {
             string detected = SystemLanguage.CountryCode;

@@ -36,13 +36,16 @@ public static class SavedValues
     // Language, then the other settings (saved together by SaveSettingValue, in the order of settingsGroup).
     public static readonly SavedValue checkLanguage = Whole(SaveKeys.SaveCheckLanguage, nameof(M.autoCheckLang), 1, 0, 1, () => M.autoCheckLang, v => M.autoCheckLang = v);
     public static readonly SavedValue language = Special(SaveKeys.SaveSetLanguage, nameof(M.indexLanguage), "EN",
-        () => TextTableLink.ShortCodeAt(M.indexLanguage), SavedValueSteps.LoadLanguage, json => json.WriteNumber(nameof(M.indexLanguage), M.indexLanguage));
+        SavedValueSteps.LanguageToSave, SavedValueSteps.LoadLanguage, SavedValueSteps.DumpLanguage);
     public static readonly SavedValue volumeBackground = Toggle(SaveKeys.SaveSetVolumeBG, nameof(M.volumeBackground), 1, () => M.volumeBackground, v => M.volumeBackground = v);
     public static readonly SavedValue volumeAction = Toggle(SaveKeys.SaveSetVolumeAT, nameof(M.volumeAction), 1, () => M.volumeAction, v => M.volumeAction = v);
     public static readonly SavedValue reducedEffect = Whole(SaveKeys.SaveReducedEffect, nameof(M.reducedEffect), 0, 0, 2, () => M.reducedEffect, v => M.reducedEffect = v);
     // Saved with the other settings, so it is restored with them too.
     public static readonly SavedValue skyEffect = Toggle(SaveKeys.SaveSkyEffect, nameof(M.skyEffect), 0, () => M.skyEffect, v => M.skyEffect = v);
     public static readonly SavedValue sensitivity = Whole(SaveKeys.SaveSensitivity, nameof(M.valueSensitivity), 60, 0, 100, () => M.valueSensitivity, v => M.valueSensitivity = v);
+    public static readonly SavedValue fullscreen = Toggle(SaveKeys.SaveFullscreen, nameof(M.fullscreen), 0, () => M.fullscreen, v => M.fullscreen = v);
+    public static readonly SavedValue windowSize = Whole(SaveKeys.SaveWindowSize, nameof(M.windowSize), DesktopWindow.defaultSize, 0, DesktopWindow.sizes.Length - 1, () => M.windowSize, v => M.windowSize = v);
+    public static readonly SavedValue keyBindings = TextValue(SaveKeys.SaveKeyBindings, nameof(M.keyBindings), KeyBindings.DefaultText, () => M.keyBindings, SetKeyBindings);
     public static readonly SavedValue countryEnemy = Toggle(SaveKeys.SaveCountryEnemy, nameof(M.countryEnemy), 1, () => M.countryEnemy, v => M.countryEnemy = v);
     public static readonly SavedValue curvedWorld = Toggle(SaveKeys.SaveCurvedWorld, nameof(M.curvedWorld), 1, () => M.curvedWorld, v => M.curvedWorld = v);
     public static readonly SavedValue rateGame = Toggle(SaveKeys.SaveRateGame, nameof(M.clickRate), 0, () => M.clickRate, v => M.clickRate = v);
@@ -91,7 +94,7 @@ public static class SavedValues
         score, coin, key, skis, headStart, scoreBooster,
         bodyHero, skisHero, levelRocket, levelPower, levelMagnet, levelXPoint, levelCable, levelSkis,
         heroUnlock, skisUnlock,
-        checkLanguage, language, volumeBackground, volumeAction, reducedEffect, skyEffect, sensitivity, countryEnemy, curvedWorld, rateGame,
+        checkLanguage, language, volumeBackground, volumeAction, reducedEffect, skyEffect, sensitivity, countryEnemy, curvedWorld, fullscreen, windowSize, keyBindings, rateGame,
         indexTypeTerrain, indexRunTerrain, pointRunTerrain, pointHeroTerrain, codeRunTerrain,
         gameGuide, oldDay, dataMissions, dataChallenge, dataMissionsOld, dataChallengeOld, namePlay, nameRoom, bonusWinFirst, mysteryBox,
     ];
@@ -104,6 +107,13 @@ public static class SavedValues
     public static readonly SavedValue[] all = [versionCode, totalUseGame, avatarPlayer, .. loadedAtStart];
 
     private static SavedValue Level(string key, string field, Func<int> get, Action<int> set) => Whole(key, field, 0, 0, () => M.maxLevelItem, get, set);
+
+    // Text that does not read back whole gives the default keys, and the field holds what is in use.
+    private static void SetKeyBindings(string text)
+    {
+        KeyBindings.Load(text);
+        M.keyBindings = KeyBindings.Text;
+    }
 
     private static SavedValue Toggle(string key, string field, int fallback, Func<int> get, Action<int> set) => Whole(key, field, fallback, 0, 1, get, set);
 }

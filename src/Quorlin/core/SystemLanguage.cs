@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Quorlin.Core;
 
 /// <summary>
-/// The device's language as the game sees it: the operating system's interface culture, unless the desktop
-/// program was told another one (--lang) to try the game in a language without changing the machine.
+/// The device's language as the game sees it: the operating system's interface culture (on Linux from
+/// LC_ALL, LC_MESSAGES or LANG), unless a test names another device language. The desktop program's --lang
+/// is apart from it: <see cref="LaunchLanguage"/> shows one launch in a language without saving it.
 /// </summary>
 public static class SystemLanguage
 {
@@ -20,6 +21,16 @@ public static class SystemLanguage
     /// short codes ("JP", "SA"). Null or empty means the system's.
     /// </summary>
     public static string? Override { get; set; }
+
+    /// <summary>
+    /// The language of this launch only (--lang): a culture name or a short code. It is shown, but what is
+    /// saved stays the player's own choice, until the player picks a language in the game.
+    /// </summary>
+    public static string? LaunchLanguage { get; set; }
+
+    /// <summary>The country code of <see cref="LaunchLanguage"/>, or null when there is none.</summary>
+    public static string? LaunchCountryCode =>
+        string.IsNullOrWhiteSpace(LaunchLanguage) ? null : LanguageCountryCodes.ToCountryCode(IsoOf(LaunchLanguage));
 
     /// <summary>The game's language codes, in the text table's order, as --lang lists them.</summary>
     public static string ShortCodes => string.Join(", ", ShortCodeLanguages.Keys);
@@ -55,16 +66,21 @@ public static class SystemLanguage
             string? chosen = Override;
             if (string.IsNullOrWhiteSpace(chosen))
                 return CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
-            if (ShortCodeLanguages.TryGetValue(chosen, out var language))
-                return language;
-            try
-            {
-                return CultureInfo.GetCultureInfo(chosen).TwoLetterISOLanguageName;
-            }
-            catch (CultureNotFoundException)
-            {
-                return CultureInfo.InvariantCulture.TwoLetterISOLanguageName;
-            }
+            return IsoOf(chosen);
+        }
+    }
+
+    private static string IsoOf(string code)
+    {
+        if (ShortCodeLanguages.TryGetValue(code, out var language))
+            return language;
+        try
+        {
+            return CultureInfo.GetCultureInfo(code).TwoLetterISOLanguageName;
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.InvariantCulture.TwoLetterISOLanguageName;
         }
     }
 

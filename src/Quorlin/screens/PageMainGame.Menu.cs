@@ -216,7 +216,6 @@ public sealed partial class PageMainGame
     {
         // A page of a later part of the game that is not in the scene yet leaves the menu as it is.
         if (root == null) return;
-        if (root.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<MinimalPage>() != null) return;
         Modules.OpenPageRoot(root);
     }
 

@@ -90,7 +90,7 @@ public sealed partial class PageMainGame
     {
         if (Input.BackKeyDown) BackKey();
         if (Input.GetKeyDown(KeyCode.GamepadB)) BackKey();
-        if ((Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.GamepadStart)) && Modules.statusGame == StatusGame.play)
+        if ((KeyBindings.Pressed(GameAction.Pause) || Input.GetKeyDown(KeyCode.GamepadStart)) && Modules.statusGame == StatusGame.play)
             ButtonPauseGameClick();
 
         var state = Modules.statusGame;
@@ -106,17 +106,19 @@ public sealed partial class PageMainGame
         var hero = HeroOrNull();
         if (hero == null) return;
         // A key press is a whole swipe of its own, so it may be buffered like the first swipe of a touch.
-        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.GamepadLeft)) hero.MoveLeft(true);
-        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.GamepadRight)) hero.MoveRight(true);
-        if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.GamepadUp) || Input.GetKeyDown(KeyCode.GamepadA)) hero.MoveUp(true);
-        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S) || Input.GetKeyDown(KeyCode.GamepadDown)) hero.MoveDown(true);
-        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.GamepadX)) hero.UseHoverboard();
+        if (KeyBindings.Pressed(GameAction.MoveLeft) || Input.GetKeyDown(KeyCode.GamepadLeft)) hero.MoveLeft(true);
+        if (KeyBindings.Pressed(GameAction.MoveRight) || Input.GetKeyDown(KeyCode.GamepadRight)) hero.MoveRight(true);
+        if (KeyBindings.Pressed(GameAction.Jump) || Input.GetKeyDown(KeyCode.GamepadUp) || Input.GetKeyDown(KeyCode.GamepadA)) hero.MoveUp(true);
+        if (KeyBindings.Pressed(GameAction.Roll) || Input.GetKeyDown(KeyCode.GamepadDown)) hero.MoveDown(true);
+        if (KeyBindings.Pressed(GameAction.Hoverboard) || Input.GetKeyDown(KeyCode.GamepadX)) hero.UseHoverboard();
     }
 
     /// <summary>The back key: pause in a run, close the boxes in the menu, nothing during the start.</summary>
     public void BackKey()
     {
         if (Modules.statusGame == StatusGame.play) ButtonPauseGameClick();
+        // The settings box and the boxes over it close themselves on the back key, with their animation.
+        else if (mesSetting is { ActiveSelf: true } || listLanguageBox is { ActiveSelf: true }) return;
         else if (Modules.statusGame == StatusGame.menu && !CheckNoMessageShow()) HintAllMessageBox();
     }
 

@@ -280,6 +280,27 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
         RefreshMenuCoins();
     }
 
+    /// <summary>
+    /// Back from a page to the main page: after a run through the reset (which starts the next run at once
+    /// when <paramref name="play"/>); from a menu page a play asks the menu to start.
+    /// </summary>
+    public void ReturnFromPage(bool play, bool checkShowMoreGame)
+    {
+        if (play) Modules.autoTapPlay = true;
+        containMainGame?.SetActive(true);
+        if (Modules.statusGame == StatusGame.over)
+        {
+            ResetGame(checkShowMoreGame);
+            return;
+        }
+        containHeroConstruct?.SetActive(false);
+        containAchievement?.SetActive(false);
+        containShopItem?.SetActive(false);
+        containHighScore?.SetActive(false);
+        containOpenBox?.SetActive(false);
+        if (play) CheckTapNow();
+    }
+
     /// <summary>A play from the results page starts at once; otherwise a player of a few launches who has not rated is asked.</summary>
     public void CheckTapNow()
     {
@@ -364,6 +385,9 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
     private static readonly Action HandleGameOverAction = Modules.HandleGameOver;
     // Through the registry, so the head-start buttons' padlocks follow the lock.
     private static readonly Action<bool> SetAllowHoverbikeAction = Modules.SetAllowHoverbike;
+
+    /// <summary>The template of character <paramref name="id"/>, for the pages that show the character too.</summary>
+    public Prefab? HeroTemplate(string id) => FindHeroTemplate(id);
 
     private Prefab? FindHeroTemplate(string id)
     {

@@ -94,5 +94,6 @@ public static class TrackSceneBuilder
         settings.FogEndDistance = 105f;
         settings.BendEnabled = Modules.curvedWorld != 0;
         settings.SetBend(bendX: -6f, bendY: -14f, biasX: 0f, biasY: 0f);
+        EffectLevel.Apply();
     }
 }

@@ -37,6 +37,28 @@ public sealed class ParticleSystemTests : HostFixture
         Assert.False(ps.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(1f, 12, 20)]
+    [InlineData(0.25f, 3, 5)]
+    [InlineData(0.05f, 1, 1)]
+    [InlineData(0f, 0, 0)]
+    public void A_lower_density_emits_that_share_of_bursts_and_rate_and_a_burst_keeps_one(float density, int burst, int byRate)
+    {
+        var ps = Make();
+        ps.Bursts.Add(new ParticleBurst(0f, 12));
+        ps.Play();
+        ps.Simulate(0.01f, density);
+        Assert.Equal(burst, ps.ParticleCount);
+
+        var steady = Make();
+        steady.EmissionRate = 50f;
+        steady.StartLifetime = new FloatRange(10f);
+        steady.Looping = true;
+        steady.Play();
+        for (int i = 0; i < 41; i++) steady.Simulate(0.01f, density);
+        Assert.Equal(byRate, steady.ParticleCount);
+    }
+
     [Fact]
     public void The_frame_system_runs_systems_that_play_on_awake_and_forgets_hidden_ones()
     {

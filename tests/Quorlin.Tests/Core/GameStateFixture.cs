@@ -53,6 +53,7 @@ public abstract class GameStateFixture : IDisposable
         SaveLoadData.khoaBiMat = originalKey;
         DeviceIdentity.Current = null;
         SystemLanguage.Override = null;
+        SystemLanguage.LaunchLanguage = null;
         LocalClock.Source = null;
         Log.Sink = originalSink;
         Log.MinimumLevel = originalLevel;

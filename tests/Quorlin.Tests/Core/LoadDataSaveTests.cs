@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorlin.Core;
 using Quorlin.Engine.Storage;
 
@@ -296,6 +297,43 @@ public sealed class LoadDataSaveTests : GameStateFixture
         Assert.Equal(autoCheck, Modules.autoCheckLang);
         Assert.Equal(savedCode, SaveLoadData.LoadData("SaveSetLanguage", true));
         Assert.Equal(autoCheck == 0 ? "0" : "", SaveLoadData.LoadData("SaveCheckLanguage", true));
+    }
+
+    [Fact]
+    public void The_operating_systems_interface_culture_is_the_device_language()
+    {
+        var culture = CultureInfo.CurrentUICulture;
+        try
+        {
+            SystemLanguage.Override = null;
+            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("fr-FR");
+            Modules.LoadDataSave();
+            Assert.Equal((2, 0), (Modules.indexLanguage, Modules.autoCheckLang));
+            Assert.Equal("FR", SaveLoadData.LoadData("SaveSetLanguage", true));
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = culture;
+        }
+    }
+
+    [Fact]
+    public void A_launch_language_is_shown_but_never_saved_until_the_player_picks_one()
+    {
+        SystemLanguage.Override = "fr";
+        SystemLanguage.LaunchLanguage = "JP";
+        Modules.LoadDataSave();
+        Assert.Equal(7, Modules.indexLanguage);
+        Assert.Equal("FR", SaveLoadData.LoadData("SaveSetLanguage", true));
+
+        Modules.volumeAction = 0;
+        Modules.SaveSettingValue();
+        Assert.Equal("FR", SaveLoadData.LoadData("SaveSetLanguage", true));
+
+        SystemLanguage.LaunchLanguage = null;
+        Modules.indexLanguage = 3;
+        Modules.SaveSettingValue();
+        Assert.Equal("DE", SaveLoadData.LoadData("SaveSetLanguage", true));
     }
 
     [Fact]

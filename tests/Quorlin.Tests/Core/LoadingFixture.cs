@@ -55,13 +55,14 @@ public abstract class LoadingFixture : IDisposable
 
     protected LoadController Controller => Find<LoadController>()!;
 
-    /// <summary>Starts the program again over the same data folder (the old host quits first).</summary>
+    /// <summary>Starts the program again over the same data folder (the old host quits first) on a device of <paramref name="language"/>.</summary>
     protected void Launch(string language = "en-US", Func<CreatePoolTerrains>? pool = null, params string[] moreOptions)
     {
         Host?.Dispose();
         SceneManager.Clear();
         if (pool != null) LoadingScene.createTerrainPool = pool;
-        var options = LaunchOptions.Parse(["--lang", language, "--seed", "1234", .. moreOptions], out string? error);
+        SystemLanguage.Override = language;
+        var options = LaunchOptions.Parse(["--seed", "1234", .. moreOptions], out string? error);
         Assert.Null(error);
         Host = new GameHost(NewPlatform());
         RegisterBeforeBoot();
@@ -128,6 +129,7 @@ public abstract class LoadingFixture : IDisposable
         SaveLoadData.khoaBiMat = originalKey;
         DeviceIdentity.Current = null;
         SystemLanguage.Override = null;
+        SystemLanguage.LaunchLanguage = null;
         LocalClock.Source = null;
         LoadingScene.createTerrainPool = originalPool;
         AllLanguages.listIconLang = originalFlags;

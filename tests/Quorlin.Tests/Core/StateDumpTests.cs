@@ -57,7 +57,7 @@ public sealed class StateDumpTests : GameStateFixture
             "bonusFirst", "bonusWin", "totalWin", "clickRate", "totalUseGame", "namePlayOnline", "nameRoomOnline",
             "dataMissionsUse", "dataChallengeUse", "dataMissionsOld", "dataChallengeOld",
             "indexLanguage", "autoCheckLang", "volumeBackground", "volumeAction", "reducedEffect", "skyEffect",
-            "valueSensitivity", "countryEnemy", "curvedWorld",
+            "valueSensitivity", "countryEnemy", "curvedWorld", "SaveSetLanguage",
             "indexTypeTerrain", "indexRunTerrain", "pointRunTerrain", "pointHeroTerrain", "listCodeTerrain",
             "statusGame", "speedGame", "coinPlayer", "scorePlayer", "xPointPlayer", "numberXpoint", "timeSaveMe",
             "totalMysteryBox", "totalScoreNow", "showScorePlay", "autoTapPlay", "useSkis", "usePower", "useMagnet",
@@ -68,8 +68,9 @@ public sealed class StateDumpTests : GameStateFixture
             "moreSpeedAni",
         ];
         Assert.Empty(expected.Except(names));
-        // Every key names a real registry field.
+        // Every key names a real registry field, but for the stored language code, which --lang makes differ
+        // from the language shown.
         var fields = typeof(Modules).GetFields().Select(f => f.Name).ToHashSet();
-        Assert.Empty(names.Except(fields));
+        Assert.Empty(names.Except(fields).Except(["SaveSetLanguage"]));
     }
 }

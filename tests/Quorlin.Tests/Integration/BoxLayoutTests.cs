@@ -7,6 +7,7 @@ using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
 using Quorlin.Outreach.Adverts;
 using Quorlin.Screens;
+using Quorlin.Screens.Pages;
 using Quorlin.Screens.Boosts;
 using Quorlin.Screens.Messages;
 using Quorlin.Text;
@@ -112,6 +113,20 @@ public sealed class BoxLayoutTests : GameFixture
         LookAtAdverts();
         LookAtFreeCoinBoxes();
 
+        Page.ButtonSettingClick();
+        Settle(30);
+        Look(Page.mesSetting, "settings box");
+        Page.mesSetting!.GetComponent<Quorlin.Screens.Settings.MessageSetting>()!.ButtonLanguageClick();
+        Settle(30);
+        Look(Page.listLanguageBox, "language list");
+        Page.listLanguageBox!.SetActive(false);
+        var settings = Page.mesSetting!.GetComponent<Quorlin.Screens.Settings.MessageSetting>()!;
+        settings.ButtonDesktopClick();
+        Settle(30);
+        Look(settings.desktopBox, "desktop settings");
+        settings.desktopBox!.SetActive(false);
+        Page.mesSetting!.SetActive(false);
+
         foreach (var box in new Quorlin.Meta.Panels.MetaBox[] { Page.missionsBox!, Page.challengeBox! })
         {
             box.Open();
@@ -207,15 +222,28 @@ public sealed class BoxLayoutTests : GameFixture
         Look(count, "resume count");
         Settle(240);
 
-        foreach (var page in new[] { Page.containAchievement, Page.containHighScore })
-        {
-            page!.SetActive(true);
-            var minimal = page.GetComponentInChildren<MinimalPage>()!;
-            minimal.CallStart();
-            Settle(10);
-            Look(minimal.gameObject, page.Name);
-            page.SetActive(false);
-        }
+        // The run's end: a new best, the high-score page, the results; then the results as the menu's ranking
+        // button opens them. The box page after a run is looked at with the spending pages.
+        Modules.coinPlayer = 40;
+        Modules.scorePlayer = Modules.totalScore + 12345f;
+        Modules.totalMysteryBox = 0;
+        Modules.statusGame = StatusGame.over;
+        Modules.HandleGameOver();
+        Settle(60);
+        Look(Page.containHighScore, "high-score page");
+        Page.containHighScore!.GetComponentInChildren<PageHighScore>()!.TapToContinue();
+        Settle(30);
+        Look(Page.containAchievement, "results after a run");
+        var results = Page.containAchievement!.GetComponentInChildren<PageAchievement>()!;
+        results.CollectReward();
+        Settle(30);
+        Look(Page.containAchievement, "results, collected");
+        results.ButtonGoHomeClick();
+        Settle(10);
+        Page.ButtonRankingClick();
+        Settle(30);
+        Look(Page.containAchievement, "results from the menu");
+        results.ButtonGoHomeClick();
         LookAtSpendingPages();
 
         foreach (var line in found) output.WriteLine(line);

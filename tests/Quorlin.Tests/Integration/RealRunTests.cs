@@ -131,7 +131,7 @@ public sealed class RealRunTests : GameFixture
         Assert.True(results.ActiveSelf);
 
         int savedRun = Modules.indexRunTerrain;
-        results.transform.Find(Modules.pageCameraName)!.gameObject.GetComponent<MinimalPage>()!.Continue();
+        Quorlin.Tests.Screens.Pages.RunEndPages.LeaveToMenu();
         Host.Step(2);
         Assert.Equal(StatusGame.menu, Modules.statusGame);
         Assert.True(Page.containMainGame!.ActiveSelf);

@@ -282,7 +282,7 @@ public sealed class WiringRunTests : LiveTrackFixture
         }
         else
         {
-            Assert.True(Modules.showScorePlay, "the run did not end");
+            Assert.True(Modules.containAchievement!.ActiveSelf || Modules.containHighScore!.ActiveSelf, "the run did not end");
             Assert.False(Page.containMainGame!.ActiveSelf);
         }
     }
@@ -297,6 +297,6 @@ public sealed class WiringRunTests : LiveTrackFixture
         Assert.True(Modules.mesNotEnoughKey!.ActiveSelf);
         Assert.True(FramesUntil(() => !Modules.mesSaveMeBox!.ActiveSelf, 300) >= 0, "the count-down never ran out");
         Assert.False(Modules.mesNotEnoughKey.ActiveSelf);
-        Assert.True(Modules.showScorePlay);
+        Assert.True(Modules.containAchievement!.ActiveSelf || Modules.containHighScore!.ActiveSelf, "the run did not end");
     }
 }

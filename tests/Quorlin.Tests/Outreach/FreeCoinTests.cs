@@ -51,6 +51,16 @@ public sealed class FreeCoinTests : GameFixture
     }
 
     [Fact]
+    public void The_results_page_opens_the_big_reward_box_on_its_own_canvas()
+    {
+        Boot(adverts: true);
+        var results = Modules.containAchievement!.GetComponentInChildren<Quorlin.Screens.Pages.PageAchievement>(true)!;
+        Assert.Same(BigBox.gameObject, results.popBigReWard);
+        Assert.True(BigBox.pageAchievement);
+        Assert.True(BigBox.transform.IsChildOf(Modules.containAchievement.transform));
+    }
+
+    [Fact]
     public void With_no_advert_loaded_neither_box_gives_anything()
     {
         Boot(adverts: false);

@@ -96,7 +96,7 @@ public sealed class MainPageScenarioTests : MainPageFixture
         Assert.True(resultsPage.ActiveSelf);
         int savedRun = Modules.indexRunTerrain;
 
-        resultsPage.transform.Find("MainCamera")!.gameObject.GetComponent<MinimalPage>()!.Continue();
+        Pages.RunEndPages.LeaveToMenu();
         Host.Step(2);
         Assert.Equal(StatusGame.menu, Modules.statusGame);
         Assert.True(Page.containMainGame.ActiveSelf);
@@ -177,15 +177,6 @@ public sealed class MainPageScenarioTests : MainPageFixture
         Assert.True(Page.containMainGame!.ActiveSelf);
         Assert.True(Page.containUIMenu!.ActiveInHierarchy);
         Assert.Equal(StatusGame.menu, Modules.statusGame);
-    }
-
-    [Fact]
-    public void The_ranking_button_leaves_the_run_results_page_closed_in_the_menu()
-    {
-        Page.ButtonRankingClick();
-        Assert.Equal(1, Played(Modules.audioButton!));
-        Assert.True(Page.containMainGame!.ActiveSelf);
-        Assert.False(Modules.containAchievement!.ActiveSelf);
     }
 
     [Fact]

@@ -21,7 +21,9 @@ public sealed class StatisticsRunTests : GameFixture
         wait statusGame over 6000
         wait shown {results} 3000
         wait 10
-        click {results}/MainCamera/Canvas/Background
+        click {results}/MainCamera/Canvas/BtnCollect
+        wait 10
+        click {results}/MainCamera/Canvas/BtnBot/ButHome
         wait statusGame menu 600
         wait 30
         """;

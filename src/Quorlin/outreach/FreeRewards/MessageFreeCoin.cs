@@ -47,6 +47,9 @@ public sealed class MessageFreeCoin : Behaviour
     /// <summary>Results pages seen since the last big reward, 0..5.</summary>
     public static int CountBigReward => Math.Clamp(Prefs.GetInt(Modules.countPlayGame), 0, pagesForBigReward);
 
+    // Whoever opens the box (the menu, the shop, the results page), it opens prepared.
+    protected override void OnEnable() => CallStart();
+
     public void CallStart()
     {
         if (textTitle != null) LocalText.SetTitle(textTitle, checkPopBigReward ? Text.AllLanguages.adsBigRewardTitle : Text.AllLanguages.adsFreeCoinsTitle);

@@ -30,6 +30,9 @@ public sealed class MessageRate : Behaviour, IRateBox
 
     public void PrepareRateBox() => StartShowMessage();
 
+    // Whoever opens the box, it opens asking.
+    protected override void OnEnable() => StartShowMessage();
+
     public void StartShowMessage()
     {
         if (textTitle != null) LocalText.SetTitle(textTitle, Text.AllLanguages.menuRate);

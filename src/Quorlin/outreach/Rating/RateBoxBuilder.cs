@@ -16,7 +16,15 @@ public static class RateBoxBuilder
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
+    /// <summary>The menu's box: the main page offers it.</summary>
     public static MessageRate Build(PageMainGame page, Transform canvas)
+    {
+        var box = BuildBox(canvas);
+        page.rateBox = box.gameObject;
+        return box;
+    }
+
+    public static MessageRate BuildBox(Transform canvas)
     {
         var root = MessageBoxParts.CreateBox(canvas, name, new Vector2(416f, 320f), out var panel, out var dimmer);
         var box = root.AddComponent<MessageRate>();
@@ -50,7 +58,6 @@ public static class RateBoxBuilder
 
         MessageBoxParts.AddBottomButton(p, "ButClose", 0f, 200f, UiStyle.Danger, box.ButtonCloseClick, out var closeText);
         box.textClose = closeText;
-        page.rateBox = root;
         root.SetActive(false);
         return box;
     }

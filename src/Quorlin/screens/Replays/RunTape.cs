@@ -109,7 +109,7 @@ public sealed class RunTape : IFrameTap
         if (playback != null) return playback.OnFrame(frameSeconds, input, previous);
         if (recorder != null)
         {
-            if (Modules.showScorePlay) Finish(RunEnding.results);
+            if (Modules.showScorePlay || RunEndPageShown()) Finish(RunEnding.results);
             else if (watch.BackAtMenu) Finish(RunEnding.quit);
             else return recorder.OnFrame(frameSeconds, input, previous);
         }
@@ -127,6 +127,11 @@ public sealed class RunTape : IFrameTap
         tally.Begin();
         return recorder.OnFrame(frameSeconds, input, previous);
     }
+
+    // The run's end opens one of its pages, which may take the "after a run" flag in the same frame.
+    private static bool RunEndPageShown() =>
+        Modules.statusGame == StatusGame.over && (Modules.containHighScore is { ActiveSelf: true }
+            || Modules.containAchievement is { ActiveSelf: true } || Modules.containOpenBox is { ActiveSelf: true });
 
     public void OnFrameEnd()
     {

@@ -40,10 +40,16 @@ public sealed class MessagePauseGame : RunMessageBox
     {
         resuming = false;
         openedFrame = Time.frameCount;
+        UpdateLanguages();
+        Time.timeScale = 0f;
+    }
+
+    /// <summary>The box's texts in the current language: when it opens and after every language change.</summary>
+    public void UpdateLanguages()
+    {
         if (textButUpVideo != null) LocalText.SetTitle(textButUpVideo, AllLanguages.menuUpVideo);
         if (ResumeLabel != null) LocalText.SetTitle(ResumeLabel, AllLanguages.menuPlay);
         if (HomeLabel != null) LocalText.SetTitle(HomeLabel, AllLanguages.playGoHome);
-        Time.timeScale = 0f;
     }
 
     public void ButtonCloseClick()
