@@ -144,6 +144,24 @@ public sealed class AdvertisingTests : GameFixture
     }
 
     [Fact]
+    public void The_results_page_triples_the_run_coins_for_a_house_advert()
+    {
+        Boot();
+        Ads.OnConfigurationRead(WholeNode);
+        Modules.coinPlayer = 12;
+        // The page as a run's end opens it.
+        Modules.showScorePlay = true;
+        int coins = Modules.totalCoin;
+        Modules.OpenPageRoot(Modules.containAchievement);
+        Host.Step(20);
+        var results = Modules.containAchievement!.GetComponentInChildren<Quorlin.Screens.Pages.PageAchievement>(true)!;
+        results.DoubleCoins();
+        Assert.Equal(coins + 36, Modules.totalCoin);
+        Assert.True(((AdvertOverlay)Ads.adServiceManager!.screen!).IsShowingFull);
+        Assert.False(Ads.adServiceManager.IsRewardedLoaded);
+    }
+
+    [Fact]
     public void A_crash_then_the_save_me_advert_revives_the_run_after_the_break()
     {
         Boot();
