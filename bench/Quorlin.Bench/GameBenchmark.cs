@@ -17,6 +17,9 @@ internal static class GameBenchmark
 {
     private const int WarmupFrames = 600;
 
+    /// <summary>The level of effects to hold (0 high .. 2 low), or null for the saved one.</summary>
+    public static int? effects;
+
     public static int Run(int pacedFrames, int unpacedFrames)
     {
         string dataDir = GameLaunch.NewDataDir();
@@ -33,6 +36,8 @@ internal static class GameBenchmark
 
             var startup = GameLaunch.Boot(host, dataDir);
             Console.WriteLine("start-up: " + startup.Describe());
+            if (effects is int level) Quorlin.Core.Modules.reducedEffect = level;
+            Console.WriteLine($"level of effects: {Quorlin.Core.Modules.reducedEffect} (0 high, 1 medium, 2 low)");
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up goal: work under 1000 ms — {(startup.WorkMs < 1000 ? "met" : "NOT met")}"));
             long startupPeakKb = ProcessMemory.PeakResidentKb();
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,

@@ -8,7 +8,8 @@ internal static class Program
           engine [frames]   moved colliders, a falling body, behaviours and labels, headless (5000 frames)
           track [frames]    the track at top speed, headless (10000 frames)
           game [paced] [unpaced]  the whole game with the bot playing in its window: start-up, frames at 60 fps
-                            (1800) and unpaced (3000), against the anchor scene; needs a display
+                            (1800) and unpaced (3000), against the anchor scene; needs a display;
+                            --effects high|medium|low holds a level of effects (the player's saved one otherwise)
           game-headless [frames] [seed]  the bot playing headless without crashing on purpose (18000 frames, seed 11)
           run [frames] [seed]  seeded bot runs headless that end on purpose, with the pages and restarts (18000, seed 11)
           anchor [frames]   a bare raylib window drawing 2,000 instanced cubes (3000 frames; needs a display)
@@ -18,10 +19,24 @@ internal static class Program
           scores [seconds] [connections]  the score server against bare Kestrel, posts and rival reads (2 s phases, 512)
         """;
 
+    private static readonly string[] EffectNames = ["high", "medium", "low"];
+
     private static int Main(string[] args)
     {
         string mode = args.Length > 0 ? args[0] : "";
         var rest = args.Length > 1 ? args[1..] : [];
+        int at = Array.IndexOf(rest, "--effects");
+        if (at >= 0)
+        {
+            int level = at + 1 < rest.Length ? Array.IndexOf(EffectNames, rest[at + 1]) : -1;
+            if (level < 0)
+            {
+                Console.Error.WriteLine("--effects needs one of " + string.Join(", ", EffectNames));
+                return 2;
+            }
+            GameBenchmark.effects = level;
+            rest = rest.Where((_, i) => i != at && i != at + 1).ToArray();
+        }
         switch (mode)
         {
             case "engine":

@@ -25,6 +25,7 @@ internal static class Program
     {
         bool showcase = args.Contains("--showcase");
         string? stage = TakeStage(ref args, out string? stageError);
+        StageDirector.effects = TakeEffects(ref args, ref stageError);
         var options = LaunchOptions.Parse(args.Where(a => a != "--showcase").ToArray(), out string? error);
         error ??= stageError;
         if (error != null)
@@ -38,6 +39,7 @@ internal static class Program
             Console.WriteLine("  --showcase             open the engine showcase scene instead of the game (developers)");
             Console.WriteLine("  --stage NAME           play the way to one moment and quit a few frames after it, for");
             Console.WriteLine("                         --screenshot (developers): " + string.Join(", ", StageDirector.Names));
+            Console.WriteLine("  --effects LEVEL        hold the level of effects (developers): " + string.Join(", ", StageDirector.EffectNames));
             return 0;
         }
         if (options.CheckContent) return CheckContent(Console.Out);
@@ -158,7 +160,7 @@ internal static class Program
             Screens.PageMainGame.autoplay = options.Autoplay;
             Boot.GameScenes.RegisterAll();
             GameBoot.Start(host, dataDir, options, replay);
-            if (stage != null) StageDirector.Start(host, stage);
+            if (stage != null || StageDirector.effects != null) StageDirector.Start(host, stage ?? "");
         }
 
         host.Run();
@@ -175,6 +177,19 @@ internal static class Program
         args = args.Where((_, i) => i != at && i != at + 1).ToArray();
         if (name != null && StageDirector.Names.Contains(name)) return name;
         error = $"--stage needs one of {string.Join(", ", StageDirector.Names)}{(name == null ? "" : $", not '{name}'")}.";
+        return null;
+    }
+
+    /// <summary>Takes "--effects LEVEL" out of the arguments; an unknown level is an error.</summary>
+    private static int? TakeEffects(ref string[] args, ref string? error)
+    {
+        int at = Array.IndexOf(args, "--effects");
+        if (at < 0) return null;
+        string? name = at + 1 < args.Length ? args[at + 1] : null;
+        args = args.Where((_, i) => i != at && i != at + 1).ToArray();
+        int level = name == null ? -1 : Array.IndexOf(StageDirector.EffectNames, name);
+        if (level >= 0) return level;
+        error ??= $"--effects needs one of {string.Join(", ", StageDirector.EffectNames)}{(name == null ? "" : $", not '{name}'")}.";
         return null;
     }
 

@@ -4,7 +4,7 @@ using Quorlin.Engine.Rendering;
 namespace Quorlin.Engine.Raylib;
 
 /// <summary>What renderers must share to be drawn in one call.</summary>
-internal readonly record struct BatchKey(Mesh Mesh, Mathematics.Color Color, bool Unlit, Rendering.Texture2D? Texture);
+internal readonly record struct BatchKey(Mesh Mesh, Mathematics.Color Color, bool Unlit, Rendering.Texture2D? Texture, bool Backdrop = false);
 
 /// <summary>This frame's transforms of every visible renderer with the same key, ready for instanced drawing.</summary>
 internal sealed class InstanceBatch
@@ -27,6 +27,23 @@ internal sealed class InstanceBatch
     public int LastPass { get; set; } = -1;
 
     public bool Transparent => Key.Color.A < 0.999f;
+
+    /// <summary>Some instance of this pass lies where the shadow map reaches: the batch draws with the shadow lookup.</summary>
+    public bool Shadowed { get; set; }
+
+    /// <summary>Adds one instance in camera pass <paramref name="pass"/>; the first of the pass empties the batch and lists it in <paramref name="active"/>.</summary>
+    public void Add(in Matrix4x4 raylibMatrix, int pass, int frame, List<InstanceBatch> active)
+    {
+        if (LastPass != pass)
+        {
+            LastPass = pass;
+            LastFrame = frame;
+            Count = 0;
+            Shadowed = false;
+            active.Add(this);
+        }
+        Add(raylibMatrix);
+    }
 
     public void Add(in Matrix4x4 raylibMatrix)
     {

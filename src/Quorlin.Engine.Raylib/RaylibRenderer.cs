@@ -124,6 +124,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var eye = camera.transform.Position;
             var bend = HorizonBend.From(settings, eye, camera.transform.Forward);
 
+            worldPass.PrepareShadows(world.FindSystem<RenderRegistry>()!, settings, eye, camera.transform.Forward, frame);
             Begin3D(view, projection);
             worldPass.Draw(world.FindSystem<RenderRegistry>()!, viewProjection, eye, bend, settings, frame, camera.CullingMask);
             particlePass.Draw(world.FindSystem<ParticleSimulation>(), camera, bend, settings);
@@ -145,7 +146,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (frame % 120 == 0) textures.Evict(frame, TextureIdleFrames);
         Stats = camera == null
             ? new RendererStats(0, 0, 0, 0, uiCommands, worldPass.UploadedMeshes, textures.Count)
-            : new RendererStats(worldPass.DrawCalls, worldPass.Instances, worldPass.Culled, particles, uiCommands, worldPass.UploadedMeshes, textures.Count);
+            : new RendererStats(worldPass.DrawCalls, worldPass.Instances, worldPass.Culled, particles, uiCommands, worldPass.UploadedMeshes, textures.Count, worldPass.ShadowCasters);
     }
 
     private void DrawViewWorld(Camera camera, HorizonBend bend)
@@ -174,6 +175,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 }
             }
             if (horizon > 0) DrawRectangleGradientV(0, 0, Screen.Width, horizon, settings.SkyTopColor.ToRaylib(), settings.SkyHorizonColor.ToRaylib());
+            if (camera != null) SkyPainter.DrawClouds(settings.Sky, camera);
         }
         else
         {

@@ -19,8 +19,9 @@ internal sealed unsafe class WorldPass : IDisposable
     // Meshes stay on the GPU through long stretches off screen (a pooled prop waiting for its next turn).
     private const int MeshIdleFrames = 1800;
 
-    private readonly WorldShader single = new(instanced: false);
-    private readonly WorldShader instanced = new(instanced: true);
+    private readonly WorldShader plainSingle = new(instanced: false, shadows: false);
+    private readonly WorldShader plainInstanced = new(instanced: true, shadows: false);
+    private WorldShader? shadowedSingle, shadowedInstanced;
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
@@ -28,6 +29,8 @@ internal sealed unsafe class WorldPass : IDisposable
     private readonly Shader defaultShader;
     private readonly RlTexture defaultTexture;
     private RlMaterial material;
+    private ShadowMap? shadowMap;
+    private bool shadowsThisFrame;
 
     public WorldPass(TextureCache textures)
     {
@@ -45,6 +48,23 @@ internal sealed unsafe class WorldPass : IDisposable
 
     public int UploadedMeshes => meshes.Count;
 
+    /// <summary>Shadow casters drawn into this frame's shadow map (0 with shadows off).</summary>
+    public int ShadowCasters { get; private set; }
+
+    /// <summary>
+    /// Draws the sun's depth picture when the world's shadows are on. Call before the 3D view is set up:
+    /// drawing into the shadow target resets raylib's matrices and viewport.
+    /// </summary>
+    public void PrepareShadows(RenderRegistry registry, RenderSettings settings, Vector3 eye, Vector3 forward, int frame)
+    {
+        shadowsThisFrame = false;
+        ShadowCasters = 0;
+        if (!settings.ShadowsEnabled) return;
+        shadowMap ??= new ShadowMap { GpuMeshes = meshes };
+        shadowsThisFrame = shadowMap.Render(registry, settings, eye, forward, frame);
+        ShadowCasters = shadowMap.Casters;
+    }
+
     private int pass;
 
     /// <summary>Draws what one camera sees; several cameras may draw in one frame (the screen, then page views).</summary>
@@ -52,8 +72,17 @@ internal sealed unsafe class WorldPass : IDisposable
     {
         pass++;
         Collect(registry, viewProjection, bend, frame, cullingMask);
-        single.SetFrame(viewProjection, cameraPosition, bend, settings);
-        instanced.SetFrame(viewProjection, cameraPosition, bend, settings);
+        plainSingle.SetFrame(viewProjection, cameraPosition, bend, settings);
+        plainInstanced.SetFrame(viewProjection, cameraPosition, bend, settings);
+        if (shadowsThisFrame)
+        {
+            shadowedSingle ??= new WorldShader(instanced: false, shadows: true);
+            shadowedInstanced ??= new WorldShader(instanced: true, shadows: true);
+            shadowedSingle.SetFrame(viewProjection, cameraPosition, bend, settings);
+            shadowedInstanced.SetFrame(viewProjection, cameraPosition, bend, settings);
+            shadowedSingle.SetShadows(shadowMap!.LightViewProjection, settings.ShadowStrength);
+            shadowedInstanced.SetShadows(shadowMap.LightViewProjection, settings.ShadowStrength);
+        }
         DrawCalls = 0;
         for (int i = 0; i < active.Count; i++)
             if (!active[i].Transparent) DrawBatch(active[i], frame);
@@ -85,7 +114,10 @@ internal sealed unsafe class WorldPass : IDisposable
             if ((uint)layer < 32u && (cullingMask & (1 << layer)) == 0) continue;
             var mesh = r.Mesh;
             if (mesh == null || !r.TryGetWorldSphere(out var center, out float radius)) continue;
-            if (!bend.IsFlat)
+            var m = r.Material;
+            // Only lit surfaces near the camera, where the shadow map reaches, pay for its lookup.
+            bool shadowed = shadowsThisFrame && !m.Unlit && !m.Backdrop && shadowMap!.Covers(center, radius);
+            if (!bend.IsFlat && !m.Backdrop)
             {
                 // The bend moves the far side of a long mesh more than its centre: widen the sphere by the difference.
                 float ahead = Vector3.Dot(center - bend.Origin, bend.Forward);
@@ -99,21 +131,14 @@ internal sealed unsafe class WorldPass : IDisposable
                 Culled++;
                 continue;
             }
-            var m = r.Material;
-            var key = new BatchKey(mesh, m.Color, m.Unlit, m.Texture);
+            var key = new BatchKey(mesh, m.Color, m.Unlit, m.Texture, m.Backdrop);
             if (!batches.TryGetValue(key, out var batch))
             {
                 batch = new InstanceBatch(key);
                 batches[key] = batch;
             }
-            if (batch.LastPass != pass)
-            {
-                batch.LastPass = pass;
-                batch.LastFrame = frame;
-                batch.Count = 0;
-                active.Add(batch);
-            }
-            batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld));
+            batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), pass, frame, active);
+            if (shadowed) batch.Shadowed = true;
             Instances++;
         }
     }
@@ -121,8 +146,11 @@ internal sealed unsafe class WorldPass : IDisposable
     private void DrawBatch(InstanceBatch batch, int frame)
     {
         if (batch.Count == 0 || !meshes.TryGet(batch.Key.Mesh, frame, out var gpu)) return;
-        var shader = batch.Count == 1 ? single : instanced;
+        bool shadowed = batch.Shadowed;
+        var shader = batch.Count == 1 ? (shadowed ? shadowedSingle! : plainSingle) : (shadowed ? shadowedInstanced! : plainInstanced);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadowMap!.Texture : default;
         shader.SetUnlit(batch.Key.Unlit);
+        shader.SetBackdrop(batch.Key.Backdrop);
         material.Shader = shader.Shader;
         ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
         map.Color = batch.Key.Color.ToRaylib();
@@ -136,9 +164,13 @@ internal sealed unsafe class WorldPass : IDisposable
     {
         material.Shader = defaultShader;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = defaultTexture;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        shadowMap?.Dispose();
         UnloadMaterial(material);
         meshes.Dispose();
-        single.Dispose();
-        instanced.Dispose();
+        plainSingle.Dispose();
+        plainInstanced.Dispose();
+        shadowedSingle?.Dispose();
+        shadowedInstanced?.Dispose();
     }
 }

@@ -5,15 +5,16 @@ using static Raylib_cs.Raylib;
 
 namespace Quorlin.Engine.Raylib;
 
-/// <summary>One compiled variant of the world shader (single draws or instanced) and its uniform locations.</summary>
+/// <summary>One compiled variant of the world shader (single draws or instanced, with or without shadows) and its uniform locations.</summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
     private readonly int viewProj, cameraPos, bendOrigin, bendForward, bendRight, bendParams;
     private readonly int sunDir, sunColor, ambientColor, unlit, fogRange, fogColor;
+    private readonly int backdrop, lightViewProj, shadowStrength;
 
-    public WorldShader(bool instanced)
+    public WorldShader(bool instanced, bool shadows)
     {
-        Shader = LoadShaderFromMemory(WorldShaderSource.Vertex(instanced), WorldShaderSource.Fragment);
+        Shader = LoadShaderFromMemory(WorldShaderSource.Vertex(instanced, shadows), WorldShaderSource.Fragment(shadows));
         if (!IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile.");
         if (instanced)
         {
@@ -32,6 +33,11 @@ internal sealed unsafe class WorldShader : IDisposable
         unlit = GetShaderLocation(Shader, "unlit");
         fogRange = GetShaderLocation(Shader, "fogRange");
         fogColor = GetShaderLocation(Shader, "fogColor");
+        backdrop = GetShaderLocation(Shader, "backdrop");
+        lightViewProj = GetShaderLocation(Shader, "lightViewProj");
+        shadowStrength = GetShaderLocation(Shader, "shadowStrength");
+        // raylib binds a material's second map to this sampler: the shadow map goes there.
+        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(Shader, "shadowMap");
     }
 
     public Shader Shader { get; }
@@ -56,6 +62,15 @@ internal sealed unsafe class WorldShader : IDisposable
         var fc = settings.FogColor;
         SetVec3(fogColor, new Vector3(fc.R, fc.G, fc.B));
     }
+
+    /// <summary>The sun's view for this frame's shadows (the shadow variants only).</summary>
+    public void SetShadows(in Matrix4x4 lightViewProjection, float strength)
+    {
+        SetShaderValueMatrix(Shader, lightViewProj, Matrix4x4.Transpose(lightViewProjection));
+        SetShaderValue(Shader, shadowStrength, strength, ShaderUniformDataType.Float);
+    }
+
+    public void SetBackdrop(bool value) => SetShaderValue(Shader, backdrop, value ? 1f : 0f, ShaderUniformDataType.Float);
 
     public void SetUnlit(bool value) => SetShaderValue(Shader, unlit, value ? 1f : 0f, ShaderUniformDataType.Float);
 

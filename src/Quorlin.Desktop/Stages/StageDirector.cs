@@ -31,13 +31,25 @@ internal sealed partial class StageDirector : Behaviour
     public const string Settings = "settings";
     public const string Languages = "languages";
     public const string Desktop = "desktop";
+    public const string Menu = "menu";
+    public const string Balloon = "balloon";
+    public const string RunYard = "run-yard";
+    public const string RunCity = "run-city";
+    public const string RunSeaside = "run-seaside";
 
     /// <summary>Stages that pick a language in the list, then open the list again: "switch-" and the short code.</summary>
     public const string SwitchPrefix = "switch-";
 
     public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen,
         Rival, Passing, FindOpponent, Lobby, LobbyRanking,
-        HighScore, Results, Settings, Languages, Desktop, SwitchPrefix + "jp", SwitchPrefix + "sa", SwitchPrefix + "vn"];
+        HighScore, Results, Settings, Languages, Desktop, SwitchPrefix + "jp", SwitchPrefix + "sa", SwitchPrefix + "vn",
+        Menu, Balloon, RunYard, RunCity, RunSeaside];
+
+    /// <summary>The "--effects" names, in the order of the level's values (0 high .. 2 low).</summary>
+    public static readonly string[] EffectNames = ["high", "medium", "low"];
+
+    /// <summary>A level of effects held for the whole session (null: the player's own).</summary>
+    public static int? effects;
 
     /// <summary>Frames shown after the moment before the game quits.</summary>
     public int framesAfter = 12;
@@ -59,6 +71,7 @@ internal sealed partial class StageDirector : Behaviour
 
     protected override void Update()
     {
+        if (effects is int level) Modules.reducedEffect = level;
         if (countdown >= 0)
         {
             if (countdown-- == 0) host?.Quit();
@@ -85,6 +98,14 @@ internal sealed partial class StageDirector : Behaviour
             case Languages: StepLanguages(page, null); break;
             case Desktop: StepMenuButton(() => OpenDesktop(page)); break;
             case var s when s.StartsWith(SwitchPrefix, StringComparison.Ordinal): StepLanguages(page, s[SwitchPrefix.Length..].ToUpperInvariant()); break;
+            case Menu:
+                if (waited > 60) Moment();
+                break;
+            case "": break; // --effects alone: no stage to play
+            case Balloon: StepBalloon(page); break;
+            case RunYard: StepRun(page, 0); break;
+            case RunCity: StepRun(page, 1); break;
+            case RunSeaside: StepRun(page, 2); break;
             default: StepOnline(page); break;
         }
     }
@@ -168,21 +189,55 @@ internal sealed partial class StageDirector : Behaviour
     // A jetpack as soon as the run plays; the moment is the flight at speed, with its speed lines.
     private void StepFlight(PageMainGame page)
     {
-        switch (step)
+        if (step < 2)
         {
-            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
-                Play(page, "NO");
-                break;
-            case 1 when Modules.statusGame == StatusGame.play && waited > 60:
-                Hero.RunFunctionItem(TypeItems.jetpack, Modules.mainCharacter!.transform.Position.X, false);
-                step = 2;
-                waited = 0;
-                break;
-            case 2 when waited > 90:
-                framesAfter = 0;
-                Moment();
-                break;
+            if (Started(page)) Hero.RunFunctionItem(TypeItems.jetpack, Modules.mainCharacter!.transform.Position.X, false);
+            return;
         }
+        if (waited > 90) MomentNow();
+    }
+
+    // A plain run in one scene; with --autoplay the bot keeps it going until the moment.
+    private void StepRun(PageMainGame page, int scene)
+    {
+        if (step < 2)
+        {
+            if (Started(page)) page.GetComponent<TerrainController>()!.SetNewScene(scene);
+            return;
+        }
+        if (waited > 240) MomentNow();
+    }
+
+    // A balloon from the start of the run; the moment is high up in the fog.
+    private void StepBalloon(PageMainGame page)
+    {
+        if (step < 2)
+        {
+            if (Started(page)) Hero.RunFunctionItem(TypeItems.balloon, Modules.mainCharacter!.transform.Position.X, false);
+            return;
+        }
+        if (waited > 60 && Modules.mainCharacter!.transform.Position.Y > 20f) MomentNow();
+    }
+
+    // The first two steps of a stage that starts from a plain run: the tap on the menu, then true once, in
+    // the first frame the run has played a second.
+    private bool Started(PageMainGame page)
+    {
+        if (step == 0)
+        {
+            if (Modules.statusGame == StatusGame.menu && waited > 30) Play(page, "NO");
+            return false;
+        }
+        if (Modules.statusGame != StatusGame.play || waited <= 60) return false;
+        step = 2;
+        waited = 0;
+        return true;
+    }
+
+    private void MomentNow()
+    {
+        framesAfter = 0;
+        Moment();
     }
 
     // A run of 40 coins ends from the menu: over the best it shows the high-score page with the character in

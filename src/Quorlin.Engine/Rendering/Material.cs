@@ -27,6 +27,12 @@ public sealed class Material
     /// <summary>Ignores light: the colour shows at full strength (fog still applies).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>
+    /// Far scenery (a skyline, hills): drawn where it stands, without the horizon bend or the fog, so it
+    /// closes the horizon whatever the bend and the fog do to the track.
+    /// </summary>
+    public bool Backdrop { get; set; }
+
     /// <summary>Optional picture multiplied in through the mesh's texture coordinates.</summary>
     public Texture2D? Texture { get; set; }
 

@@ -6,7 +6,8 @@ namespace Quorlin.Engine.Rendering;
 
 /// <summary>
 /// Draws the <see cref="MeshFilter"/> mesh of its object with a <see cref="Material"/>. Renderers sharing a
-/// mesh and a material colour draw as one instanced batch. No shadows are cast.
+/// mesh and a material colour draw as one instanced batch. Only renderers marked <see cref="CastShadows"/> cast
+/// real-time shadows (characters, trains, large barriers); every lit surface receives them.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
@@ -14,6 +15,9 @@ public sealed class MeshRenderer : Component
     private RenderRegistry? registry;
 
     public bool Enabled { get; set; } = true;
+
+    /// <summary>Drawn into the shadow map when the world's shadows are on.</summary>
+    public bool CastShadows { get; set; }
 
     /// <summary>Left out of any frame in which it stands between the main camera and the camera's sight points (see <see cref="LineOfSight"/>).</summary>
     public bool CutAwayWhenInTheWay { get; set; }

@@ -21,11 +21,22 @@ public sealed class ParticleSimulation : IFrameSystem
         set => density = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// Off: systems not marked <see cref="ParticleSystem.Essential"/> neither run nor show (a low effects
+    /// level keeps only the particles that tell the player something).
+    /// </summary>
+    public bool DecorativeShown { get; set; } = true;
+
     public void FrameStep(float deltaTime, float unscaledDeltaTime)
     {
         for (int i = 0; i < systems.Count; i++)
         {
             var s = systems[i];
+            if (!DecorativeShown && !s.Essential)
+            {
+                s.Clear();
+                continue;
+            }
             s.Simulate(s.UseUnscaledTime ? unscaledDeltaTime : deltaTime, density);
         }
     }

@@ -32,6 +32,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Starts playing whenever the object becomes active.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
+    /// <summary>Tells the player something (a pickup, a revive); false for pure decoration, which a low effects level drops.</summary>
+    public bool Essential { get; set; } = true;
+
     public FloatRange StartLifetime { get; set; } = new(1f);
 
     public FloatRange StartSpeed { get; set; } = new(5f);

@@ -46,6 +46,18 @@ public sealed class RenderSettings
 
     public Color SkyHorizonColor { get; set; } = new(0.851f, 0.941f, 1f);
 
+    /// <summary>Clouds and their turn; drawn over the gradient when <see cref="SkyGradient"/> is on.</summary>
+    public SkyMaterial Sky { get; } = new();
+
+    /// <summary>Real-time shadows of the renderers that cast them, from the sun, onto the world near the camera.</summary>
+    public bool ShadowsEnabled { get; set; }
+
+    /// <summary>Half the side of the square around the camera's view that the shadow map covers, in world units.</summary>
+    public float ShadowArea { get; set; } = 30f;
+
+    /// <summary>How dark a shadowed surface gets: 0 keeps it as lit, 1 leaves only the ambient light.</summary>
+    public float ShadowStrength { get; set; } = 0.85f;
+
     /// <summary>Master switch of the horizon bend (the flat-world setting turns it off).</summary>
     public bool BendEnabled { get; set; } = true;
 

@@ -19,6 +19,7 @@ using Quorlin.Shop.MysteryBox;
 using Quorlin.World;
 using Quorlin.World.Content;
 using Quorlin.World.Items;
+using Quorlin.World.Scenery;
 
 namespace Quorlin.Boot;
 
@@ -66,8 +67,9 @@ public static class MainGameScene
             var follow = cameraObject.AddComponent<CameraController>();
             follow.originPoint = PageAnimations.playPoint;
             follow.originAngle = PageAnimations.playAngle;
-            TrackSceneBuilder.AddController(cameraObject, content, pool);
+            var terrain = TrackSceneBuilder.AddController(cameraObject, content, pool);
             page = cameraObject.AddComponent<PageMainGame>();
+            page.panelFakeCity = WorldLookBuilder.Build(containMainGame.transform, cameraObject, content, terrain, RenderSettings.Current);
 
             page.containMainGame = containMainGame;
             page.parentCam = rig;
@@ -75,6 +77,7 @@ public static class MainGameScene
             page.parSkisCollider = RunParticles.SkisCollider(containMainGame.transform);
             page.parSpeedFly = RunParticles.SpeedFly(cameraObject.transform);
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
+            page.panelBGEffectBonus = BonusTransitionBuilder.Build(canvas.transform);
             // The advert screens first: the menu's root asks for its banner as it wakes.
             var ads = Advertising.Ensure();
             var adverts = AdvertOverlayBuilder.Build(page.containUIMenu!.transform);

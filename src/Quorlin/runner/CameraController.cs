@@ -107,6 +107,20 @@ public sealed class CameraController : Behaviour
 
     public void StartAllowFollow() => allowFollow = true;
 
+    /// <summary>
+    /// Puts the camera where its follow would settle, at once: for a cut made while a transition covers the
+    /// screen (the drop back from the bonus road), so it does not climb up through the new track afterwards.
+    /// </summary>
+    public void SnapToFollow()
+    {
+        if (objectFollow == null || !objectFollow.IsAlive) return;
+        var target = objectFollow.transform;
+        transform.Position = target.Position + deltaPoint;
+        transform.EulerAngles = target.EulerAngles + deltaAngle;
+        velocityPoint = Vector3.Zero;
+        velocityRotate = Vector3.Zero;
+    }
+
     /// <summary>Tilts the camera up towards level by <paramref name="degrees"/>, not past level.</summary>
     public void LowerPitch(float degrees)
     {

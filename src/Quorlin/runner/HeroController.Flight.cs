@@ -85,6 +85,8 @@ public sealed partial class HeroController
             body.Interpolate = false;
         }
         mesFlyBalloon = true;
+        var fog = Engine.Rendering.Camera.main?.gameObject.GetComponent<World.Effects.ChangeHeightFog>();
+        if (fog != null) fog.Enabled = true;
         runTimeFlying = 0f;
     }
 

@@ -338,6 +338,8 @@ public sealed partial class HeroController
         if (!Engine.Physics.Physics.Raycast(RayOrigin, -Vector3.UnitY, out var hit, BalloonLandingReach + HeroFactoryProbe) || hit.Collider.IsTrigger)
             return;
         HandleOnTerrain();
+        HeightFog?.ResetValue();
+        if (HeightFog != null) HeightFog.Enabled = false;
         CallAniNew(aniMoveDown, TypeAniRun.balloonDown, false, 1f, 0f, Plain);
         LeaveBalloonOn(hit.Collider.gameObject);
         // Without a landing clip the run simply goes on.
@@ -347,6 +349,8 @@ public sealed partial class HeroController
             Modules.statusGame = StatusGame.play;
         }
     }
+
+    private static World.Effects.ChangeHeightFog? HeightFog => Engine.Rendering.Camera.main?.gameObject.GetComponent<World.Effects.ChangeHeightFog>();
 
     private const float HeroFactoryProbe = Characters.HeroFactory.ProbeHeight;
 
@@ -411,6 +415,7 @@ public sealed partial class HeroController
         doneMoveLeftRight = true;
         doneBackHero = true;
         hideMeshBonus = false;
+        GetComponent<World.Effects.ShadowFixed>()?.SetActiveShadow(true);
         SetChildrenShown(true);
         SetAniFalling();
         CameraFollow?.ResetTimeFollow();
@@ -420,6 +425,7 @@ public sealed partial class HeroController
     private void EnterBonusScene()
     {
         hideMeshBonus = true;
+        GetComponent<World.Effects.ShadowFixed>()?.SetActiveShadow(false);
         SetChildrenShown(false);
         numberLaneOld = 0;
         numberLaneNew = 0;
@@ -497,6 +503,8 @@ public sealed partial class HeroController
             Invoke(nameof(UpdateFarEnemy), Modules.timeFarEnemy);
         }
         CameraFollow?.ResetTimeFollow();
+        // The hero fell off the road while the transition covered the screen; the camera cuts to it unseen.
+        CameraFollow?.SnapToFollow();
         var camera = Engine.Rendering.Camera.main?.gameObject;
         camera?.GetComponent<TerrainController>()?.SetNewScene(-1);
         Modules.runAffterDownBonus = true;

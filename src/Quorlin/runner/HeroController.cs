@@ -257,6 +257,12 @@ public sealed partial class HeroController : Behaviour
             GameObject? shadow = Modules.GetChildGameObject(gameObject, Characters.CharacterModelBuilder.ShadowName);
             if (shadow != null)
                 Destroy(shadow);
+            var blob = GetComponent<World.Effects.ShadowFixed>();
+            if (blob != null)
+            {
+                blob.RemoveShadow();
+                Destroy(blob);
+            }
         }
     }
 

@@ -64,6 +64,7 @@ public static class RunParticles
         system.StartColor = Color.White.WithAlpha(0.85f);
         system.EndColor = Color.White.WithAlpha(0.1f);
         system.MaxParticles = 100;
+        system.Essential = false;
         return Stopped(system);
     }
 
@@ -82,6 +83,7 @@ public static class RunParticles
         system.StartColorAlternative = Color.Hex("#FF8A2A");
         system.GravityModifier = 0.6f;
         system.MaxParticles = 40;
+        system.Essential = false;
         return Stopped(system);
     }
 

@@ -4,6 +4,7 @@ namespace Quorlin.Text;
 public static partial class AllLanguages
 {
     public static readonly IReadOnlyList<string> pageCollect = Shipped.Plain(nameof(pageCollect));
+    public static readonly IReadOnlyList<string> pageWatchRun = Shipped.Plain(nameof(pageWatchRun));
     public static readonly IReadOnlyList<string> pageTripled = Shipped.Plain(nameof(pageTripled));
     public static readonly IReadOnlyList<string> pageBest = Shipped.Plain(nameof(pageBest));
     public static readonly IReadOnlyList<string> pageBigReward = Shipped.Plain(nameof(pageBigReward));

@@ -138,4 +138,23 @@ public sealed class ReplayRunTests : GameFixture
         Assert.Equal(runs, ReplayFolder.Runs(DataDir));
         Assert.False(Tape.isPlaying);
     }
+
+    [Fact]
+    public void The_results_page_offers_the_run_just_ended_and_its_button_plays_it_again()
+    {
+        BootToMenu();
+        var recorded = RecordRun(bot: false, firstRunFrames: 0);
+        // The run's end goes on through its pages to the results.
+        Assert.True(FramesUntil(() => Modules.containAchievement is { ActiveSelf: true }, 60 * 30) >= 0, "no results page");
+        if (Modules.containHighScore is { ActiveSelf: true }) Tests.Screens.Pages.RunEndPages.PageOn<global::Quorlin.Screens.Pages.PageHighScore>(Modules.containHighScore)!.TapToContinue();
+        var results = Tests.Screens.Pages.RunEndPages.PageOn<global::Quorlin.Screens.Pages.PageAchievement>(Modules.containAchievement)!;
+        Assert.True(results.btnWatch!.ActiveSelf);
+
+        RunOutcome? played = null;
+        Tape.playbackEnded += o => played = o;
+        results.ButtonWatchClick();
+        Assert.False(Modules.containAchievement!.ActiveSelf);
+        Assert.True(FramesUntil(() => played != null, 60 * 120) >= 0, "the replay never ended");
+        Assert.Equal(recorded.outcome, played);
+    }
 }

@@ -153,6 +153,23 @@ public sealed class MenuWidgetTests : MainPageFixture
     }
 
     [Fact]
+    public void The_hidden_overlay_builds_no_text_until_its_lines_pass_the_limit()
+    {
+        var debug = Page.GetComponentInChildren<DebugController>(true)!;
+        Assert.False(debug.overlay!.ActiveSelf);
+        string logged = string.Join("\n", Enumerable.Range(1, 12).Select(i => "line " + i));
+        debug.textDebug!.Text = logged;
+        Host.Step(400);
+        Assert.Same(logged, debug.textDebug.Text);
+
+        debug.textDebug.Text = string.Join("\n", Enumerable.Range(1, 40).Select(i => "line " + i));
+        Host.Step(200);
+        var lines = debug.textDebug.Text.Split('\n');
+        Assert.Equal(DebugController.maxLines, lines.Length);
+        Assert.DoesNotContain(lines, l => l.StartsWith("FPS:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_coin_counter_sends_its_coins_onto_the_icon_and_counts_up_to_the_balance()
     {
         var form = FormGameMenu.instance!;

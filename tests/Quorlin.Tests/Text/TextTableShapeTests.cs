@@ -32,7 +32,7 @@ public class TextTableShapeTests
         "otherNewHighScore", "otherTapContinue", "otherTapOpen", "notifiTitle", "notifiContent",
         "adsTag", "adsClose", "adsRewardComing", "adsHeroTitle", "adsHeroText", "adsBoardTitle", "adsBoardText",
         "adsUpgradeTitle", "adsUpgradeText", "adsFreeCoinsTitle", "adsFreeCoinsNote", "adsBigRewardTitle", "adsBigRewardNote", "adsCollect",
-        "pageCollect", "pageTripled", "pageBest", "pageBigReward",
+        "pageCollect", "pageWatchRun", "pageTripled", "pageBest", "pageBigReward",
         "pageDesktop", "pageFullscreen", "pageWindowSize", "pageKeyLeft", "pageKeyRight", "pageKeyJump", "pageKeyRoll", "pageKeyHoverboard", "pageKeyPause", "pagePressKey", "pageResetKeys",
         "onlineLobby", "onlineWaiting", "onlineVersus", "onlineRooms", "onlineRanking", "onlinePlayerName",
         "onlineRoomName", "onlineCreateRoom", "onlineJoinRandom", "onlineNoRooms", "onlinePicture", "onlineRoomTitle",
@@ -43,9 +43,9 @@ public class TextTableShapeTests
     ];
 
     [Fact]
-    public void Table_has_exactly_the_195_plain_keys()
+    public void Table_has_exactly_the_196_plain_keys()
     {
-        Assert.Equal(195, plainKeys.Length);
+        Assert.Equal(196, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 

@@ -49,7 +49,9 @@ public sealed class FigureParts
             meshes[(size, kind)] = mesh;
         }
         part.AddComponent<MeshFilter>().Mesh = mesh;
-        part.AddComponent<MeshRenderer>().Material = MaterialOf(color);
+        var renderer = part.AddComponent<MeshRenderer>();
+        renderer.Material = MaterialOf(color);
+        renderer.CastShadows = true;
     }
 
     private Material MaterialOf(string color)

@@ -49,7 +49,11 @@ public static class HeroFactory
 
         var builder = new CharacterModelBuilder(data);
         var model = builder.Build(hero.transform);
-        builder.BuildShadow(hero.transform);
+        // The blob shadow stays on the ground under the hero through jumps and flights.
+        var shadow = hero.AddComponent<World.Effects.ShadowFixed>();
+        shadow.fakeShadow = new Prefab(data.idHero + "-Shadow", parent => builder.BuildShadow(parent!));
+        shadow.pointRaycast = probe.transform;
+        shadow.colliderAllow = GameLayers.TrackMask;
         var player = model.AddComponent<Animation>();
         player.PlayAutomatically = false;
 

@@ -27,7 +27,9 @@ public static class ChaserVehicleBuilder
     {
         var car = parent == null ? new GameObject(ObjectName) : new GameObject(ObjectName, parent);
         car.AddComponent<MeshFilter>().Mesh = body ??= BuildBody();
-        car.AddComponent<MeshRenderer>().Material = paint ??= new Material(Color.White, "ChaserVehicle");
+        var renderer = car.AddComponent<MeshRenderer>();
+        renderer.Material = paint ??= new Material(Color.White, "ChaserVehicle");
+        renderer.CastShadows = true;
 
         lamp ??= Primitives.Box(new Vector3(0.42f, 0.16f, 0.3f), Color.White, "ChaserLamp");
         var red = Lamp(car.transform, LampRedName, new Vector3(-0.24f, 1.68f, -0.2f), Color.Hex("#E8505B"));

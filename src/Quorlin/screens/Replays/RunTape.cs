@@ -73,6 +73,9 @@ public sealed class RunTape : IFrameTap
         return true;
     }
 
+    /// <summary>True when a run of this session was recorded and nothing is playing back.</summary>
+    public bool CanWatchLastRun => lastRun != null && playback == null;
+
     /// <summary>True while a recorded run is being played back.</summary>
     public bool isPlaying => playback != null;
 

@@ -31,6 +31,10 @@ public static class AchievementPageBuilder
         page.iconCoin = coinIcon;
         page.posEndEffCoin = new Vector3(480f - Margin - 140f + 22f, Margin + 20f, 0f);
         page.textCoin.gameObject.AddComponent<Runner.PowerUps.EffectUpScore>().myText = page.textCoin;
+        // Between the two counters: watch the run just ended again.
+        var watch = TextButton(c, "BtnWatch", UiStyle.Secondary, page.ButtonWatchClick, Margin + 140f + UiStyle.Grid, Margin, Width - 2f * (140f + UiStyle.Grid), 40f, out var watchText);
+        page.btnWatch = watch.gameObject;
+        page.textWatch = watchText;
 
         page.textScore = Caption("TextScore", c, "", UiStyle.ButtonTextSize, true);
         page.textScore.Color = UiStyle.PanelBorder;

@@ -12,6 +12,7 @@ using Quorlin.Engine.Tweening;
 using Quorlin.Engine.UI;
 using Quorlin.Runner.PowerUps;
 using Quorlin.Text;
+using Quorlin.Screens.Replays;
 
 namespace Quorlin.Screens.Pages;
 
@@ -45,6 +46,10 @@ public sealed class PageAchievement : Behaviour
     public Label? textHome;
     public Label? textHero;
     public Label? textShop;
+    /// <summary>Plays the run just ended again; shown after a run that was recorded.</summary>
+    public GameObject? btnWatch;
+    public Label? textWatch;
+    private bool showsRun;
     public Button? doubleCoin;
     public Vector3 pointShowHero = PageRoot.StagePoint;
     public GameObject? mainCharacter;
@@ -125,6 +130,8 @@ public sealed class PageAchievement : Behaviour
         if (!afterRun) btnBot?.SetActive(true);
         btnHero?.SetActive(Modules.containHeroConstruct != null);
         btnShop?.SetActive(Modules.containShopItem != null);
+        showsRun = afterRun;
+        btnWatch?.SetActive(false);
 
         if (mainCharacter != null) Destroy(mainCharacter);
         mainCharacter = containAchievement == null ? null : ShowcaseHero.Build(containAchievement, pointShowHero,
@@ -165,6 +172,7 @@ public sealed class PageAchievement : Behaviour
         Set(textHome, AllLanguages.playGoHome[l], true);
         Set(textHero, AllLanguages.menuHero[l], true);
         Set(textShop, AllLanguages.menuShop[l], true);
+        Set(textWatch, AllLanguages.pageWatchRun[l], true);
     }
 
     // The triple button only after a run, and only while a rewarded video is there to watch.
@@ -325,10 +333,22 @@ public sealed class PageAchievement : Behaviour
         Modules.OpenPageRoot(Modules.containShopItem);
     }
 
+    /// <summary>Back to the menu, then the run just ended plays again; the menu returns when it ends (or on Esc).</summary>
+    public void ButtonWatchClick()
+    {
+        PageMainGame.PlayButtonSound();
+        var tape = RunTape.current;
+        if (tape is not { CanWatchLastRun: true }) return;
+        PageMainGame.instance?.ReturnFromPage(false, false);
+        tape.WatchLastRun();
+    }
+
     public void ButtonLoginFacebook() => PageMainGame.PlayButtonSound();
 
     protected override void Update()
     {
+        // The run is filed as a replay a moment after this page opens.
+        btnWatch?.SetActive(showsRun && RunTape.current is { CanWatchLastRun: true });
         if (Input.BackKeyDown && !BoxOpen()) ButtonGoHomeClick();
     }
 

@@ -9,6 +9,8 @@ namespace Quorlin.Screens.Widgets;
 /// <summary>
 /// The diagnostics overlay: the registry's debug label, with the frame rate added every second and only the
 /// last 30 lines kept. F3 shows and hides it; a game started with --log-level debug shows it from the start.
+/// Hidden, it adds no frame rate and trims only when the lines logged meanwhile pass the limit, so a player's
+/// run builds no text for it.
 /// </summary>
 public sealed class DebugController : Behaviour
 {
@@ -46,7 +48,7 @@ public sealed class DebugController : Behaviour
 
     public void AppendFps()
     {
-        if (textDebug == null || smoothedDelta <= 0f) return;
+        if (textDebug == null || smoothedDelta <= 0f || (overlay != null && !overlay.ActiveInHierarchy)) return;
         textDebug.Text += "\nFPS:" + (1f / smoothedDelta).ToString("0", CultureInfo.InvariantCulture);
     }
 
@@ -54,7 +56,9 @@ public sealed class DebugController : Behaviour
     public void TrimLines()
     {
         if (textDebug == null) return;
-        textDebug.Text = LastLines(textDebug.Text, maxLines);
+        string text = textDebug.Text;
+        if (text.AsSpan().Count('\n') >= maxLines)
+            textDebug.Text = LastLines(text, maxLines);
     }
 
     public static string LastLines(string text, int count)

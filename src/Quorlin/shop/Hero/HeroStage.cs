@@ -54,11 +54,15 @@ public sealed class HeroStage : Behaviour
         AttachView(button, spot, thumbnailCameraOffset, 34f, heroThumbnails);
     }
 
-    /// <summary>A board model, tilted to show its deck, in the thumbnail <paramref name="button"/>.</summary>
-    public void AddBoardThumbnail(GameObject button, GameObject boardTemplate, int index, Vector3 scale)
+    /// <summary>
+    /// A board model, tilted to show its deck, in the thumbnail <paramref name="button"/>; its spinner (stopped,
+    /// resting at the tilt) is returned for the page to start.
+    /// </summary>
+    public World.Effects.RotateZModels? AddBoardThumbnail(GameObject button, GameObject boardTemplate, int index, Vector3 scale)
     {
         var spot = pointShowThumSkis + new Vector3(index * thumbnailStep, 0f, 0f);
         var prefab = boardTemplate.GetComponent<ItemAddHero>()?.model;
+        World.Effects.RotateZModels? spinner = null;
         if (prefab != null)
         {
             var model = Instantiate(prefab, transform);
@@ -68,8 +72,11 @@ public sealed class HeroStage : Behaviour
             KeepOwnLook(model, boardTemplate.GetComponent<SkisController>()?.idSkis);
             Modules.SetLayer(model, GameLayers.showcaseName, true);
             skisThumbnails.Add(model);
+            spinner = model.AddComponent<World.Effects.RotateZModels>();
+            spinner.originAngle = boardThumbnailAngles;
         }
         AttachView(button, spot, boardCameraOffset, 40f, skisThumbnails);
+        return spinner;
     }
 
     private void AttachView(GameObject button, Vector3 spot, Vector3 offset, float fieldOfView, List<GameObject> owned)

@@ -238,13 +238,15 @@ public sealed class PageConstructHero : Behaviour, IChooseCode
         string code = record?.idSkis ?? "001";
         var button = HeroPageLayout.Thumbnail(contentSkis.transform, i, code, nameof(ButtonSkisClick));
         listSkis.Add(button);
-        stage.AddBoardThumbnail(button, boards[i], i, scaleShowThumSkis);
+        var spinner = stage.AddBoardThumbnail(button, boards[i], i, scaleShowThumSkis);
         HeroPageLayout.SetSaleBadge(button, record?.iconSale);
         var click = button.GetComponent<ChangeImageClick>()!;
         if (code == codeSkisChoose)
         {
             click.OpenImageFront();
             indexChooseSkis = i;
+            // The board in use turns slowly in its frame.
+            spinner?.StartRotate();
         }
         else
         {

@@ -50,6 +50,9 @@ public static class BarrierFactory
         }
 
         var body = AddMesh(root, "Model", model.Body, BarrierModels.BodyMaterial);
+        // Trains and tall barriers throw real-time shadows; low ones would only cost without showing.
+        var bodyRenderer = body.GetComponent<MeshRenderer>();
+        if (bodyRenderer != null) bodyRenderer.CastShadows = model.Body.Bounds.Extents.Y * 2f >= ShadowCasterHeight;
         var glow = AddMesh(root, "Windows", model.Glow, BarrierModels.GlowMaterial);
         if (!kind.IsTrain)
         {
@@ -99,6 +102,9 @@ public static class BarrierFactory
         info.isWallLeft = x < 0f;
         info.isWallRight = x > 0f;
     }
+
+    /// <summary>Barriers at least this tall cast real-time shadows.</summary>
+    public const float ShadowCasterHeight = 1.2f;
 
     private static void CutAwayWhenInTheWay(GameObject part)
     {

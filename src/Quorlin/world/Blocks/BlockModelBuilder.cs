@@ -62,6 +62,7 @@ public static class BlockModelBuilder
                 case BlockFeatureKinds.Lamps: AddLamps(decoration, f, color, palette, half); break;
                 case BlockFeatureKinds.Crane: AddCrane(decoration, cutaways.Add("CraneBeam", true), f, color); break;
                 case BlockFeatureKinds.Water: break; // drawn with the ground, which it cuts
+                case BlockFeatureKinds.Lights: Scenery.TrafficLights.AddHousings(decoration, f, color); break;
             }
         }
 

@@ -61,6 +61,8 @@ public static class TerrainBlockFactory
             var cut = AddMesh(part.Decoration ? info.objectTwoSide : root, CutawayName, part.Mesh);
             cut.GetComponent<MeshRenderer>()!.CutAwayWhenInTheWay = true;
         }
+        foreach (var f in data.features)
+            if (f.kind == BlockFeatureKinds.Lights) Scenery.TrafficLights.AddLamps(info.objectTwoSide.transform, f, withYellow: f.count >= 3);
 
         int layer = TerrainLayer;
         var colliders = new GameObject("Colliders", root.transform) { Layer = layer };

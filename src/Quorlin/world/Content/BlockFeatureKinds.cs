@@ -17,8 +17,11 @@ public static class BlockFeatureKinds
     public const string Crane = "crane";
     public const string Water = "water";
 
+    /// <summary>Signal lights beside the track that change colour; a count of 3 gives them a yellow step.</summary>
+    public const string Lights = "lights";
+
     public static readonly IReadOnlyList<string> Features =
-        [Wall, Building, Warehouse, Tower, Tunnel, Ramp, Roof, Bridge, Pier, Box, Lamps, Crane, Water];
+        [Wall, Building, Warehouse, Tower, Tunnel, Ramp, Roof, Bridge, Pier, Box, Lamps, Crane, Water, Lights];
 
     public const string AnchorBarrier = "barrier";
     public const string AnchorTrain = "train";

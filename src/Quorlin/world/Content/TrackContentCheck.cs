@@ -99,6 +99,9 @@ public static class TrackContentCheck
     {
         string name = scene.source.Length > 0 ? $"{scene.source}: Scene {index} ({scene.name})" : $"Scene {index} ({scene.name})";
         if (!BlockFeatureKinds.Beds.Contains(scene.bed)) problems.Add($"{name} has the bed '{scene.bed}'.");
+        if (!Scenery.BackdropStyles.All.Contains(scene.backdrop)) problems.Add($"{name} has the backdrop '{scene.backdrop}'.");
+        foreach (var c in scene.backdropColors)
+            if (!scene.palette.ContainsKey(c) && !Color.TryParse(c, out _)) problems.Add($"{name}: backdrop colour '{c}' is no colour.");
         foreach (var (key, value) in scene.palette)
             if (!Color.TryParse(value, out _)) problems.Add($"{name}: palette colour {key} = '{value}' is no colour.");
 

@@ -23,6 +23,12 @@ public sealed class TrackSceneData
     /// </summary>
     public float tileLength { get; set; }
 
+    /// <summary>The skyline round the horizon: "towers", "warehouses", "hills" or "clouds".</summary>
+    public string backdrop { get; set; } = "towers";
+
+    /// <summary>Palette names the skyline's shapes are coloured from, in turn; empty takes the ground colour.</summary>
+    public List<string> backdropColors { get; set; } = new();
+
     public List<BlockTemplateData> blocks { get; set; } = new();
 
     /// <summary>Codes of the blocks in running order; a code may stand many times.</summary>
