@@ -5,6 +5,7 @@ using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
+using Quorlin.ScoreServer.Adverts;
 using Quorlin.ScoreServer.Answers;
 using Quorlin.ScoreServer.Endpoints;
 using Quorlin.ScoreServer.Hosting;
@@ -29,6 +30,8 @@ public static class ScoreServerApp
 
         var settings = builder.Configuration.GetSection(ScoreServerSettings.Section).Get<ScoreServerSettings>() ?? new ScoreServerSettings();
         builder.Services.AddSingleton(Options.Create(settings));
+        var adverts = builder.Configuration.GetSection(AdvertSettings.Section).Get<AdvertSettings>() ?? new AdvertSettings();
+        builder.Services.AddSingleton(Options.Create(adverts));
         var address = StoreAddress.Parse(StoreAddress.FromCommandLineOrEnvironment(builder.Configuration["store"]), DataFolder.Resolve(builder.Configuration["data-dir"]));
         builder.Services.AddSingleton(address);
         builder.Services.AddSingleton<IScoreStore>(_ => ScoreStoreFactory.Open(address));
@@ -75,6 +78,7 @@ public static class ScoreServerApp
         app.UseMiddleware<RequestLog>();
         app.UseRateLimiter();
         ScoreEndpoints.Map(app);
+        AdvertEndpoints.Map(app);
         return app;
     }
 

@@ -54,6 +54,8 @@ public static class LoadingScene
         var sounds = SoundLibrary.Create();
         var poolOthers = HighItemsBuilder.Create(coinSound: sounds.audioCoin).gameObject;
         EngineObject.DontDestroyOnLoad(poolOthers);
+        // The advert configuration is read while the pool builds, so the menu's banner finds its unit.
+        Outreach.Adverts.Advertising.Ensure();
 
         var canvas = Canvas.Create("CanvasLoading");
         SkyGradient.AddTo(canvas.transform);

@@ -3,6 +3,8 @@ using Quorlin.Engine.Animation;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
+using Quorlin.Outreach.Adverts;
+using Quorlin.Outreach.FreeRewards;
 using Quorlin.Runner;
 using Quorlin.Runner.Autoplay;
 using Quorlin.Runner.Characters;
@@ -76,7 +78,15 @@ public static class MainGameScene
             page.parSpeedFly = RunParticles.SpeedFly(cameraObject.transform);
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
             page.panelBGEffectBonus = BonusTransitionBuilder.Build(canvas.transform);
-            BuildMessages(page, canvas.transform);
+            // The advert screens first: the menu's root asks for its banner as it wakes.
+            var ads = Advertising.Ensure();
+            var adverts = AdvertOverlayBuilder.Build(page.containUIMenu!.transform);
+            Advertising.UseScreen(ads, adverts);
+            page.windowCovered = adverts.ShowingFull;
+            BuildMessages(page, canvas.transform, ads);
+            FreeCoinBoxBuilder.BuildMenu(page, canvas.transform, ads);
+            Outreach.FreeBoards.CooldownBoxBuilder.Build(page, canvas.transform, ads);
+            Outreach.Rating.RateBoxBuilder.Build(page, canvas.transform);
             foreach (var loading in new[] { page.loadingTextLobbyRooms, page.loadingTextLobbyRanking })
                 if (loading != null) loading.gameObject.AddComponent<TextLoading>().textLoading = loading;
             page.rivalMarker = cameraObject.AddComponent<Screens.Online.RivalMarker>();
@@ -85,9 +95,8 @@ public static class MainGameScene
             track.containEffectAvatar = page.containUIPlay;
             Screens.Widgets.MenuWidgetsBuilder.Build(page);
 
-            var adverts = page.mesSaveMeBox?.GetComponent<MessageSaveMe>()?.Adverts ?? NoRewardedAdvert.Instance;
-            var results = AchievementPageBuilder.Build(adverts);
-            results.popRate = page.rateBox;
+            var results = AchievementPageBuilder.Build(ads);
+            ConnectResults(results, ads);
             page.containAchievement = results.containAchievement!.gameObject;
             page.containHighScore = HighScorePageBuilder.Build().containHighScore!.gameObject;
             page.containOpenBox = MysteryBoxLayout.BuildRoot();
@@ -97,6 +106,7 @@ public static class MainGameScene
             foreach (var data in CharacterCatalog.Default) costs.Add(data.costHero);
             page.containHeroConstruct = HeroPageLayout.BuildRoot(Modules.listHeroUse, costs);
             page.containShopItem = ShopPageLayout.BuildRoot();
+            ConnectShop(page, ads);
             page.enemyLeft = ChaserFactory.Template();
             page.policeCar = ChaserVehicleBuilder.Template();
 
@@ -105,14 +115,36 @@ public static class MainGameScene
         return page;
     }
 
+    // The results page's big reward, on its canvas (the menu's canvas is hidden there).
+    private static void ConnectResults(PageAchievement results, NewBehaviourScript ads)
+    {
+        var canvas = results.containAchievement?.GetComponentInChildren<Engine.UI.Canvas>(true);
+        if (canvas == null) return;
+        results.popBigReWard = FreeCoinBoxBuilder.BuildBig(canvas.transform, ads).gameObject;
+        MessageFreeCoin.achievementCoinBonus = results.AnimationCoinBonus;
+    }
+
+    // The shop's free steps and its free-coin entry ask the same services as every other rewarded button.
+    private static void ConnectShop(PageMainGame page, NewBehaviourScript ads)
+    {
+        if (page.containShopItem == null) return;
+        var shop = page.containShopItem.GetComponentInChildren<Shop.Items.PageShopItems>(true);
+        if (shop != null)
+        {
+            shop.Adverts = ads;
+            FreeCoinBoxBuilder.BuildShop(shop, ads);
+        }
+        foreach (var upgrade in page.containShopItem.GetComponentsInChildren<Shop.Items.ButtonUpgradesItem>(true)) upgrade.Adverts = ads;
+    }
+
     // Banners first, boxes over them: the canvas draws its children back to front.
-    private static void BuildMessages(PageMainGame page, Transform canvas)
+    private static void BuildMessages(PageMainGame page, Transform canvas, NewBehaviourScript ads)
     {
         var run = RegistryRunLifecycle.Instance;
         page.panelTextEffectBonus = BannerBuilder.BuildBonusRoad(canvas);
         page.panelTextEffectWinLose = BannerBuilder.BuildWinLose(canvas, out var winLoseColours);
         page.bonusFirstBox = BonusFirstBoxBuilder.Build(canvas, run).gameObject;
-        var saveMe = SaveMeBoxBuilder.Build(canvas, run);
+        var saveMe = SaveMeBoxBuilder.Build(canvas, run, ads);
         page.mesSaveMeBox = saveMe.gameObject;
         // Over the save-me box, which opens it when the keys fall short.
         var buyKeys = BuyKeysBoxBuilder.Build(canvas, run);

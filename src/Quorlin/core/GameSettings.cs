@@ -53,6 +53,20 @@ public static class GameSettings
     /// <summary>Where the score service lives; the command line may replace it.</summary>
     public static string scoreServiceHost = ReadScoreServiceHost();
 
+    /// <summary>Environment variable naming the game's own page, opened after a good rating.</summary>
+    public const string storePageVariable = "QUORLIN_STORE_PAGE";
+
+    public const string defaultStorePage = "https://quorlin.example/";
+
+    /// <summary>The game's own page (a setting: the rating box only ever opens this address).</summary>
+    public static string storePageAddress = ReadStorePage();
+
+    private static string ReadStorePage()
+    {
+        string? configured = Environment.GetEnvironmentVariable(storePageVariable);
+        return string.IsNullOrWhiteSpace(configured) ? defaultStorePage : configured.Trim();
+    }
+
     private static string ReadStoreKey()
     {
         string? configured = Environment.GetEnvironmentVariable(storeKeyVariable);

@@ -51,9 +51,16 @@ public sealed partial class PageMainGame
         textNeedKeys.Text = AllLanguages.playKeyNeed[Language()] + " " + total.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Something drawn over the whole window that holds the menu as a box would (a full-window advert). It is
+    /// not closed with the boxes: it decides itself when it may go.
+    /// </summary>
+    public Func<bool>? windowCovered;
+
     /// <summary>True when no message box of the menu or the run is open.</summary>
     public bool CheckNoMessageShow()
     {
+        if (windowCovered != null && windowCovered()) return false;
         foreach (var box in MessageBoxes())
             if (box is { ActiveSelf: true }) return false;
         return missionsBox is not { gameObject.ActiveSelf: true } && challengeBox is not { gameObject.ActiveSelf: true }
@@ -123,13 +130,30 @@ public sealed partial class PageMainGame
 
     public void ButtonSettingClick() { PlayButtonSound(); OpenBox(mesSetting); }
 
-    public void ButtonSkisMenuClick() { PlayButtonSound(); Modules.itemBonusViewAds = "Skis"; OpenBox(getSkisBox); }
+    public void ButtonSkisMenuClick() { PlayButtonSound(); Modules.itemBonusViewAds = "Skis"; OpenCooldownBox(getSkisBox); }
 
-    public void ButtonKeyMenuClick() { PlayButtonSound(); Modules.itemBonusViewAds = "Key"; OpenBox(getKeysBox); }
+    public void ButtonKeyMenuClick() { PlayButtonSound(); Modules.itemBonusViewAds = "Key"; OpenCooldownBox(getKeysBox); }
+
+    // The free hoverboard and key boxes, over a quiet menu only.
+    private void OpenCooldownBox(GameObject? box)
+    {
+        if (box == null || Modules.statusGame != StatusGame.menu || !CheckNoMessageShow()) return;
+        OpenBox(box);
+        box.SendMessage("ShowMessageBox");
+    }
 
     public void ButtonShareFacebook() { PlayButtonSound(); OpenBox(shareFBBox); }
 
-    public void ShowFreeCoin() { PlayButtonSound(); OpenBox(freeCoin); }
+    /// <summary>The menu's free-coin button: only over a quiet menu.</summary>
+    public void ShowFreeCoin()
+    {
+        PlayButtonSound();
+        if (freeCoin == null || Modules.statusGame != StatusGame.menu) return;
+        if (containMainGame is { ActiveInHierarchy: false } || containUIMenu is { ActiveInHierarchy: false }) return;
+        if (!CheckNoMessageShow() || freeCoin.ActiveSelf) return;
+        OpenBox(freeCoin);
+        freeCoin.SendMessage("CallStart");
+    }
 
     public void ButtonMissionsClick() { PlayButtonSound(); OpenGoalBox(missionsBox); }
 

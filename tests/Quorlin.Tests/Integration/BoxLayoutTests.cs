@@ -5,6 +5,7 @@ using Quorlin.Engine.Raylib.Text;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
+using Quorlin.Outreach.Adverts;
 using Quorlin.Screens;
 using Quorlin.Screens.Pages;
 using Quorlin.Screens.Boosts;
@@ -47,6 +48,56 @@ public sealed class BoxLayoutTests : GameFixture
 
     private void Settle(int frames = 40) => Host.Step(frames);
 
+    // The banner of each house advert in the menu, each as an interstitial (counting, then closable), and a rewarded break.
+    private void LookAtAdverts()
+    {
+        var ads = NewBehaviourScript.Instance!;
+        ads.OnConfigurationRead(Quorlin.Tests.Outreach.AdvertisingTests.WholeNode);
+        var overlay = (AdvertOverlay)NewBehaviourScript.Instance!.adServiceManager!.screen!;
+        for (int i = 0; i < HouseAdverts.All.Length; i++)
+        {
+            ads.ShowBanner();
+            Settle(5);
+            Look(Page.containUIMenu, $"menu with banner {i}");
+            ads.ShowInterstetial();
+            Settle(5);
+            Look(overlay.full, $"interstitial {i}");
+            Settle(200);
+            Look(overlay.full, $"interstitial {i}, closable");
+            overlay.ButtonCloseClick();
+        }
+        ads.adServiceManager!.ShowRewardBasedVideo();
+        Settle(5);
+        Look(overlay.full, "rewarded break");
+        Settle(400);
+    }
+
+    private void LookAtFreeCoinBoxes()
+    {
+        Engine.Storage.Prefs.SetInt(Modules.countPlayGame, 3);
+        var boxes = new[] { Page.freeCoin!.GetComponent<Quorlin.Outreach.FreeRewards.MessageFreeCoin>()!, Quorlin.Outreach.FreeRewards.MessageFreeCoin.bigRewardBox! };
+        foreach (var box in boxes)
+        {
+            Quorlin.Outreach.FreeRewards.FreeCoinBoxBuilder.Open(box);
+            Settle(30);
+            Look(box.gameObject, box.gameObject.Name);
+            box.gameObject.SetActive(false);
+        }
+        Look(Page.containUIMenu, "menu with its free-coin button");
+        Page.ButtonSkisMenuClick();
+        Settle(30);
+        Look(Page.getSkisBox, "free hoverboard box");
+        Page.getSkisBox!.SetActive(false);
+        Page.ButtonKeyMenuClick();
+        Settle(30);
+        Look(Page.getKeysBox, "free key box");
+        Page.getKeysBox!.SetActive(false);
+        Page.ButtonRateClick();
+        Settle(30);
+        Look(Page.rateBox, "rating box");
+        Page.rateBox!.SetActive(false);
+    }
+
     [Theory]
     [MemberData(nameof(LanguageCases))]
     public void Every_page_and_box_lays_out_cleanly(string language)
@@ -59,6 +110,8 @@ public sealed class BoxLayoutTests : GameFixture
         Page.ResetGame(false);
         Settle();
         Look(Page.containUIMenu, "menu");
+        LookAtAdverts();
+        LookAtFreeCoinBoxes();
 
         Page.ButtonSettingClick();
         Settle(30);
@@ -254,6 +307,11 @@ public sealed class BoxLayoutTests : GameFixture
         var shop = Quorlin.Shop.Items.PageShopItems.instance!;
         Settle(10);
         Look(Modules.containShopItem, "shop");
+        var shopCoins = Modules.containShopItem!.GetComponentsInChildren<Quorlin.Outreach.FreeRewards.MessageFreeCoin>(true).Single();
+        Quorlin.Outreach.FreeRewards.FreeCoinBoxBuilder.Open(shopCoins);
+        Settle(30);
+        Look(shopCoins.gameObject, "shop's free-coin box");
+        shopCoins.gameObject.SetActive(false);
         foreach (var row in shop.listSingleItems) row.transform.Find("ButtonBuy")!.gameObject.GetComponent<Quorlin.Shop.Items.ButtonBuyItem>()!.ButtonClick();
         Host.Step(2);
         Look(Modules.containShopItem, "shop, not enough");

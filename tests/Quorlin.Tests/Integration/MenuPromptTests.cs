@@ -52,6 +52,8 @@ public sealed class MenuPromptTests : GameFixture
     public void Leaving_the_game_offers_the_rate_box_once_and_notes_it_only_when_there_is_one()
     {
         BootToMenu();
+        // The game has its rating box; without one nothing is asked, so nothing is noted.
+        Page.rateBox = null;
         Host.SetPaused(true);
         Host.SetPaused(false);
         Assert.Equal(0, Prefs.GetInt(PageMainGame.CheckFirstOutGameKey));

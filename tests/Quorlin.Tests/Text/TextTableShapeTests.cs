@@ -30,6 +30,8 @@ public class TextTableShapeTests
         "shopDetailUpgrades", "shopDetailHoverboard", "shopDetailChestbox", "shopDetailHeadstart",
         "shopDetailScoreBooster",
         "otherNewHighScore", "otherTapContinue", "otherTapOpen", "notifiTitle", "notifiContent",
+        "adsTag", "adsClose", "adsRewardComing", "adsHeroTitle", "adsHeroText", "adsBoardTitle", "adsBoardText",
+        "adsUpgradeTitle", "adsUpgradeText", "adsFreeCoinsTitle", "adsFreeCoinsNote", "adsBigRewardTitle", "adsBigRewardNote", "adsCollect",
         "pageCollect", "pageWatchRun", "pageTripled", "pageBest", "pageBigReward",
         "pageDesktop", "pageFullscreen", "pageWindowSize", "pageKeyLeft", "pageKeyRight", "pageKeyJump", "pageKeyRoll", "pageKeyHoverboard", "pageKeyPause", "pagePressKey", "pageResetKeys",
         "onlineLobby", "onlineWaiting", "onlineVersus", "onlineRooms", "onlineRanking", "onlinePlayerName",
@@ -41,9 +43,9 @@ public class TextTableShapeTests
     ];
 
     [Fact]
-    public void Table_has_exactly_the_182_plain_keys()
+    public void Table_has_exactly_the_196_plain_keys()
     {
-        Assert.Equal(182, plainKeys.Length);
+        Assert.Equal(196, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 

@@ -1,0 +1,65 @@
+using Quorlin.Core;
+using Quorlin.Engine.Platform;
+using Quorlin.Engine.Storage;
+using Quorlin.Outreach.Rating;
+using Quorlin.Screens;
+using Quorlin.Tests.Integration;
+
+namespace Quorlin.Tests.Outreach;
+
+/// <summary>The rating box of the booted game: any rating is kept, good ones open the game's page.</summary>
+public sealed class RateBoxTests : GameFixture, IDisposable
+{
+    private readonly Func<Uri, bool> launcher = WebPage.Launcher;
+    private readonly List<Uri> opened = new();
+
+    public RateBoxTests() => WebPage.Launcher = uri => { opened.Add(uri); return true; };
+
+    void IDisposable.Dispose()
+    {
+        WebPage.Launcher = launcher;
+        base.Dispose();
+    }
+
+    private static MessageRate Box => Page.rateBox!.GetComponent<MessageRate>()!;
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    public void A_rating_is_recorded_and_only_four_or_five_stars_open_the_game_page(int stars, bool opens)
+    {
+        BootToMenu();
+        Page.ButtonRateClick();
+        Host.Step(20);
+        Assert.True(Page.rateBox!.ActiveSelf);
+        Assert.Equal(MessageRate.askText, Box.textDes!.Text);
+
+        Box.ButtonRateClick(stars);
+        Assert.Equal(stars, Box.startRate.Count(s => s.ActiveSelf));
+        Assert.Equal(MessageRate.thanksText, Box.textDes.Text);
+        Assert.Equal(opens ? new[] { new Uri(GameSettings.storePageAddress) } : [], opened);
+        Assert.Equal(1, Prefs.GetInt(PageMainGame.SaveGameKey));
+        Assert.Equal("1", SaveLoadData.LoadData(SaveKeys.SaveRateGame, true));
+        Host.Step(80);
+        Assert.False(Page.rateBox.ActiveSelf);
+    }
+
+    [Fact]
+    public void Once_rated_the_menu_never_offers_the_box_again()
+    {
+        BootToMenu();
+        Modules.totalUseGame = PageMainGame.RatePromptLaunches + 3;
+        Page.ResetGame(false);
+        Host.Step(90);
+        Assert.True(Page.rateBox!.ActiveSelf);
+        Box.ButtonRateClick(2);
+        Host.Step(80);
+
+        Page.ResetGame(false);
+        Host.Step(120);
+        Assert.False(Page.rateBox.ActiveSelf);
+        Assert.Empty(opened);
+    }
+}
