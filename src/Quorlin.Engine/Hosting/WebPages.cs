@@ -19,7 +19,7 @@ public static class WebPages
         {
             return Opener(uri);
         }
-        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception or IOException or PlatformNotSupportedException)
         {
             Core.Log.Warn("No browser could be started for a web page: " + e.Message);
             return false;

@@ -1,5 +1,5 @@
 using Quorlin.Core;
-using Quorlin.Engine.Platform;
+using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Storage;
 using Quorlin.Outreach.Rating;
 using Quorlin.Screens;
@@ -10,14 +10,14 @@ namespace Quorlin.Tests.Outreach;
 /// <summary>The rating box of the booted game: any rating is kept, good ones open the game's page.</summary>
 public sealed class RateBoxTests : GameFixture, IDisposable
 {
-    private readonly Func<Uri, bool> launcher = WebPage.Launcher;
+    private readonly Func<Uri, bool> launcher = WebPages.Opener;
     private readonly List<Uri> opened = new();
 
-    public RateBoxTests() => WebPage.Launcher = uri => { opened.Add(uri); return true; };
+    public RateBoxTests() => WebPages.Opener = uri => { opened.Add(uri); return true; };
 
     void IDisposable.Dispose()
     {
-        WebPage.Launcher = launcher;
+        WebPages.Opener = launcher;
         base.Dispose();
     }
 

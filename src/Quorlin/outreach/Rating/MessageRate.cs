@@ -1,5 +1,5 @@
 using Quorlin.Core;
-using Quorlin.Engine.Platform;
+using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Storage;
 using Quorlin.Engine.UI;
@@ -50,7 +50,7 @@ public sealed class MessageRate : Behaviour, IRateBox
     {
         ButtonSound.Play();
         for (int i = 0; i < startRate.Count; i++) startRate[i].SetActive(i < rate);
-        if (rate > 3) WebPage.Open(GameSettings.storePageAddress);
+        if (rate > 3) WebPages.Open(GameSettings.storePageAddress);
         Prefs.SetInt(PageMainGame.SaveGameKey, 1);
         Modules.clickRate = 1;
         Modules.SaveRateGame();

@@ -1,15 +1,15 @@
-using Quorlin.Engine.Platform;
+using Quorlin.Engine.Hosting;
 
-namespace Quorlin.Engine.Tests.Platform;
+namespace Quorlin.Engine.Tests.Hosting;
 
-public sealed class WebPageTests : IDisposable
+public sealed class WebPagesTests : IDisposable
 {
-    private readonly Func<Uri, bool> original = WebPage.Launcher;
+    private readonly Func<Uri, bool> original = WebPages.Opener;
     private readonly List<Uri> opened = new();
 
-    public WebPageTests() => WebPage.Launcher = uri => { opened.Add(uri); return true; };
+    public WebPagesTests() => WebPages.Opener = uri => { opened.Add(uri); return true; };
 
-    public void Dispose() => WebPage.Launcher = original;
+    public void Dispose() => WebPages.Opener = original;
 
     [Theory]
     [InlineData("https://example.org/quorlin?a=1&b=2", true)]
@@ -22,7 +22,7 @@ public sealed class WebPageTests : IDisposable
     [InlineData(null, false)]
     public void Only_absolute_web_addresses_reach_the_browser(string? address, bool opens)
     {
-        Assert.Equal(opens, WebPage.Open(address));
+        Assert.Equal(opens, WebPages.Open(address));
         Assert.Equal(opens ? 1 : 0, opened.Count);
         if (opens) Assert.Equal(new Uri(address!), opened[0]);
     }
