@@ -40,12 +40,14 @@ public class TextTableShapeTests
         "statsTitle", "statsRuns", "statsTime", "statsDistance", "statsCoins", "statsBestScore", "statsBestCoins",
         "statsEndings", "statsTrain", "statsBarrier", "statsFall", "statsCaught", "statsPowerUps", "statsTrampoline",
         "statsBalloon", "statsChart", "statsNoRuns",
+        "outreachCopied", "outreachCopyFailed", "outreachRemindTitle", "outreachRemindNote", "outreachRemindAllow",
+        "outreachRemindDecline",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_196_plain_keys()
+    public void Table_has_exactly_the_202_plain_keys()
     {
-        Assert.Equal(196, plainKeys.Length);
+        Assert.Equal(202, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 
