@@ -6,7 +6,7 @@ namespace Quorlin.Engine.Notifications;
 /// <summary>Runs programs of the machine, each argument handed over as it is, waiting a few seconds at most.</summary>
 public sealed class ProcessCommandRunner : ICommandRunner
 {
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(5);
 
     public CommandResult Run(string program, IReadOnlyList<string> arguments)
     {

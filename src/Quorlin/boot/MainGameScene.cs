@@ -87,6 +87,8 @@ public static class MainGameScene
             FreeCoinBoxBuilder.BuildMenu(page, canvas.transform, ads);
             Outreach.FreeBoards.CooldownBoxBuilder.Build(page, canvas.transform, ads);
             Outreach.Rating.RateBoxBuilder.Build(page, canvas.transform);
+            Outreach.Sharing.ShareBoxBuilder.Build(page, canvas.transform);
+            Outreach.Reminders.ReminderBoxBuilder.Build(page, canvas.transform);
             foreach (var loading in new[] { page.loadingTextLobbyRooms, page.loadingTextLobbyRanking })
                 if (loading != null) loading.gameObject.AddComponent<TextLoading>().textLoading = loading;
             page.rivalMarker = cameraObject.AddComponent<Screens.Online.RivalMarker>();
