@@ -21,11 +21,16 @@ public static partial class Modules
         return text;
     }
 
-    /// <summary>The share text of a language: detail, ". ", start, " ", the best score, " ", end.</summary>
+    /// <summary>
+    /// The share text of a language: detail, ". ", start, " ", the best score, " ", end. The detail is a whole
+    /// sentence already in every language, so its own full stop stands and no second one is added.
+    /// </summary>
     public static string ShareText(int language)
     {
         string score = ((long)Math.Round(totalScore, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
-        return TextTableLink.TextAt(TextTableLink.shareDetail, language) + ". " + TextTableLink.TextAt(TextTableLink.shareStart, language)
+        string detail = TextTableLink.TextAt(TextTableLink.shareDetail, language).TrimEnd();
+        string stop = detail.Length > 0 && detail[^1] is '.' or '!' or '?' or '。' or '！' or '？' ? " " : ". ";
+        return detail + stop + TextTableLink.TextAt(TextTableLink.shareStart, language)
             + " " + score + " " + TextTableLink.TextAt(TextTableLink.shareEnd, language);
     }
 }
