@@ -65,7 +65,7 @@ public sealed class ShareTests : GameFixture
 
     [Theory]
     [InlineData("A fun game", "A fun game. I scored 5")]
-    [InlineData("A fun game!", "A fun game. I scored 5")]
+    [InlineData("A fun game!", "A fun game! I scored 5")]
     [InlineData("好玩的游戏。", "好玩的游戏。 I scored 5")]
     public void The_detail_gets_one_full_stop_before_the_score(string detail, string text)
     {
