@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
@@ -15,6 +16,9 @@ public static class ShareBoxBuilder
     public const string buttonName = "ButtonShare";
 
     private static readonly Vector2 Top = new(0.5f, 0f);
+
+    // A pale blue, so the sign reads as part of the blue button rather than as bare white.
+    private static readonly Color SignColor = new(0.86f, 0.92f, 1f, 1f);
 
     public static MessageShareFB Build(PageMainGame page, Transform canvas)
     {
@@ -60,14 +64,14 @@ public static class ShareBoxBuilder
 
     private static void Node(Transform sign, float x, float y)
     {
-        var dot = Dot("Node", sign, UiStyle.Text, 10f);
+        var dot = Dot("Node", sign, SignColor, 10f);
         dot.RaycastTarget = false;
         dot.RectTransform.Place(V(0f, 0f), V(x, y), V(10f, 10f), V(0.5f, 0.5f));
     }
 
     private static void Link(Transform sign, float x, float y, float length, float degrees)
     {
-        var line = Box("Link", sign, UiStyle.Text, 1f);
+        var line = Box("Link", sign, SignColor, 1f);
         line.RaycastTarget = false;
         line.RectTransform.Place(V(0f, 0f), V(x, y), V(length, 3f), V(0.5f, 0.5f));
         line.transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
