@@ -1,3 +1,5 @@
+using Quorlin.Engine.Core;
+using Quorlin.Engine.Hosting;
 using Quorlin.Outreach.Reminders;
 using Quorlin.Outreach.Sharing;
 using Quorlin.Screens;
@@ -23,6 +25,8 @@ internal sealed partial class StageDirector
         {
             page.ButtonShareFacebook();
             page.shareFBBox?.GetComponent<MessageShareFB>()?.ButtonShareClick();
+            // What the window system's clipboard now holds, read back through the window.
+            Log.Info("Clipboard after sharing: " + (Clipboard.GetText() ?? "(nothing)"));
         });
     }
 

@@ -1,6 +1,6 @@
 namespace Quorlin.Text;
 
-// Sharing's clipboard notice and the reminder's consent box: content/texts/outreach.json.
+// Sharing's clipboard notice, the reminder's consent box and its settings row: content/texts/outreach.json.
 public static partial class AllLanguages
 {
     public static readonly IReadOnlyList<string> outreachCopied = Shipped.Plain(nameof(outreachCopied));
@@ -9,4 +9,5 @@ public static partial class AllLanguages
     public static readonly IReadOnlyList<string> outreachRemindNote = Shipped.Plain(nameof(outreachRemindNote));
     public static readonly IReadOnlyList<string> outreachRemindAllow = Shipped.Plain(nameof(outreachRemindAllow));
     public static readonly IReadOnlyList<string> outreachRemindDecline = Shipped.Plain(nameof(outreachRemindDecline));
+    public static readonly IReadOnlyList<string> outreachRemindRow = Shipped.Plain(nameof(outreachRemindRow));
 }

@@ -41,13 +41,13 @@ public class TextTableShapeTests
         "statsEndings", "statsTrain", "statsBarrier", "statsFall", "statsCaught", "statsPowerUps", "statsTrampoline",
         "statsBalloon", "statsChart", "statsNoRuns",
         "outreachCopied", "outreachCopyFailed", "outreachRemindTitle", "outreachRemindNote", "outreachRemindAllow",
-        "outreachRemindDecline",
+        "outreachRemindDecline", "outreachRemindRow",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_202_plain_keys()
+    public void Table_has_exactly_the_203_plain_keys()
     {
-        Assert.Equal(202, plainKeys.Length);
+        Assert.Equal(203, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 

@@ -81,7 +81,7 @@ public sealed class MessageDesktopSetting : Behaviour
         Set(valueFullscreen, Modules.fullscreen == 1 ? AllLanguages.menuOn[l] : AllLanguages.menuOff[l]);
         Set(textWindowSize, AllLanguages.pageWindowSize[l]);
         Set(valueWindowSize, DesktopWindow.SizeText(Modules.windowSize));
-        Set(textReminder, AllLanguages.outreachRemindTitle[l]);
+        Set(textReminder, AllLanguages.outreachRemindRow[l]);
         Set(valueReminder, Modules.reminderConsent == 1 ? AllLanguages.menuOn[l] : AllLanguages.menuOff[l]);
         Set(textReset, AllLanguages.pageResetKeys[l]);
         for (int a = 0; a < textKeys.Length && a < KeyBindings.actionCount; a++)
