@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorlin.Engine.Scene;
-using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 using Quorlin.Screens;
 using Quorlin.Screens.Messages;
@@ -11,8 +10,6 @@ namespace Quorlin.Outreach.Reminders;
 public static class ReminderBoxBuilder
 {
     public const string boxName = "mesReminder";
-
-    private static readonly Vector2 Top = new(0.5f, 0f);
 
     public static CallNotifications Build(PageMainGame page, Transform canvas)
     {
@@ -32,10 +29,8 @@ public static class ReminderBoxBuilder
         var root = MessageBoxParts.CreateBox(canvas, boxName, new Vector2(416f, 320f), out var panel, out _);
         var box = root.AddComponent<MessageReminderConsent>();
         var p = panel.transform;
-        box.textTitle = UiParts.Label(p, "TextTitle", Top, new Vector2(0f, 20f), new Vector2(352f, 44f), UiStyle.TitleSize, TextAlignment.Center, Top);
-        box.textNote = UiParts.Label(p, "TextNote", Top, new Vector2(0f, 76f), new Vector2(368f, 150f), UiStyle.BodySize, TextAlignment.Center, Top);
-        box.textNote.Wrap = true;
-        box.textNote.MinFontSize = 12f;
+        box.textTitle = MessageBoxParts.AddTitle(p);
+        box.textNote = MessageBoxParts.AddNote(p, "TextNote", 76f, new Vector2(368f, 150f));
         MessageBoxParts.AddBottomButton(p, "ButAllow", -92f, 168f, UiStyle.Primary, box.ButtonAllowClick, out var allow);
         box.textAllow = allow;
         MessageBoxParts.AddBottomButton(p, "ButDecline", 92f, 168f, UiStyle.Secondary, box.ButtonDeclineClick, out var decline);

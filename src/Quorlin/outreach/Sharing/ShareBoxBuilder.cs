@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
-using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 using Quorlin.Screens;
 using Quorlin.Screens.Messages;
@@ -14,8 +13,6 @@ public static class ShareBoxBuilder
 {
     public const string boxName = "mesShareFB";
     public const string buttonName = "ButtonShare";
-
-    private static readonly Vector2 Top = new(0.5f, 0f);
 
     // A pale blue, so the sign reads as part of the blue button rather than as bare white.
     private static readonly Color SignColor = new(0.86f, 0.92f, 1f, 1f);
@@ -35,10 +32,8 @@ public static class ShareBoxBuilder
         var box = root.AddComponent<MessageShareFB>();
         dimmer.OnTap.AddListener(box.ButtonCloseClick);
         var p = panel.transform;
-        box.textTitle = UiParts.Label(p, "TextTitle", Top, new Vector2(0f, 20f), new Vector2(352f, 44f), UiStyle.TitleSize, TextAlignment.Center, Top);
-        box.textNote = UiParts.Label(p, "TextNote", Top, new Vector2(0f, 80f), new Vector2(360f, 112f), UiStyle.BodySize, TextAlignment.Center, Top);
-        box.textNote.Wrap = true;
-        box.textNote.MinFontSize = 12f;
+        box.textTitle = MessageBoxParts.AddTitle(p);
+        box.textNote = MessageBoxParts.AddNote(p, "TextNote", 80f, new Vector2(360f, 112f));
         MessageBoxParts.AddBottomButton(p, "ButShare", -92f, 168f, UiStyle.Primary, box.ButtonShareClick, out var shareText);
         box.textButton = shareText;
         MessageBoxParts.AddBottomButton(p, "ButClose", 92f, 168f, UiStyle.Danger, box.ButtonCloseClick, out var closeText);
