@@ -15,4 +15,7 @@ public sealed record LocalNotification(string Key, string Title, string Body, Da
     public string Icon { get; init; } = "";
 
     public NotificationUrgency Urgency { get; init; } = NotificationUrgency.Normal;
+
+    /// <summary>A sound of the desktop's sound theme played with it ("message-new-instant"); empty for none.</summary>
+    public string Sound { get; init; } = "";
 }

@@ -103,6 +103,7 @@ public sealed class SystemdUserNotifications : ILocalNotifications
         {
             var command = new List<string> { notifier, "--app-name=" + app, "--urgency=" + UrgencyName(n.Urgency) };
             if (n.Icon.Length > 0) command.Add("--icon=" + n.Icon);
+            if (n.Sound.Length > 0) command.Add("--hint=string:sound-name:" + n.Sound);
             command.Add("--");
             command.Add(title);
             command.Add(body);
@@ -114,7 +115,8 @@ public sealed class SystemdUserNotifications : ILocalNotifications
             notifier, "call", "--session", "--dest", "org.freedesktop.Notifications",
             "--object-path", "/org/freedesktop/Notifications", "--method", "org.freedesktop.Notifications.Notify",
             VariantString(app), "0", VariantString(n.Icon), VariantString(title), VariantString(body), "[]",
-            "{'urgency': <byte " + ((int)n.Urgency).ToString(CultureInfo.InvariantCulture) + ">}", "-1",
+            "{'urgency': <byte " + ((int)n.Urgency).ToString(CultureInfo.InvariantCulture) + ">" +
+                (n.Sound.Length > 0 ? ", 'sound-name': <" + VariantString(n.Sound) + ">" : "") + "}", "-1",
         ];
     }
 

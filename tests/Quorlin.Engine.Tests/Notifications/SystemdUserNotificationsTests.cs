@@ -34,6 +34,7 @@ public sealed class SystemdUserNotificationsTests : IDisposable
         {
             AppName = "Quorlin",
             Icon = "applications-games",
+            Sound = "message-new-instant",
             RepeatEvery = repeat,
         };
 
@@ -51,7 +52,7 @@ public sealed class SystemdUserNotificationsTests : IDisposable
         Assert.Contains("WantedBy=timers.target", timer);
         string service = File.ReadAllText(Path.Combine(Units, "quorlin-reminder.service"));
         Assert.Contains("Type=oneshot\n", service);
-        Assert.Contains("ExecStart=\"/usr/bin/notify-send\" \"--app-name=Quorlin\" \"--urgency=normal\" \"--icon=applications-games\" \"--\" \"Quorlin\" \"Come back!\"\n", service);
+        Assert.Contains("ExecStart=\"/usr/bin/notify-send\" \"--app-name=Quorlin\" \"--urgency=normal\" \"--icon=applications-games\" \"--hint=string:sound-name:message-new-instant\" \"--\" \"Quorlin\" \"Come back!\"\n", service);
         Assert.Equal(["--user show-environment", "--user daemon-reload", "--user enable quorlin-reminder.timer", "--user restart quorlin-reminder.timer"],
             runner.Lines(systemctl));
         Assert.Empty(Directory.GetFiles(Units, "*.tmp"));
@@ -81,7 +82,7 @@ public sealed class SystemdUserNotificationsTests : IDisposable
         var command = Notifications().Command(Reminder(title: "Say \"hi\""));
         Assert.Equal(["/usr/bin/gdbus", "call", "--session", "--dest", "org.freedesktop.Notifications", "--object-path",
             "/org/freedesktop/Notifications", "--method", "org.freedesktop.Notifications.Notify", "\"Quorlin\"", "0",
-            "\"applications-games\"", "\"Say \\\"hi\\\"\"", "\"Come back!\"", "[]", "{'urgency': <byte 1>}", "-1"], command);
+            "\"applications-games\"", "\"Say \\\"hi\\\"\"", "\"Come back!\"", "[]", "{'urgency': <byte 1>, 'sound-name': <\"message-new-instant\">}", "-1"], command);
     }
 
     [Theory]

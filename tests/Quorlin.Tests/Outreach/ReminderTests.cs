@@ -106,7 +106,7 @@ public sealed class ReminderTests : GameFixture, IDisposable
         Assert.Equal(4 * ReminderDelay.secondsPerDay + (18 * 3600 - (14 * 3600 + 30 * 60 + 15)), Reminders.timeDelay);
         Assert.Contains("OnCalendar=2026-03-11 18:00:00\n", Timer);
         Assert.Contains($"OnUnitActiveSec={Reminders.timeDelay}s\n", Timer);
-        Assert.Contains($"\"--icon={CallNotifications.iconName}\" \"--\" \"Quorlin\" \"{AllLanguages.notifiContent[language]}\"\n", Service);
+        Assert.Contains($"\"--icon={CallNotifications.iconName}\" \"--hint=string:sound-name:{CallNotifications.soundName}\" \"--\" \"Quorlin\" \"{AllLanguages.notifiContent[language]}\"\n", Service);
         Assert.Equal(["--user show-environment", "--user daemon-reload", "--user enable quorlin-reminder.timer", "--user restart quorlin-reminder.timer"], Systemctl);
 
         // The next launch, a day later: the old reminder is taken back first, then the new one is left.

@@ -21,6 +21,9 @@ public sealed class CallNotifications : Behaviour
     /// <summary>The desktop's icon for games, from the standard icon theme.</summary>
     public const string iconName = "applications-games";
 
+    /// <summary>The desktop's sound for a message, from the standard sound theme.</summary>
+    public const string soundName = "message-new-instant";
+
     /// <summary>Seconds of quiet menu after a run before the question comes.</summary>
     public const float askDelay = 1.5f;
 
@@ -74,6 +77,7 @@ public sealed class CallNotifications : Behaviour
             AppName = AllLanguages.gameName,
             Icon = iconName,
             Urgency = NotificationUrgency.Normal,
+            Sound = soundName,
         };
         if (LocalNotifications.Schedule(notification)) scheduled = notification;
     }
