@@ -11,7 +11,17 @@ public sealed class BackgroundNotifications : ILocalNotifications
     private readonly object gate = new();
     private Task queue = Task.CompletedTask;
 
-    public BackgroundNotifications(ILocalNotifications inner) => this.inner = inner;
+    private volatile bool supported;
+
+    /// <summary>Starts by asking <paramref name="inner"/>, off the main thread, whether the desktop can hold notifications.</summary>
+    public BackgroundNotifications(ILocalNotifications inner)
+    {
+        this.inner = inner;
+        Enqueue(() => supported = inner.Supported);
+    }
+
+    /// <summary>The inner answer once the first queued question is done; false until then.</summary>
+    public bool Supported => supported;
 
     public bool Schedule(LocalNotification notification)
     {

@@ -3,6 +3,9 @@ namespace Quorlin.Engine.Notifications;
 /// <summary>Notifications left with the desktop, shown when their moment comes.</summary>
 public interface ILocalNotifications
 {
+    /// <summary>True when this desktop can hold notifications (false too while that is not known yet).</summary>
+    bool Supported { get; }
+
     /// <summary>Leaves the notification with the desktop, replacing one of the same key; false when it could not.</summary>
     bool Schedule(LocalNotification notification);
 

@@ -16,12 +16,16 @@ public static class LocalNotifications
         set => current = value ?? None;
     }
 
+    public static bool Supported => current.Supported;
+
     public static bool Schedule(LocalNotification notification) => current.Schedule(notification);
 
     public static void Cancel(string key) => current.Cancel(key);
 
     private sealed class NoNotifications : ILocalNotifications
     {
+        public bool Supported => false;
+
         public bool Schedule(LocalNotification notification)
         {
             Log.Once(LogLevel.Info, "notifications-missing", "This platform schedules no notifications; none was left with the desktop.");

@@ -54,6 +54,8 @@ public sealed class SystemdUserNotifications : ILocalNotifications
         }
     }
 
+    public bool Supported => Available;
+
     public bool Schedule(LocalNotification notification)
     {
         CheckKey(notification.Key);

@@ -10,6 +10,15 @@ public sealed class BackgroundNotificationsTests
         public readonly List<string> done = new();
         public int mainThread;
 
+        public bool Supported
+        {
+            get
+            {
+                Thread.Sleep(30);
+                return true;
+            }
+        }
+
         public bool Schedule(LocalNotification notification)
         {
             Thread.Sleep(30);
@@ -36,12 +45,15 @@ public sealed class BackgroundNotificationsTests
         {
             var desktop = new SlowDesktop { mainThread = Environment.CurrentManagedThreadId };
             var background = new BackgroundNotifications(desktop);
+            // The desktop is asked off the main thread: the answer is not there at once.
+            Assert.False(background.Supported);
             background.Cancel("reminder");
             Assert.True(background.Schedule(Note("broken")));
             Assert.True(background.Schedule(Note("first")));
             background.Cancel("reminder");
             Assert.True(background.Schedule(Note("second")));
             Assert.True(background.WaitIdle(TimeSpan.FromSeconds(5)));
+            Assert.True(background.Supported);
             Assert.Equal(["cancel reminder", "schedule first", "cancel reminder", "schedule second"], desktop.done);
             Assert.Single(logged, line => line.Contains("disk full", StringComparison.Ordinal));
         }

@@ -72,11 +72,11 @@ public sealed class BoxLayoutTests : GameFixture
         Settle(400);
     }
 
-    // The guide's run brings the reminder's question over the menu: looked at, then declined. Then the share box and
-    // the notice its button shows.
+    // The reminder's question (as it comes after a first run), then the share box and the notice its button shows.
     private void LookAtOutreachBoxes()
     {
-        StepUntil(() => Page.reminderBox!.ActiveSelf, 300);
+        var reminders = Page.GetComponent<Quorlin.Outreach.Reminders.CallNotifications>()!;
+        reminders.consentBox!.Open(reminders);
         Settle(30);
         Look(Page.reminderBox, "reminder question");
         Page.reminderBox!.GetComponent<Quorlin.Outreach.Reminders.MessageReminderConsent>()!.ButtonDeclineClick();

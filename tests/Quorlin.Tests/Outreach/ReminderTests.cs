@@ -88,7 +88,8 @@ public sealed class ReminderTests : GameFixture, IDisposable
         Host.Step(200);
         Assert.False(Page.reminderBox.ActiveSelf);
         Assert.Empty(Directory.GetFileSystemEntries(units.Path));
-        Assert.Empty(runner.Commands);
+        // The desktop was only asked, before the question, whether it could hold a reminder; nothing was changed on it.
+        Assert.Equal(["--user show-environment"], Systemctl);
     }
 
     [Theory]
@@ -154,5 +155,16 @@ public sealed class ReminderTests : GameFixture, IDisposable
         Assert.Single(LogLines, line => line.Contains("No systemd user manager", StringComparison.Ordinal));
         RunAndReturn();
         Assert.Equal(StatusGame.menu, Modules.statusGame);
+    }
+
+    [Fact]
+    public void A_desktop_that_cannot_hold_reminders_is_never_asked_about_them()
+    {
+        runner.Programs.Remove("notify-send");
+        BootToMenu();
+        RunAndReturn();
+        Host.Step(200);
+        Assert.False(Page.reminderBox!.ActiveSelf);
+        Assert.Equal(-1, Modules.reminderConsent);
     }
 }

@@ -11,7 +11,7 @@ namespace Quorlin.Outreach.Reminders;
 /// <summary>
 /// The reminder to come back, left with the desktop once per launch: the old one is taken back and, when the
 /// player allowed reminders, a new one is scheduled a few days ahead (<see cref="ReminderDelay"/>). Nothing is
-/// left with the desktop before the player said yes; the question comes once, over a quiet menu after a run.
+/// left with the desktop before the player said yes; the question comes once, over a quiet menu after a run, on a desktop that can hold a reminder.
 /// </summary>
 public sealed class CallNotifications : Behaviour
 {
@@ -107,6 +107,8 @@ public sealed class CallNotifications : Behaviour
     protected override void Update()
     {
         if (asked || Modules.reminderConsent != -1 || PageMainGame.autoplay || page == null || consentBox == null) return;
+        // A desktop that cannot hold a reminder is not asked about one.
+        if (!LocalNotifications.Supported) return;
         if (Modules.statusGame == StatusGame.play) sawRun = true;
         if (!sawRun || !MenuIsQuiet())
         {
