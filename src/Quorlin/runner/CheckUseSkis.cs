@@ -31,11 +31,8 @@ public sealed class CheckUseSkis : Behaviour
     {
         if (meshShowSkis == null) return;
         hero ??= GetComponent<HeroController>();
-        filter ??= meshShowSkis.GetComponent<MeshFilter>();
-        look ??= meshShowSkis.GetComponent<MeshRenderer>();
         FollowChosenBoard();
-        bool wanted = Modules.totalSkis > 0 && !HasChild(boneControllSkis, EquipmentNames.Skis) && !HasChild(boneBack, EquipmentNames.Rocket)
-            && filter?.Mesh != null;
+        bool wanted = look != null && Modules.totalSkis > 0 && !HasChild(boneControllSkis, EquipmentNames.Skis) && !HasChild(boneBack, EquipmentNames.Rocket);
         if (meshShowSkis.ActiveSelf != wanted) meshShowSkis.SetActive(wanted);
     }
 
@@ -51,15 +48,23 @@ public sealed class CheckUseSkis : Behaviour
         return false;
     }
 
-    // The chosen board changes only between runs; the look is copied once per change.
+    // The chosen board changes only between runs; the look is copied once per change. The carried board gets
+    // its renderer with its first look, so a character without a chosen board draws nothing there.
     private void FollowChosenBoard()
     {
         var board = hero?.mySkis;
-        if (ReferenceEquals(board, lookOf)) return;
+        if (ReferenceEquals(board, lookOf) || meshShowSkis == null) return;
         lookOf = board;
         var record = board?.GetComponent<SkisController>();
-        if (filter != null) filter.Mesh = record?.meshSkis;
-        if (look != null && record?.materialSkis != null) look.Material = record.materialSkis;
+        if (record?.meshSkis == null) return;
+        filter ??= meshShowSkis.AddComponent<MeshFilter>();
+        filter.Mesh = record.meshSkis;
+        if (look == null)
+        {
+            look = meshShowSkis.AddComponent<MeshRenderer>();
+            look.CastShadows = true;
+        }
+        if (record.materialSkis != null) look.Material = record.materialSkis;
     }
 
     /// <summary>Hangs a carried board, hidden and without a look yet, on <paramref name="back"/> and fills <paramref name="check"/>.</summary>
@@ -70,8 +75,6 @@ public sealed class CheckUseSkis : Behaviour
         carried.transform.LocalPosition = new Vector3(0f, -0.06f, -backDepth);
         carried.transform.LocalRotation = Mathf.Euler(-90f, 0f, 14f);
         carried.transform.LocalScale = new Vector3(carriedScale);
-        carried.AddComponent<MeshFilter>();
-        carried.AddComponent<MeshRenderer>().CastShadows = true;
         carried.SetActive(false);
         check.boneControllSkis = modelRoot;
         check.boneBack = back;

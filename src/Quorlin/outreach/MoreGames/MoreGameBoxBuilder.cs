@@ -55,7 +55,7 @@ public static class MoreGameBoxBuilder
         {
             BuildPage(box, strip.transform, i, pages[i]);
             int index = i;
-            var node = UiKit.Button("Node" + i, p, UiStyle.Text, () => box.ClickNode(index));
+            var node = UiKit.Button("Node" + i, p, Paper, () => box.ClickNode(index));
             var image = node.GetComponent<Image>()!;
             image.RectTransform.Place(Top, new Vector2(firstNode + i * (nodeSize + nodeGap), 74f + PageSize.Y + 14f), new Vector2(nodeSize, nodeSize), Top);
             image.CornerRadius = nodeSize / 2f;
@@ -117,12 +117,12 @@ public static class MoreGameBoxBuilder
     // A runner's face in a white frame; a plain figure where pictures cannot be read.
     private static void DrawRunner(Transform art)
     {
-        var ring = UiParts.Image(art, "Frame", Middle, Vector2.Zero, new Vector2(120f, 120f), UiStyle.Text, Middle);
+        var ring = UiParts.Image(art, "Frame", Middle, Vector2.Zero, new Vector2(120f, 120f), Paper, Middle);
         ring.CornerRadius = 22f;
         var face = AvatarSet.Sprite(5);
         if (face != null)
         {
-            var picture = UiParts.Image(ring.transform, "Face", Middle, Vector2.Zero, new Vector2(104f, 104f), UiStyle.Text, Middle);
+            var picture = UiParts.Image(ring.transform, "Face", Middle, Vector2.Zero, new Vector2(104f, 104f), Color.White, Middle);
             picture.Sprite = face;
             picture.PreserveAspect = true;
             return;
@@ -169,6 +169,6 @@ public static class MoreGameBoxBuilder
         deck.BorderWidth = 3f;
         deck.BorderColor = UiStyle.PanelBorder;
         deck.transform.LocalEulerAngles = new Vector3(0f, 0f, 20f);
-        UiParts.Image(deck.transform, "Stripe", Middle, Vector2.Zero, new Vector2(84f, 8f), UiStyle.Text, Middle).CornerRadius = 4f;
+        UiParts.Image(deck.transform, "Stripe", Middle, Vector2.Zero, new Vector2(84f, 8f), Paper, Middle).CornerRadius = 4f;
     }
 }
