@@ -1,28 +1,15 @@
 using Quorlin.Core;
-using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Input;
 using Quorlin.Engine.Storage;
 using Quorlin.Outreach.MoreGames;
 using Quorlin.Outreach.Rating;
 using Quorlin.Screens;
-using Quorlin.Tests.Integration;
 
 namespace Quorlin.Tests.Outreach;
 
 /// <summary>The booted game's quit box: Esc in the menu asks, its pages turn and lead to our pages, and quit quits.</summary>
-public sealed class QuitBoxTests : GameFixture, IDisposable
+public sealed class QuitBoxTests : WebPageFixture
 {
-    private readonly Func<Uri, bool> launcher = WebPages.Opener;
-    private readonly List<Uri> opened = new();
-
-    public QuitBoxTests() => WebPages.Opener = uri => { opened.Add(uri); return true; };
-
-    void IDisposable.Dispose()
-    {
-        WebPages.Opener = launcher;
-        base.Dispose();
-    }
-
     private static PopMoreGame Box => Page.quitBox!.GetComponent<PopMoreGame>()!;
 
     private void OpenWithEsc()

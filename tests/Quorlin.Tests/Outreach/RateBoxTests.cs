@@ -1,27 +1,14 @@
 using Quorlin.Core;
-using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Storage;
 using Quorlin.Outreach.Rating;
 using Quorlin.Screens;
 using Quorlin.Screens.Pages;
-using Quorlin.Tests.Integration;
 
 namespace Quorlin.Tests.Outreach;
 
 /// <summary>The rating box of the booted game: any rating is kept, good ones open the game's page.</summary>
-public sealed class RateBoxTests : GameFixture, IDisposable
+public sealed class RateBoxTests : WebPageFixture
 {
-    private readonly Func<Uri, bool> launcher = WebPages.Opener;
-    private readonly List<Uri> opened = new();
-
-    public RateBoxTests() => WebPages.Opener = uri => { opened.Add(uri); return true; };
-
-    void IDisposable.Dispose()
-    {
-        WebPages.Opener = launcher;
-        base.Dispose();
-    }
-
     private static MessageRate Box => Page.rateBox!.GetComponent<MessageRate>()!;
 
     [Theory]
