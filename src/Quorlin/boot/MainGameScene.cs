@@ -87,6 +87,9 @@ public static class MainGameScene
             FreeCoinBoxBuilder.BuildMenu(page, canvas.transform, ads);
             Outreach.FreeBoards.CooldownBoxBuilder.Build(page, canvas.transform, ads);
             Outreach.Rating.RateBoxBuilder.Build(page, canvas.transform);
+            var quitBox = Outreach.MoreGames.MoreGameBoxBuilder.Build(canvas.transform);
+            quitBox.quitGame = page.QuitGame;
+            page.quitBox = quitBox.gameObject;
             foreach (var loading in new[] { page.loadingTextLobbyRooms, page.loadingTextLobbyRanking })
                 if (loading != null) loading.gameObject.AddComponent<TextLoading>().textLoading = loading;
             page.rivalMarker = cameraObject.AddComponent<Screens.Online.RivalMarker>();
@@ -115,13 +118,16 @@ public static class MainGameScene
         return page;
     }
 
-    // The results page's big reward, on its canvas (the menu's canvas is hidden there).
+    // The results page's big reward and rating box, on its canvas (the menu's canvas is hidden there).
     private static void ConnectResults(PageAchievement results, NewBehaviourScript ads)
     {
         var canvas = results.containAchievement?.GetComponentInChildren<Engine.UI.Canvas>(true);
         if (canvas == null) return;
         results.popBigReWard = FreeCoinBoxBuilder.BuildBig(canvas.transform, ads).gameObject;
         MessageFreeCoin.achievementCoinBonus = results.AnimationCoinBonus;
+        var rate = Outreach.Rating.RateBoxBuilder.BuildBox(canvas.transform);
+        rate.checkAchievement = true;
+        results.popRate = rate.gameObject;
     }
 
     // The shop's free steps and its free-coin entry ask the same services as every other rewarded button.

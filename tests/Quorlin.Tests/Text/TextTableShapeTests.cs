@@ -40,12 +40,13 @@ public class TextTableShapeTests
         "statsTitle", "statsRuns", "statsTime", "statsDistance", "statsCoins", "statsBestScore", "statsBestCoins",
         "statsEndings", "statsTrain", "statsBarrier", "statsFall", "statsCaught", "statsPowerUps", "statsTrampoline",
         "statsBalloon", "statsChart", "statsNoRuns",
+        "moreAskQuit", "moreStay", "moreQuit", "moreOpen", "moreRankTitle", "moreRankNote", "moreNewsTitle", "moreNewsNote",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_196_plain_keys()
+    public void Table_has_exactly_the_204_plain_keys()
     {
-        Assert.Equal(196, plainKeys.Length);
+        Assert.Equal(204, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 
