@@ -1,40 +1,73 @@
-using Quorlin.Engine.Core;
-using Quorlin.Engine.Hosting;
-using Quorlin.Outreach.Reminders;
-using Quorlin.Outreach.Sharing;
+using Quorlin.Core;
+using Quorlin.Engine.Storage;
 using Quorlin.Screens;
 
 namespace Quorlin.Desktop.Stages;
 
-// Stages of the share box and the reminder's question.
+// Moments of the boxes that reach outside the game: the quit box with its pages, the rating box on the menu
+// and on the results page, and the spare board carried on the runner's back.
 internal sealed partial class StageDirector
 {
-    public const string Share = "share";
-    public const string ShareCopied = "share-copied";
-    public const string ReminderConsent = "reminder-consent";
+    public const string Quit = "quit";
+    public const string QuitPage = "quit-page";
+    public const string Rate = "rate";
+    public const string RateResults = "rate-results";
+    public const string CarryBoard = "carry-board";
 
-    // The share button, then (for the copied stage) the box's own button: the moment is the notice.
-    private void StepShare(PageMainGame page, bool copy)
+    private bool StepOutreach(PageMainGame page)
     {
-        if (!copy)
+        switch (stage)
         {
-            StepMenuButton(page.ButtonShareFacebook);
-            return;
+            case Quit: StepMenuButton(page.BackKey); return true;
+            case QuitPage: StepQuitPage(page); return true;
+            case Rate: StepMenuButton(page.ButtonRateClick); return true;
+            case RateResults: StepRateResults(); return true;
+            case CarryBoard: StepCarryBoard(page); return true;
+            default: return false;
         }
-        StepMenuButton(() =>
-        {
-            page.ButtonShareFacebook();
-            page.shareFBBox?.GetComponent<MessageShareFB>()?.ButtonShareClick();
-            // What the window system's clipboard now holds, read back through the window.
-            Log.Info("Clipboard after sharing: " + (Clipboard.GetText() ?? "(nothing)"));
-        });
     }
 
-    // The question as a new player meets it after a first run; the stage answers nothing.
-    private void StepReminderConsent(PageMainGame page)
+    // The quit box a moment after its second page slid in.
+    private void StepQuitPage(PageMainGame page)
     {
-        var reminders = page.GetComponent<CallNotifications>();
-        if (reminders?.consentBox == null) return;
-        StepMenuButton(() => reminders.consentBox.Open(reminders));
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                page.BackKey();
+                step = 1;
+                waited = 0;
+                break;
+            case 1 when waited > 20:
+                page.quitBox?.GetComponent<Outreach.MoreGames.PopMoreGame>()?.AutoChangeMoreGame();
+                step = 2;
+                waited = 0;
+                break;
+            case 2 when waited > 30:
+                MomentNow();
+                break;
+        }
+    }
+
+    // A run that set a new best and has not been rated: the results page asks for a rating.
+    private void StepRateResults()
+    {
+        if (step == 0 && Modules.statusGame == StatusGame.menu && waited > 30)
+        {
+            Prefs.SetInt(PageMainGame.SaveGameKey, 0);
+            Modules.checkHighScore = true;
+        }
+        StepRunEnd(beatBest: false);
+    }
+
+    // A run with spare boards: the one on the runner's back shows while none is ridden.
+    private void StepCarryBoard(PageMainGame page)
+    {
+        if (step < 2)
+        {
+            if (step == 0) Modules.totalSkis = Math.Max(Modules.totalSkis, 3);
+            Started(page);
+            return;
+        }
+        if (waited > 20) MomentNow();
     }
 }

@@ -43,7 +43,7 @@ internal sealed partial class StageDirector : Behaviour
     public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen,
         Rival, Passing, FindOpponent, Lobby, LobbyRanking,
         HighScore, Results, Settings, Languages, Desktop, SwitchPrefix + "jp", SwitchPrefix + "sa", SwitchPrefix + "vn",
-        Menu, Balloon, RunYard, RunCity, RunSeaside, Share, ShareCopied, ReminderConsent];
+        Menu, Balloon, RunYard, RunCity, RunSeaside, Quit, QuitPage, Rate, RateResults, CarryBoard, Share, ShareCopied, ReminderConsent];
 
     /// <summary>The "--effects" names, in the order of the level's values (0 high .. 2 low).</summary>
     public static readonly string[] EffectNames = ["high", "medium", "low"];
@@ -109,7 +109,9 @@ internal sealed partial class StageDirector : Behaviour
             case RunYard: StepRun(page, 0); break;
             case RunCity: StepRun(page, 1); break;
             case RunSeaside: StepRun(page, 2); break;
-            default: StepOnline(page); break;
+            default:
+                if (!StepOutreach(page)) StepOnline(page);
+                break;
         }
     }
 

@@ -9,7 +9,10 @@ public sealed class AdvertDescription
 
     public Dictionary<string, string> Text { get; set; } = new(StringComparer.Ordinal);
 
-    /// <summary>An absolute http(s) address of the advert's picture, or empty.</summary>
+    /// <summary>
+    /// Where the advert's picture lies on this server (a path such as "/avatars/3.png", or an absolute address on
+    /// this server's host), or empty. Games fetch pictures from their score server only and ignore any other address.
+    /// </summary>
     public string Picture { get; set; } = "";
 
     public int Seconds { get; set; } = 3;

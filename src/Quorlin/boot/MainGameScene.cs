@@ -89,6 +89,9 @@ public static class MainGameScene
             Outreach.Rating.RateBoxBuilder.Build(page, canvas.transform);
             Outreach.Sharing.ShareBoxBuilder.Build(page, canvas.transform);
             Outreach.Reminders.ReminderBoxBuilder.Build(page, canvas.transform);
+            var quitBox = Outreach.MoreGames.MoreGameBoxBuilder.Build(canvas.transform);
+            quitBox.quitGame = page.QuitGame;
+            page.quitBox = quitBox.gameObject;
             foreach (var loading in new[] { page.loadingTextLobbyRooms, page.loadingTextLobbyRanking })
                 if (loading != null) loading.gameObject.AddComponent<TextLoading>().textLoading = loading;
             page.rivalMarker = cameraObject.AddComponent<Screens.Online.RivalMarker>();
@@ -117,13 +120,16 @@ public static class MainGameScene
         return page;
     }
 
-    // The results page's big reward, on its canvas (the menu's canvas is hidden there).
+    // The results page's big reward and rating box, on its canvas (the menu's canvas is hidden there).
     private static void ConnectResults(PageAchievement results, NewBehaviourScript ads)
     {
         var canvas = results.containAchievement?.GetComponentInChildren<Engine.UI.Canvas>(true);
         if (canvas == null) return;
         results.popBigReWard = FreeCoinBoxBuilder.BuildBig(canvas.transform, ads).gameObject;
         MessageFreeCoin.achievementCoinBonus = results.AnimationCoinBonus;
+        var rate = Outreach.Rating.RateBoxBuilder.BuildBox(canvas.transform);
+        rate.checkAchievement = true;
+        results.popRate = rate.gameObject;
     }
 
     // The shop's free steps and its free-coin entry ask the same services as every other rewarded button.

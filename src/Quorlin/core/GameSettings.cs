@@ -28,12 +28,13 @@ public static class GameSettings
     public const string defaultPrivacyPolicy = "https://quorlin.example/privacy";
 
     /// <summary>The privacy-policy page the settings box opens in the browser.</summary>
-    public static string privacyPolicyAddress = ReadPrivacyPolicy();
+    public static string privacyPolicyAddress = ReadAddress(privacyPolicyVariable, defaultPrivacyPolicy);
 
-    private static string ReadPrivacyPolicy()
+    /// <summary>An address set in <paramref name="variable"/>, or <paramref name="fallback"/> when it is unset or blank.</summary>
+    private static string ReadAddress(string variable, string fallback)
     {
-        string? configured = Environment.GetEnvironmentVariable(privacyPolicyVariable);
-        return string.IsNullOrWhiteSpace(configured) ? defaultPrivacyPolicy : configured.Trim();
+        string? configured = Environment.GetEnvironmentVariable(variable);
+        return string.IsNullOrWhiteSpace(configured) ? fallback : configured.Trim();
     }
 
     /// <summary>Environment variable holding the reverse-geocoding service's address (scheme and host).</summary>
@@ -59,13 +60,23 @@ public static class GameSettings
     public const string defaultStorePage = "https://quorlin.example/";
 
     /// <summary>The game's own page (a setting: the rating box only ever opens this address).</summary>
-    public static string storePageAddress = ReadStorePage();
+    public static string storePageAddress = ReadAddress(storePageVariable, defaultStorePage);
 
-    private static string ReadStorePage()
-    {
-        string? configured = Environment.GetEnvironmentVariable(storePageVariable);
-        return string.IsNullOrWhiteSpace(configured) ? defaultStorePage : configured.Trim();
-    }
+    /// <summary>Environment variable naming the world rankings page the quit box promotes.</summary>
+    public const string rankingsPageVariable = "QUORLIN_RANKINGS_PAGE";
+
+    public const string defaultRankingsPage = "https://quorlin.example/rankings";
+
+    /// <summary>The world rankings page, opened from the quit box's second page.</summary>
+    public static string rankingsPageAddress = ReadAddress(rankingsPageVariable, defaultRankingsPage);
+
+    /// <summary>Environment variable naming the game's news page the quit box promotes.</summary>
+    public const string newsPageVariable = "QUORLIN_NEWS_PAGE";
+
+    public const string defaultNewsPage = "https://quorlin.example/news";
+
+    /// <summary>The game's news page, opened from the quit box's third page.</summary>
+    public static string newsPageAddress = ReadAddress(newsPageVariable, defaultNewsPage);
 
     private static string ReadStoreKey()
     {

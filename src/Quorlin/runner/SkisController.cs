@@ -10,6 +10,9 @@ public sealed class SkisController : Behaviour
     public float costSkis = 10000f;
     public int noteSkis;
     public Sprite? iconSale;
+    /// <summary>The board's model and material, for the spare board a character carries on its back.</summary>
+    public Engine.Rendering.Mesh? meshSkis;
+    public Engine.Rendering.Material? materialSkis;
 
     /// <summary>The template of board <paramref name="idSkis"/> among <paramref name="boards"/>; the first board when there is none.</summary>
     public static GameObject? Find(IReadOnlyList<GameObject> boards, string idSkis)

@@ -97,6 +97,7 @@ public sealed partial class PageMainGame
         yield return findOpponentsBox;
         yield return bonusFirstBox;
         yield return resultOnlineBox;
+        yield return quitBox;
     }
 
     /// <summary>The pause button and P: opens the pause box, which stops the time.</summary>
@@ -186,7 +187,37 @@ public sealed partial class PageMainGame
 
     public void ShowBigReward() => PlayButtonSound();
 
-    public void ShowPopMoreGame() => PlayButtonSound();
+    /// <summary>Opens the quit box over a quiet menu.</summary>
+    public void ShowPopMoreGame()
+    {
+        if (quitBox == null || quitBox.ActiveSelf || Modules.statusGame != StatusGame.menu) return;
+        if (containMainGame is { ActiveInHierarchy: false } || containUIMenu is { ActiveInHierarchy: false }) return;
+        if (!CheckNoMessageShow()) return;
+        PlayButtonSound();
+        OpenBox(quitBox);
+    }
+
+    /// <summary>
+    /// The quit box's quit: the first time, for a player who has not rated, the rate box comes first and the
+    /// game quits when it closes; otherwise the game quits at once (the host flushes the save as it stops).
+    /// </summary>
+    public void QuitGame()
+    {
+        if (rateBox != null && Prefs.GetInt(CheckFirstOutGameKey) == 0 && Prefs.GetInt(SaveGameKey) == 0)
+        {
+            Prefs.SetInt(CheckFirstOutGameKey, 1);
+            Prefs.Save();
+            quitBox?.SetActive(false);
+            rateBox.GetComponent<IRateBox>()?.PrepareRateBox(QuitNowAction);
+            OpenBox(rateBox);
+            return;
+        }
+        QuitNow();
+    }
+
+    private static readonly Action QuitNowAction = QuitNow;
+
+    private static void QuitNow() => Engine.Hosting.GameHost.Current?.Quit();
 
     public void ButtonRateClick()
     {
@@ -196,7 +227,7 @@ public sealed partial class PageMainGame
 
     private void OfferRateBox()
     {
-        rateBox?.GetComponent<IRateBox>()?.PrepareRateBox();
+        rateBox?.GetComponent<IRateBox>()?.PrepareRateBox(null);
         OpenBox(rateBox);
     }
 
@@ -209,12 +240,12 @@ public sealed partial class PageMainGame
         OfferRateBox();
     }
 
+    // The first time the game goes to the background. A window closed outright cannot show a box any more, so
+    // that quit leaves the one offer to the quit box's quit (QuitGame).
     protected override void OnApplicationPause(bool paused)
     {
         if (paused) AskRatingOnFirstLeave();
     }
-
-    protected override void OnApplicationQuit() => AskRatingOnFirstLeave();
 
     /// <summary>The plain key set once the rate box was offered on leaving the game.</summary>
     public const string CheckFirstOutGameKey = "CheckFirstOutGame";

@@ -113,13 +113,18 @@ public sealed partial class PageMainGame
         if (KeyBindings.Pressed(GameAction.Hoverboard) || Input.GetKeyDown(KeyCode.GamepadX)) hero.UseHoverboard();
     }
 
-    /// <summary>The back key: pause in a run, close the boxes in the menu, nothing during the start.</summary>
+    /// <summary>
+    /// The back key: pause in a run; in the menu close the open boxes, or with none open ask before quitting;
+    /// nothing during the start.
+    /// </summary>
     public void BackKey()
     {
         if (Modules.statusGame == StatusGame.play) ButtonPauseGameClick();
-        // The settings box and the boxes over it close themselves on the back key, with their animation.
-        else if (mesSetting is { ActiveSelf: true } || listLanguageBox is { ActiveSelf: true }) return;
-        else if (Modules.statusGame == StatusGame.menu && !CheckNoMessageShow()) HintAllMessageBox();
+        // These boxes close themselves on the back key, with their animation.
+        else if (mesSetting is { ActiveSelf: true } || listLanguageBox is { ActiveSelf: true } || quitBox is { ActiveSelf: true } || rateBox is { ActiveSelf: true }) return;
+        else if (Modules.statusGame != StatusGame.menu) return;
+        else if (!CheckNoMessageShow()) HintAllMessageBox();
+        else ShowPopMoreGame();
     }
 
     private static IRunHero? HeroOrNull() => Modules.mainCharacter?.GetComponent<IRunHero>();

@@ -96,6 +96,8 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
     public Label? loadingTextLobbyRanking;
     public GameObject? resultOnlineBox;
     public GameObject? freeCoin;
+    /// <summary>The box that asks before the game quits (Esc in a quiet menu), with its pages about the game.</summary>
+    public GameObject? quitBox;
     public MissionsBox? missionsBox;
     public Meta.Statistics.StatisticsBox? statisticsBox;
     public ChallengeBox? challengeBox;

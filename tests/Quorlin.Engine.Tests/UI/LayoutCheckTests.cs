@@ -55,6 +55,29 @@ public sealed class LayoutCheckTests : UiFixture
     }
 
     [Fact]
+    public void What_a_mask_hides_is_not_looked_at_and_what_it_shows_is()
+    {
+        // A strip of three pages behind a window one page wide, turned to its second page.
+        var window = Box("Window", panel, 20, 20, 200, 100);
+        window.gameObject.AddComponent<RectMask>();
+        var strip = Box("Strip", window, -200, 0, 600, 100);
+        for (int i = 0; i < 3; i++)
+        {
+            var page = ImageBox("Page" + i, strip, i * 200, 0, 200, 100, UiStyle.Secondary);
+            var caption = Box("Caption", page, 10, 10, 180, 30).gameObject.AddComponent<Label>();
+            caption.Text = "Page " + i;
+        }
+        Assert.Empty(Check());
+
+        // Half-way through a turn both halves show; a text of the hidden part over the shown part still counts.
+        strip.AnchoredPosition = new System.Numerics.Vector2(-100, 0);
+        Text("Over", 150, 30, 60, 30, "Late");
+        var found = Check();
+        Assert.Contains(found, p => p.Kind == LayoutProblemKind.Overlap && p.Other.EndsWith("/Over"));
+        Assert.DoesNotContain(found, p => p.Kind == LayoutProblemKind.OutsideParent);
+    }
+
+    [Fact]
     public void A_part_outside_its_panel_is_found_unless_it_is_meant_to_be()
     {
         var bar = ImageBox("Bar", panel, 300, 100, 200, 14, UiStyle.Gold);

@@ -114,6 +114,16 @@ public sealed class BoxLayoutTests : GameFixture
         Settle(30);
         Look(Page.rateBox, "rating box");
         Page.rateBox!.SetActive(false);
+        Page.ShowPopMoreGame();
+        Assert.True(Page.quitBox!.ActiveSelf);
+        var quit = Page.quitBox!.GetComponent<Quorlin.Outreach.MoreGames.PopMoreGame>()!;
+        for (int i = 0; i < quit.listNode.Length; i++)
+        {
+            Settle(30);
+            Look(Page.quitBox, $"quit box, page {i}");
+            quit.AutoChangeMoreGame();
+        }
+        Page.quitBox.SetActive(false);
     }
 
     [Theory]
@@ -252,8 +262,12 @@ public sealed class BoxLayoutTests : GameFixture
         Look(Page.containHighScore, "high-score page");
         Page.containHighScore!.GetComponentInChildren<PageHighScore>()!.TapToContinue();
         Settle(30);
-        Look(Page.containAchievement, "results after a run");
+        // After a new best the results page asks for a rating first.
         var results = Page.containAchievement!.GetComponentInChildren<PageAchievement>()!;
+        Look(results.popRate, "results rating box");
+        results.popRate!.GetComponent<Quorlin.Outreach.Rating.MessageRate>()!.ButtonCloseClick();
+        Settle(30);
+        Look(Page.containAchievement, "results after a run");
         results.CollectReward();
         Settle(30);
         Look(Page.containAchievement, "results, collected");

@@ -12,7 +12,7 @@ public sealed class MenuPromptTests : GameFixture
     {
         public int prepared;
 
-        public void PrepareRateBox() => prepared++;
+        public void PrepareRateBox(Action? whenClosed) => prepared++;
     }
 
     private sealed class RecordingMarker : IRivalMarker

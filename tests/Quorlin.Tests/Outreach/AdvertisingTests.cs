@@ -106,6 +106,27 @@ public sealed class AdvertisingTests : GameFixture
         Assert.False(video.didClose);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_server_advert_fills_the_poster_with_its_picture_or_keeps_the_text_look_without_one(bool withPicture)
+    {
+        Boot();
+        Ads.OnConfigurationRead(WholeNode);
+        var picture = new Engine.UI.Sprite(new Engine.Rendering.Texture2D(64, 32), new Engine.Mathematics.RectF(0, 0, 64, 32), "poster");
+        var advert = new ServerAdvert { title = "New tracks", text = "Keep running!", seconds = 2, pictureSprite = withPicture ? picture : null };
+        var video = Ads.rewardedVideoAdScene!;
+        video.OnAdLoaded(advert);
+        video.ShowRewardedVideo();
+
+        var overlay = (AdvertOverlay)Ads.adServiceManager!.screen!;
+        Assert.True(overlay.IsShowingFull);
+        Assert.Equal("New tracks", overlay.fullTitle!.Text);
+        Assert.Equal(withPicture ? picture : null, overlay.fullPoster!.Sprite);
+        Assert.Equal(withPicture ? Engine.Mathematics.Color.White : UiStyle.Secondary, overlay.fullPoster.Color);
+        Assert.Equal(!withPicture, overlay.fullLogo!.gameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Each_menu_wake_up_asks_for_a_new_banner_which_shows_in_the_menu()
     {

@@ -1,26 +1,14 @@
 using Quorlin.Core;
-using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Storage;
 using Quorlin.Outreach.Rating;
 using Quorlin.Screens;
-using Quorlin.Tests.Integration;
+using Quorlin.Screens.Pages;
 
 namespace Quorlin.Tests.Outreach;
 
 /// <summary>The rating box of the booted game: any rating is kept, good ones open the game's page.</summary>
-public sealed class RateBoxTests : GameFixture, IDisposable
+public sealed class RateBoxTests : WebPageFixture
 {
-    private readonly Func<Uri, bool> launcher = WebPages.Opener;
-    private readonly List<Uri> opened = new();
-
-    public RateBoxTests() => WebPages.Opener = uri => { opened.Add(uri); return true; };
-
-    void IDisposable.Dispose()
-    {
-        WebPages.Opener = launcher;
-        base.Dispose();
-    }
-
     private static MessageRate Box => Page.rateBox!.GetComponent<MessageRate>()!;
 
     [Theory]
@@ -61,5 +49,51 @@ public sealed class RateBoxTests : GameFixture, IDisposable
         Host.Step(120);
         Assert.False(Page.rateBox.ActiveSelf);
         Assert.Empty(opened);
+    }
+
+    private static PageAchievement Results => Modules.containAchievement!.GetComponentInChildren<PageAchievement>(true)!;
+
+    // A run's end over the best score, as the high-score page hands on to the results page.
+    private void OpenResultsAfterNewBest(int rated)
+    {
+        BootToMenu();
+        Prefs.SetInt(PageMainGame.SaveGameKey, rated);
+        Modules.checkHighScore = true;
+        Modules.showScorePlay = true;
+        Modules.OpenPageRoot(Modules.containAchievement);
+        Host.Step(20);
+    }
+
+    [Theory]
+    [InlineData("close")]
+    [InlineData("esc")]
+    [InlineData("rate")]
+    public void After_a_new_best_the_results_page_asks_for_a_rating_and_goes_on_when_the_box_closes(string how)
+    {
+        OpenResultsAfterNewBest(0);
+        var rate = Results.popRate!.GetComponent<MessageRate>()!;
+        Assert.True(rate.checkAchievement);
+        Assert.True(Results.popRate.ActiveSelf);
+        Assert.NotSame(Page.rateBox, Results.popRate);
+        Assert.False(Results.mainCharacter!.ActiveSelf);
+        Assert.False(Modules.checkHighScore);
+
+        if (how == "close") rate.ButtonCloseClick();
+        else if (how == "esc") TapKey(Engine.Input.KeyCode.Escape);
+        else rate.ButtonRateClick(4);
+        Host.Step(80);
+        Assert.False(Results.popRate.ActiveSelf);
+        Assert.True(Results.mainCharacter.ActiveSelf);
+        // Esc closed the box only: the page is still there.
+        Assert.True(Modules.containAchievement!.ActiveSelf);
+        Assert.Equal(how == "rate" ? 1 : 0, Prefs.GetInt(PageMainGame.SaveGameKey));
+    }
+
+    [Fact]
+    public void A_player_who_has_rated_is_not_asked_on_the_results_page()
+    {
+        OpenResultsAfterNewBest(1);
+        Assert.False(Results.popRate!.ActiveSelf);
+        Assert.True(Results.mainCharacter!.ActiveSelf);
     }
 }

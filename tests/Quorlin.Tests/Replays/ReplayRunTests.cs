@@ -140,6 +140,25 @@ public sealed class ReplayRunTests : GameFixture
     }
 
     [Fact]
+    public void Escape_ends_a_replay_back_in_the_menu_without_asking_to_quit()
+    {
+        BootToMenu();
+        RecordRun(bot: false, firstRunFrames: 0);
+        Host.Step(5);
+        RunOutcome? played = null;
+        Tape.playbackEnded += o => played = o;
+        Assert.True(Tape.WatchLastRun());
+        Assert.True(FramesUntil(() => Modules.statusGame == StatusGame.play, 60 * 10) >= 0, "the replay never started");
+        Host.Step(30);
+        TapKey(Engine.Input.KeyCode.Escape);
+        Assert.NotNull(played);
+        Host.Step(30);
+        Assert.Equal(StatusGame.menu, Modules.statusGame);
+        Assert.False(Page.quitBox!.ActiveSelf);
+        Assert.False(Page.mesPauseGame!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_results_page_offers_the_run_just_ended_and_its_button_plays_it_again()
     {
         BootToMenu();

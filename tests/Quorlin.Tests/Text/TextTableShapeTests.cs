@@ -40,14 +40,15 @@ public class TextTableShapeTests
         "statsTitle", "statsRuns", "statsTime", "statsDistance", "statsCoins", "statsBestScore", "statsBestCoins",
         "statsEndings", "statsTrain", "statsBarrier", "statsFall", "statsCaught", "statsPowerUps", "statsTrampoline",
         "statsBalloon", "statsChart", "statsNoRuns",
+        "moreAskQuit", "moreStay", "moreQuit", "moreOpen", "moreRankTitle", "moreRankNote", "moreNewsTitle", "moreNewsNote",
         "outreachCopied", "outreachCopyFailed", "outreachRemindTitle", "outreachRemindNote", "outreachRemindAllow",
         "outreachRemindDecline", "outreachRemindRow",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_203_plain_keys()
+    public void Table_has_exactly_the_211_plain_keys()
     {
-        Assert.Equal(203, plainKeys.Length);
+        Assert.Equal(211, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 

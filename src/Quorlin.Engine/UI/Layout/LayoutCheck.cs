@@ -32,7 +32,7 @@ public static class LayoutCheck
     {
         var problems = new List<LayoutProblem>();
         var drawn = new List<Drawn>();
-        Collect(root.transform, drawn);
+        Collect(root.transform, drawn, null);
 
         foreach (var d in drawn)
         {
@@ -59,7 +59,8 @@ public static class LayoutCheck
         return problems;
     }
 
-    private static void Collect(Transform t, List<Drawn> drawn)
+    // What a mask above an element hides is not on screen: only the part inside every mask counts.
+    private static void Collect(Transform t, List<Drawn> drawn, RectF? clip)
     {
         var go = t.gameObject;
         if (!go.ActiveInHierarchy) return;
@@ -70,14 +71,26 @@ public static class LayoutCheck
         {
             if (graphic is Label label)
             {
-                if (label.Text.Length > 0) drawn.Add(new Drawn(label, Letters(label), true));
+                if (label.Text.Length > 0) AddShown(drawn, label, Letters(label), true, clip);
             }
             else if (rt.Rect.Width > 0f && rt.Rect.Height > 0f)
             {
-                drawn.Add(new Drawn(graphic, rt.Rect, false));
+                AddShown(drawn, graphic, rt.Rect, false, clip);
             }
         }
-        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), drawn);
+        if (rt != null && go.GetComponent<RectMask>() is { Enabled: true })
+            clip = clip is RectF outer ? Intersection(outer, rt.Rect) : rt.Rect;
+        for (int i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), drawn, clip);
+    }
+
+    private static void AddShown(List<Drawn> drawn, Graphic graphic, RectF rect, bool isText, RectF? clip)
+    {
+        if (clip is RectF mask)
+        {
+            rect = Intersection(rect, mask);
+            if (rect.Width <= 0f || rect.Height <= 0f) return;
+        }
+        drawn.Add(new Drawn(graphic, rect, isText));
     }
 
     /// <summary>The part of a text block the letters take: the line box without the room above and below.</summary>

@@ -91,7 +91,7 @@ public sealed class AdServiceManager : Behaviour
         if (!interstitialLoaded) return;
         interstitialLoaded = false;
         var advert = TakeAdvert();
-        screen?.ShowFull(LocalText.Of(advert.Title), LocalText.Of(advert.Text), advert.Accent, false, interstitialCloseSeconds, interstitialClosed);
+        screen?.ShowFull(LocalText.Of(advert.Title), LocalText.Of(advert.Text), advert.Accent, null, false, interstitialCloseSeconds, interstitialClosed);
         RequestInterstitialAds();
     }
 
@@ -104,7 +104,7 @@ public sealed class AdServiceManager : Behaviour
         }
         rewardedLoaded = false;
         var advert = TakeAdvert();
-        if (screen != null) screen.ShowFull(LocalText.Of(advert.Title), LocalText.Of(advert.Text), advert.Accent, true, rewardedSeconds, rewardedFinished);
+        if (screen != null) screen.ShowFull(LocalText.Of(advert.Title), LocalText.Of(advert.Text), advert.Accent, null, true, rewardedSeconds, rewardedFinished);
         else OnUserEarnedReward();
     }
 

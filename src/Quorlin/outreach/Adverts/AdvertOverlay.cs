@@ -23,6 +23,8 @@ public sealed class AdvertOverlay : Behaviour, IAdvertScreen
 
     public GameObject? full;
     public Image? fullPoster;
+    /// <summary>The game's name drawn on a poster that has no picture.</summary>
+    public Label? fullLogo;
     public Label? fullTag;
     public Label? fullTitle;
     public Label? fullText;
@@ -60,7 +62,7 @@ public sealed class AdvertOverlay : Behaviour, IAdvertScreen
         banner.SetActive(true);
     }
 
-    public void ShowFull(string title, string text, Color accent, bool rewardedBreak, int seconds, Action whenClosed)
+    public void ShowFull(string title, string text, Color accent, Sprite? picture, bool rewardedBreak, int seconds, Action whenClosed)
     {
         if (full == null)
         {
@@ -72,7 +74,12 @@ public sealed class AdvertOverlay : Behaviour, IAdvertScreen
         secondsLeft = Math.Max(1, seconds);
         shownSecond = -1;
         closed = whenClosed;
-        if (fullPoster != null) fullPoster.Color = accent;
+        if (fullPoster != null)
+        {
+            fullPoster.Sprite = picture;
+            fullPoster.Color = picture == null ? accent : Color.White;
+        }
+        fullLogo?.gameObject.SetActive(picture == null);
         if (fullTag != null) LocalText.SetTitle(fullTag, AllLanguages.adsTag);
         SetText(fullTitle, title, true);
         SetText(fullText, text, false);

@@ -71,11 +71,13 @@ public static class AdvertOverlayBuilder
 
         overlay.fullPoster = UiParts.Image(p, "Poster", Top, new Vector2(0f, 24f), new Vector2(368f, 216f), UiStyle.Primary, Top);
         overlay.fullPoster.CornerRadius = UiStyle.PanelCornerRadius;
+        overlay.fullPoster.PreserveAspect = true;
         var logo = UiParts.Label(overlay.fullPoster.transform, "Logo", Middle, Vector2.Zero, new Vector2(340f, 80f), 52f);
         logo.Text = AllLanguages.gameName.ToUpperInvariant();
         logo.Font = AllLanguages.listFontLangA[0];
         logo.OutlineWidth = 3f;
         logo.OutlineColor = UiStyle.PanelBorder;
+        overlay.fullLogo = logo;
 
         overlay.fullTag = UiParts.Label(p, "Tag", new Vector2(1f, 0f), new Vector2(-28f, 30f), new Vector2(120f, 24f), SmallSize, TextAlignment.Right, new Vector2(1f, 0f));
         overlay.fullTag.MinFontSize = 10f;

@@ -12,7 +12,8 @@ public interface IAdvertScreen
     /// <summary>
     /// A full-window advert. An interstitial (<paramref name="rewarded"/> false) can be closed after
     /// <paramref name="seconds"/>; a rewarded break counts <paramref name="seconds"/> down and closes itself.
-    /// <paramref name="closed"/> is called once when it goes.
+    /// <paramref name="picture"/>, when there is one, fills the poster; otherwise the poster is drawn in
+    /// <paramref name="accent"/>. <paramref name="closed"/> is called once when it goes.
     /// </summary>
-    void ShowFull(string title, string text, Engine.Mathematics.Color accent, bool rewarded, int seconds, Action closed);
+    void ShowFull(string title, string text, Engine.Mathematics.Color accent, Engine.UI.Sprite? picture, bool rewarded, int seconds, Action closed);
 }

@@ -9,6 +9,8 @@ public sealed class ServerAdvert
     public string text = "";
     public string picture = "";
     public int seconds = 3;
+    /// <summary>The picture fetched from <see cref="picture"/>; null when there is none or it could not be read.</summary>
+    public Engine.UI.Sprite? pictureSprite;
 
     /// <summary>The server's description, or null when the answer is not one.</summary>
     public static ServerAdvert? Parse(string json)

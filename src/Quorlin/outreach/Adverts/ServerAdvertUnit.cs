@@ -56,7 +56,7 @@ public abstract class ServerAdvertUnit : Behaviour
             isLoaded = false;
             var advert = current;
             current = null;
-            if (screen != null) screen.ShowFull(advert.title, advert.text, UiStyle.Secondary, Rewarded, Rewarded ? advert.seconds : AdServiceManager.interstitialCloseSeconds, closed);
+            if (screen != null) screen.ShowFull(advert.title, advert.text, UiStyle.Secondary, advert.pictureSprite, Rewarded, Rewarded ? advert.seconds : AdServiceManager.interstitialCloseSeconds, closed);
             else OnAdClosed();
         }
         Load();

@@ -1,10 +1,13 @@
 using Quorlin.Core;
 using Quorlin.Engine.Hosting;
+using Quorlin.Engine.Input;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Storage;
+using Quorlin.Engine.Timing;
 using Quorlin.Engine.UI;
 using Quorlin.Screens;
 using Quorlin.Screens.Messages;
+using Quorlin.Screens.Pages;
 
 namespace Quorlin.Outreach.Rating;
 
@@ -25,16 +28,38 @@ public sealed class MessageRate : Behaviour, IRateBox
     public readonly List<GameObject> startRate = new();
     public bool checkAchievement;
 
-    /// <summary>The results page's next step after the box closes, set by that page.</summary>
-    public static Action? achievementNext;
+    private Action? whenClosed;
+    private int openedFrame = -1;
 
-    public void PrepareRateBox() => StartShowMessage();
+    public void PrepareRateBox(Action? closed)
+    {
+        StartShowMessage();
+        whenClosed = closed;
+    }
 
     // Whoever opens the box, it opens asking.
-    protected override void OnEnable() => StartShowMessage();
+    protected override void OnEnable()
+    {
+        openedFrame = Time.frameCount;
+        StartShowMessage();
+    }
+
+    // A box hidden without closing (the menu clearing its boxes) forgets what its close was to do.
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(CloseAfterRating));
+        whenClosed = null;
+    }
+
+    // The back key closes the box as its close button does, but not in the frame the box opened in.
+    protected override void Update()
+    {
+        if (Time.frameCount != openedFrame && Input.BackKeyDown && !closing) ButtonCloseClick();
+    }
 
     public void StartShowMessage()
     {
+        closing = false;
         if (textTitle != null) LocalText.SetTitle(textTitle, Text.AllLanguages.menuRate);
         if (textDes != null)
         {
@@ -68,10 +93,18 @@ public sealed class MessageRate : Behaviour, IRateBox
         Close();
     }
 
+    private bool closing;
+
     private void Close()
     {
+        if (closing) return;
+        closing = true;
         CancelInvoke(nameof(CloseAfterRating));
         MessageBoxAnimator.Close(gameObject);
-        if (checkAchievement) achievementNext?.Invoke();
+        // On the results page the character the box covered comes back.
+        if (checkAchievement) PageAchievement.instance?.ShowMario();
+        var then = whenClosed;
+        whenClosed = null;
+        then?.Invoke();
     }
 }

@@ -26,6 +26,10 @@ public static class HeroFactory
     private static readonly Dictionary<string, HeroClipLibrary> Libraries = new(StringComparer.Ordinal);
 
     /// <summary>A prefab that builds the character <paramref name="data"/> describes.</summary>
+    /// <summary>How far behind the back bone the carried board hangs, clear of a backpack or of the shirt.</summary>
+    public const float CarriedBoardBehindPack = 0.2f;
+    public const float CarriedBoardBehindBack = 0.05f;
+
     public static Prefab PrefabOf(CharacterData data) => new("Hero" + data.idHero, parent => Build(data, parent));
 
     public static GameObject Build(CharacterData data, Transform? parent)
@@ -54,6 +58,9 @@ public static class HeroFactory
         shadow.fakeShadow = new Prefab(data.idHero + "-Shadow", parent => builder.BuildShadow(parent!));
         shadow.pointRaycast = probe.transform;
         shadow.colliderAllow = GameLayers.TrackMask;
+        var back = Modules.GetChildGameObject(model, HeroBones.NameOf(HeroBones.Back));
+        if (back != null)
+            CheckUseSkis.AddCarriedBoard(hero.AddComponent<CheckUseSkis>(), model.transform, back.transform, data.build.backpack ? CarriedBoardBehindPack : CarriedBoardBehindBack);
         var player = model.AddComponent<Animation>();
         player.PlayAutomatically = false;
 

@@ -83,6 +83,8 @@ public static class EquipmentTemplates
         var record = go.AddComponent<SkisController>();
         record.idSkis = data.idSkis;
         record.costSkis = data.costSkis;
+        record.meshSkis = EquipmentModels.Board(data.idSkis, Color.Hex(data.deck), Color.Hex(data.stripe), data.shape);
+        record.materialSkis = EquipmentModels.BodyMaterial;
         if (data.sale) record.iconSale = Hero.SaleBadge.Sprite;
         return go;
     }
