@@ -7,6 +7,7 @@ using Quorlin.Desktop.Showcase;
 using Quorlin.Desktop.Stages;
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Hosting;
+using Quorlin.Engine.Notifications;
 using Quorlin.Engine.Raylib;
 using Quorlin.Engine.Raylib.Text;
 using Quorlin.Engine.Rendering;
@@ -143,6 +144,7 @@ internal static class Program
         var pictures = new SkiaPictureDecoder();
         PictureDecoding.Decoder = pictures;
         PictureDecoding.Encoder = pictures;
+        var notifications = DesktopNotifications();
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, ScreenshotFolder = dataDir });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
@@ -164,7 +166,19 @@ internal static class Program
         }
 
         host.Run();
+        // A reminder being written as the player quits is finished rather than cut off.
+        notifications?.WaitIdle(TimeSpan.FromSeconds(5));
         return GameBoot.exitCode;
+    }
+
+    /// <summary>On Linux, reminders go to the freedesktop notification service through a systemd user timer.</summary>
+    private static BackgroundNotifications? DesktopNotifications()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var notifications = new BackgroundNotifications(
+            new SystemdUserNotifications("quorlin", SystemdUserNotifications.DefaultUnitFolder(), new ProcessCommandRunner()));
+        LocalNotifications.Current = notifications;
+        return notifications;
     }
 
     /// <summary>Takes "--stage NAME" out of the arguments; an unknown or missing name is an error.</summary>

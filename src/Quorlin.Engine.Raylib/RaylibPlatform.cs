@@ -55,6 +55,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public ITextEngine Text { get; }
 
+    public IClipboard Clipboard { get; } = new RaylibClipboard();
+
     public bool QuitRequested => WindowShouldClose();
 
     public float BeginFrame()

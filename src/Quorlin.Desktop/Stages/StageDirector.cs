@@ -43,7 +43,7 @@ internal sealed partial class StageDirector : Behaviour
     public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen,
         Rival, Passing, FindOpponent, Lobby, LobbyRanking,
         HighScore, Results, Settings, Languages, Desktop, SwitchPrefix + "jp", SwitchPrefix + "sa", SwitchPrefix + "vn",
-        Menu, Balloon, RunYard, RunCity, RunSeaside, Quit, QuitPage, Rate, RateResults, CarryBoard];
+        Menu, Balloon, RunYard, RunCity, RunSeaside, Quit, QuitPage, Rate, RateResults, CarryBoard, Share, ShareCopied, ReminderConsent];
 
     /// <summary>The "--effects" names, in the order of the level's values (0 high .. 2 low).</summary>
     public static readonly string[] EffectNames = ["high", "medium", "low"];
@@ -98,6 +98,9 @@ internal sealed partial class StageDirector : Behaviour
             case Languages: StepLanguages(page, null); break;
             case Desktop: StepMenuButton(() => OpenDesktop(page)); break;
             case var s when s.StartsWith(SwitchPrefix, StringComparison.Ordinal): StepLanguages(page, s[SwitchPrefix.Length..].ToUpperInvariant()); break;
+            case Share: StepShare(page, copy: false); break;
+            case ShareCopied: StepShare(page, copy: true); break;
+            case ReminderConsent: StepReminderConsent(page); break;
             case Menu:
                 if (waited > 60) Moment();
                 break;

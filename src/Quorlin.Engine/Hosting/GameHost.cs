@@ -28,6 +28,7 @@ public sealed class GameHost : IDisposable
         Engine.Input.Input.Reset();
         AudioOutput.Device = platform.Audio;
         TextSystem.Engine = platform.Text;
+        Hosting.Clipboard.Current = platform.Clipboard;
     }
 
     public static GameHost? Current { get; private set; }
@@ -185,6 +186,7 @@ public sealed class GameHost : IDisposable
         Shutdown();
         World.ResetAll();
         if (Current == this) Current = null;
+        if (Hosting.Clipboard.Current == Platform.Clipboard) Hosting.Clipboard.Current = null;
         Platform.Dispose();
     }
 }

@@ -6,7 +6,7 @@ namespace Quorlin.Engine.Hosting;
 
 /// <summary>
 /// A platform without a window: a fixed frame time (60 fps unless told otherwise), scripted input,
-/// silent audio and estimated text. Every run with the same input is the same run.
+/// silent audio, estimated text and a clipboard that records what was copied. Every run with the same input is the same run.
 /// </summary>
 public sealed class HeadlessPlatform : IPlatform
 {
@@ -32,6 +32,10 @@ public sealed class HeadlessPlatform : IPlatform
     public IAudioDevice Audio => NullAudio;
 
     public ITextEngine Text { get; set; } = new EstimatingTextEngine();
+
+    public RecordingClipboard RecordingClipboard { get; } = new();
+
+    public IClipboard Clipboard => RecordingClipboard;
 
     public bool QuitRequested => false;
 

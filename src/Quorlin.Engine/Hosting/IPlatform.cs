@@ -17,6 +17,9 @@ public interface IPlatform : IDisposable
 
     ITextEngine Text { get; }
 
+    /// <summary>The desktop's clipboard (the host installs it as <see cref="Hosting.Clipboard.Current"/>).</summary>
+    IClipboard Clipboard { get; }
+
     /// <summary>True once the user closed the window.</summary>
     bool QuitRequested { get; }
 

@@ -21,6 +21,9 @@ public static class GameWiring
         TextTableLink.listLangShort = AllLanguages.listLangShort;
         TextTableLink.listSupport = AllLanguages.listSupport;
         TextTableLink.topNoName = AllLanguages.topNoName;
+        TextTableLink.shareDetail = AllLanguages.menuInforDetail;
+        TextTableLink.shareStart = AllLanguages.menuInforStart;
+        TextTableLink.shareEnd = AllLanguages.menuInforEnd;
         TextTableLink.titleFonts = TitleFonts;
 
         ScreenHooks.setPanelShowItem = SetPanelShowItem;
@@ -30,6 +33,7 @@ public static class GameWiring
         ScreenHooks.showMessageBonusRoad = TextEffectBanners.ShowMessageBonusRoad;
         ScreenHooks.showMessageWinLose = TextEffectBanners.ShowMessageWinLose;
         ScreenHooks.setSwipeOffset = PageMainGame.ApplySwipeOffset;
+        ScreenHooks.showShareNotice = Outreach.Sharing.ShareNotice.Show;
 
         ItemFactory.addCoinParts = AddCoinParts;
     }

@@ -87,6 +87,8 @@ public static class MainGameScene
             FreeCoinBoxBuilder.BuildMenu(page, canvas.transform, ads);
             Outreach.FreeBoards.CooldownBoxBuilder.Build(page, canvas.transform, ads);
             Outreach.Rating.RateBoxBuilder.Build(page, canvas.transform);
+            Outreach.Sharing.ShareBoxBuilder.Build(page, canvas.transform);
+            Outreach.Reminders.ReminderBoxBuilder.Build(page, canvas.transform);
             var quitBox = Outreach.MoreGames.MoreGameBoxBuilder.Build(canvas.transform);
             quitBox.quitGame = page.QuitGame;
             page.quitBox = quitBox.gameObject;

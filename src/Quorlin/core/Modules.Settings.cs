@@ -19,6 +19,8 @@ public static partial class Modules
     public static int countryEnemy;
     /// <summary>Bent horizon on (1) or off (0).</summary>
     public static int curvedWorld;
+    /// <summary>The player's answer on the desktop reminder: -1 not asked yet, 0 declined, 1 allowed.</summary>
+    public static int reminderConsent;
 
     private static void InitialiseSettings()
     {
@@ -31,6 +33,7 @@ public static partial class Modules
         valueSensitivity = 60;
         countryEnemy = 1;
         curvedWorld = 1;
+        reminderConsent = -1;
         fullscreen = 0;
         windowSize = DesktopWindow.defaultSize;
         KeyBindings.ResetToDefaults();

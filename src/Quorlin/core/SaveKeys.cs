@@ -55,6 +55,7 @@ public static class SaveKeys
     public const string SaveTotalUseGame = "SaveTotalUseGame";
     public const string SaveVersionCode = "SaveVersionCode";
     public const string SaveAvatarPlayer = "SaveAvatarPlayer";
+    public const string SaveReminderConsent = "SaveReminderConsent";
     public const string savegame = "savegame";
     public const string CheckFirstOutGame = "CheckFirstOutGame";
 

@@ -88,6 +88,9 @@ public static class SavedValues
     /// <summary>The built-in picture the player shows to rivals; -1 until they pick one (one is then drawn from the device).</summary>
     public static readonly SavedValue avatarPlayer = PlainWhole(SaveKeys.SaveAvatarPlayer, nameof(M.indexAvatarPlayer), -1, -1, Online.AvatarSet.count - 1, () => M.indexAvatarPlayer, v => M.indexAvatarPlayer = v);
 
+    /// <summary>Whether the player allowed the reminder left with the desktop; asked once, changed in the settings box.</summary>
+    public static readonly SavedValue reminderConsent = PlainWhole(SaveKeys.SaveReminderConsent, nameof(M.reminderConsent), -1, -1, 1, () => M.reminderConsent, v => M.reminderConsent = v);
+
     /// <summary>Everything <see cref="Modules.LoadDataSave"/> reads, in its order.</summary>
     public static readonly SavedValue[] loadedAtStart =
     [
@@ -104,7 +107,7 @@ public static class SavedValues
         [language, volumeBackground, volumeAction, reducedEffect, skyEffect, sensitivity, countryEnemy, curvedWorld];
 
     /// <summary>Every declared value, the plain counters included (the state dump).</summary>
-    public static readonly SavedValue[] all = [versionCode, totalUseGame, avatarPlayer, .. loadedAtStart];
+    public static readonly SavedValue[] all = [versionCode, totalUseGame, avatarPlayer, reminderConsent, .. loadedAtStart];
 
     private static SavedValue Level(string key, string field, Func<int> get, Action<int> set) => Whole(key, field, 0, 0, () => M.maxLevelItem, get, set);
 

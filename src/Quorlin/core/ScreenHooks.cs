@@ -32,4 +32,7 @@ public static class ScreenHooks
 
     /// <summary>Moves the main page's swipe thresholds by an offset from their authored values.</summary>
     public static Action<int>? setSwipeOffset;
+
+    /// <summary>The short notice after sharing: true when the text reached the clipboard.</summary>
+    public static Action<bool>? showShareNotice;
 }

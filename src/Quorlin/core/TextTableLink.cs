@@ -19,6 +19,11 @@ public static class TextTableLink
     /// <summary>The no-name text per language.</summary>
     public static IReadOnlyList<string> topNoName = [""];
 
+    /// <summary>The share text's three parts per language: what the game is, the words before the score, after it.</summary>
+    public static IReadOnlyList<string> shareDetail = [""];
+    public static IReadOnlyList<string> shareStart = [""];
+    public static IReadOnlyList<string> shareEnd = [""];
+
     /// <summary>The title and button fonts per language (font list A), read when a label is dressed.</summary>
     public static Func<IReadOnlyList<Font>> titleFonts = static () => [];
 
@@ -36,6 +41,8 @@ public static class TextTableLink
 
     /// <summary>The short code to save for <paramref name="index"/>; "EN" for an index outside the list.</summary>
     public static string ShortCodeAt(int index) => index >= 0 && index < listLangShort.Count ? listLangShort[index] : listLangShort[0];
+
+    public static string TextAt(IReadOnlyList<string> texts, int index) => index >= 0 && index < texts.Count ? texts[index] : texts[0];
 
     public static string NoNameAt(int index) => index >= 0 && index < topNoName.Count ? topNoName[index] : topNoName[0];
 

@@ -90,6 +90,7 @@ public sealed partial class PageMainGame
         yield return mesCountTime;
         yield return rateBox;
         yield return shareFBBox;
+        yield return reminderBox;
         yield return inviteFBBox;
         yield return networkBox;
         yield return roomBox;
@@ -143,7 +144,22 @@ public sealed partial class PageMainGame
         box.SendMessage("ShowMessageBox");
     }
 
-    public void ButtonShareFacebook() { PlayButtonSound(); OpenBox(shareFBBox); }
+    /// <summary>
+    /// The menu's share button: once the character given for sharing is owned it shares at once, otherwise the
+    /// share box says what sharing brings first.
+    /// </summary>
+    public void ButtonShareFacebook()
+    {
+        PlayButtonSound();
+        if (Modules.CheckReceivedFB())
+        {
+            Modules.ClickShareFB();
+            return;
+        }
+        if (shareFBBox == null || Modules.statusGame != StatusGame.menu || !CheckNoMessageShow()) return;
+        OpenBox(shareFBBox);
+        shareFBBox.SendMessage("StartShowMessage");
+    }
 
     /// <summary>The menu's free-coin button: only over a quiet menu.</summary>
     public void ShowFreeCoin()

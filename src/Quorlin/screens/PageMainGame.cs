@@ -84,6 +84,8 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
     public GameObject? listLanguageBox;
     public GameObject? rateBox;
     public GameObject? shareFBBox;
+    /// <summary>The question whether the game may leave a reminder with the desktop.</summary>
+    public GameObject? reminderBox;
     public GameObject? inviteFBBox;
     public GameObject? networkBox;
     public GameObject? roomBox;

@@ -72,6 +72,24 @@ public sealed class BoxLayoutTests : GameFixture
         Settle(400);
     }
 
+    // The reminder's question (as it comes after a first run), then the share box and the notice its button shows.
+    private void LookAtOutreachBoxes()
+    {
+        var reminders = Page.GetComponent<Quorlin.Outreach.Reminders.CallNotifications>()!;
+        reminders.consentBox!.Open(reminders);
+        Settle(30);
+        Look(Page.reminderBox, "reminder question");
+        Page.reminderBox!.GetComponent<Quorlin.Outreach.Reminders.MessageReminderConsent>()!.ButtonDeclineClick();
+        Settle();
+        Page.ButtonShareFacebook();
+        Settle(30);
+        Look(Page.shareFBBox, "share box");
+        Page.shareFBBox!.GetComponent<Quorlin.Outreach.Sharing.MessageShareFB>()!.ButtonShareClick();
+        Settle(30);
+        Look(Quorlin.Outreach.Sharing.ShareNotice.current!.gameObject, "share notice");
+        Quorlin.Outreach.Sharing.ShareNotice.current.Hide();
+    }
+
     private void LookAtFreeCoinBoxes()
     {
         Engine.Storage.Prefs.SetInt(Modules.countPlayGame, 3);
@@ -120,6 +138,7 @@ public sealed class BoxLayoutTests : GameFixture
         Page.ResetGame(false);
         Settle();
         Look(Page.containUIMenu, "menu");
+        LookAtOutreachBoxes();
         LookAtAdverts();
         LookAtFreeCoinBoxes();
 

@@ -41,12 +41,14 @@ public class TextTableShapeTests
         "statsEndings", "statsTrain", "statsBarrier", "statsFall", "statsCaught", "statsPowerUps", "statsTrampoline",
         "statsBalloon", "statsChart", "statsNoRuns",
         "moreAskQuit", "moreStay", "moreQuit", "moreOpen", "moreRankTitle", "moreRankNote", "moreNewsTitle", "moreNewsNote",
+        "outreachCopied", "outreachCopyFailed", "outreachRemindTitle", "outreachRemindNote", "outreachRemindAllow",
+        "outreachRemindDecline", "outreachRemindRow",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_204_plain_keys()
+    public void Table_has_exactly_the_211_plain_keys()
     {
-        Assert.Equal(204, plainKeys.Length);
+        Assert.Equal(211, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 

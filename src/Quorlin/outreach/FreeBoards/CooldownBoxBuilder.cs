@@ -33,10 +33,8 @@ public static class CooldownBoxBuilder
         dimmer.OnTap.AddListener(box.ButtonCloseClick);
         var p = panel.transform;
 
-        box.textTitle = UiParts.Label(p, "TextTitle", Top, new Vector2(0f, 20f), new Vector2(352f, 44f), UiStyle.TitleSize, TextAlignment.Center, Top);
-        box.textInfo = UiParts.Label(p, "TextInfo", Top, new Vector2(0f, 72f), new Vector2(352f, 64f), UiStyle.BodySize, TextAlignment.Center, Top);
-        box.textInfo.Wrap = true;
-        box.textInfo.MinFontSize = 12f;
+        box.textTitle = MessageBoxParts.AddTitle(p);
+        box.textInfo = MessageBoxParts.AddNote(p, "TextInfo", 72f, new Vector2(352f, 64f));
         box.textInfo.Color = UiStyle.MutedText;
 
         var track = UiParts.Image(p, "BarBack", Top, new Vector2(0f, 150f), new Vector2(barWidth, 20f), UiStyle.PanelBorder, Top);

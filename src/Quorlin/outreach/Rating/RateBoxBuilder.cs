@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorlin.Engine.Scene;
-using Quorlin.Engine.Text;
 using Quorlin.Engine.UI;
 using Quorlin.Screens;
 using Quorlin.Screens.Messages;
@@ -30,10 +29,8 @@ public static class RateBoxBuilder
         var box = root.AddComponent<MessageRate>();
         dimmer.OnTap.AddListener(box.ButtonCloseClick);
         var p = panel.transform;
-        box.textTitle = UiParts.Label(p, "TextTitle", Top, new Vector2(0f, 20f), new Vector2(352f, 44f), UiStyle.TitleSize, TextAlignment.Center, Top);
-        box.textDes = UiParts.Label(p, "TextDes", Top, new Vector2(0f, 76f), new Vector2(368f, 56f), UiStyle.BodySize, TextAlignment.Center, Top);
-        box.textDes.Wrap = true;
-        box.textDes.MinFontSize = 12f;
+        box.textTitle = MessageBoxParts.AddTitle(p);
+        box.textDes = MessageBoxParts.AddNote(p, "TextDes", 76f, new Vector2(368f, 56f));
 
         const float gap = 12f;
         float x = -2f * (starSize + gap);

@@ -16,6 +16,10 @@ internal static class MessageBoxParts
     public const string dimmerName = MessageBoxShell.DimmerName;
 
     private static readonly Vector2 BottomMiddle = new(0.5f, 1f);
+    private static readonly Vector2 TopMiddle = new(0.5f, 0f);
+
+    /// <summary>Smallest size a wrapped note may shrink to before it is cut.</summary>
+    public const float noteMinSize = 12f;
 
     private static AnimatorController? controller;
 
@@ -46,6 +50,19 @@ internal static class MessageBoxParts
         var box = CreateBox(parent, name, panelSize, out panel, out dimmer).AddComponent<T>();
         box.Run = run;
         return box;
+    }
+
+    /// <summary>The title line across the top of a small box's panel.</summary>
+    public static Label AddTitle(Transform panel) =>
+        UiParts.Label(panel, "TextTitle", TopMiddle, new Vector2(0f, 20f), new Vector2(352f, 44f), UiStyle.TitleSize, Quorlin.Engine.Text.TextAlignment.Center, TopMiddle);
+
+    /// <summary>A centred note under the title that wraps and shrinks to fit its <paramref name="size"/>.</summary>
+    public static Label AddNote(Transform panel, string name, float top, Vector2 size)
+    {
+        var note = UiParts.Label(panel, name, TopMiddle, new Vector2(0f, top), size, UiStyle.BodySize, Quorlin.Engine.Text.TextAlignment.Center, TopMiddle);
+        note.Wrap = true;
+        note.MinFontSize = noteMinSize;
+        return note;
     }
 
     /// <summary>A button hanging from the bottom edge of the panel, <paramref name="x"/> from its middle, calling <paramref name="onClick"/>.</summary>

@@ -7,7 +7,7 @@ using static Quorlin.Screens.UiKit;
 
 namespace Quorlin.Screens.Settings;
 
-/// <summary>Builds the desktop settings box (hidden) over the settings box: fullscreen, window size, six key rows, reset.</summary>
+/// <summary>Builds the desktop settings box (hidden) over the settings box: fullscreen, window size, the reminder, six key rows, reset.</summary>
 public static class DesktopBoxBuilder
 {
     public const string name = "mesDesktopSetting";
@@ -16,7 +16,7 @@ public static class DesktopBoxBuilder
 
     public static MessageDesktopSetting Build(Transform parent)
     {
-        int rows = 2 + KeyBindings.actionCount;
+        int rows = 3 + KeyBindings.actionCount;
         float resetTop = SettingBoxBuilder.RowTop(rows) + 8f;
         float width = SettingBoxBuilder.panelWidth;
         var root = MessageBoxParts.CreateBox(parent, name, V(width, resetTop + 52f + Inset), out var panel, out _);
@@ -27,12 +27,13 @@ public static class DesktopBoxBuilder
 
         SettingBoxBuilder.Row(p, 0, box.ButtonFullscreen, out box.textFullscreen, out box.valueFullscreen);
         SettingBoxBuilder.Row(p, 1, box.ButtonWindowSize, out box.textWindowSize, out box.valueWindowSize);
+        SettingBoxBuilder.Row(p, 2, box.ButtonReminder, out box.textReminder, out box.valueReminder);
         box.textKeys = new Label[KeyBindings.actionCount];
         box.valueKeys = new Label[KeyBindings.actionCount];
         for (int a = 0; a < KeyBindings.actionCount; a++)
         {
             int action = a;
-            SettingBoxBuilder.Row(p, 2 + a, () => box.ButtonKey(action), out var caption, out var value);
+            SettingBoxBuilder.Row(p, 3 + a, () => box.ButtonKey(action), out var caption, out var value);
             box.textKeys[a] = caption!;
             box.valueKeys[a] = value!;
         }

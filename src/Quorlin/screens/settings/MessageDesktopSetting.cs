@@ -9,8 +9,8 @@ using Quorlin.Text;
 namespace Quorlin.Screens.Settings;
 
 /// <summary>
-/// The desktop's part of the settings: fullscreen, the window size presets and the keys of the six run
-/// actions. A key row waits for the next key pressed (Esc leaves it as it was); every change is saved at once.
+/// The desktop's part of the settings: fullscreen, the window size presets, the reminder left with the desktop
+/// and the keys of the six run actions. A key row waits for the next key pressed (Esc leaves it as it was); every change is saved at once.
 /// </summary>
 public sealed class MessageDesktopSetting : Behaviour
 {
@@ -19,6 +19,8 @@ public sealed class MessageDesktopSetting : Behaviour
     public Label? valueFullscreen;
     public Label? textWindowSize;
     public Label? valueWindowSize;
+    public Label? textReminder;
+    public Label? valueReminder;
     public Label? textReset;
     public Label[] textKeys = [];
     public Label[] valueKeys = [];
@@ -28,6 +30,12 @@ public sealed class MessageDesktopSetting : Behaviour
         AllLanguages.pageKeyLeft, AllLanguages.pageKeyRight, AllLanguages.pageKeyJump,
         AllLanguages.pageKeyRoll, AllLanguages.pageKeyHoverboard, AllLanguages.pageKeyPause,
     ];
+
+    /// <summary>
+    /// Acts on a changed answer about the reminder (takes it back from the desktop or leaves it there); the
+    /// reminder sits above the settings, so its start-up sets this.
+    /// </summary>
+    public static Action? reminderConsentChanged;
 
     /// <summary>The action whose key is being asked for, or -1.</summary>
     public int waitingFor = -1;
@@ -73,6 +81,8 @@ public sealed class MessageDesktopSetting : Behaviour
         Set(valueFullscreen, Modules.fullscreen == 1 ? AllLanguages.menuOn[l] : AllLanguages.menuOff[l]);
         Set(textWindowSize, AllLanguages.pageWindowSize[l]);
         Set(valueWindowSize, DesktopWindow.SizeText(Modules.windowSize));
+        Set(textReminder, AllLanguages.outreachRemindRow[l]);
+        Set(valueReminder, Modules.reminderConsent == 1 ? AllLanguages.menuOn[l] : AllLanguages.menuOff[l]);
         Set(textReset, AllLanguages.pageResetKeys[l]);
         for (int a = 0; a < textKeys.Length && a < KeyBindings.actionCount; a++)
         {
@@ -97,6 +107,16 @@ public sealed class MessageDesktopSetting : Behaviour
         Modules.fullscreen = 0;
         DesktopWindow.Apply();
         Modules.SaveDesktopSettings();
+        StartShowMessage();
+        PageMainGame.PlayButtonSound();
+    }
+
+    /// <summary>Turns the reminder on or off; either way this is the player's answer, so the question never comes.</summary>
+    public void ButtonReminder()
+    {
+        Modules.reminderConsent = Modules.reminderConsent == 1 ? 0 : 1;
+        SavedValues.reminderConsent.Save();
+        reminderConsentChanged?.Invoke();
         StartShowMessage();
         PageMainGame.PlayButtonSound();
     }
