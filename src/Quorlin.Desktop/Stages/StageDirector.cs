@@ -26,6 +26,7 @@ internal sealed partial class StageDirector : Behaviour
     public const string Upgrades = "upgrades";
     public const string Box = "box";
     public const string BoxOpen = "box-open";
+    public const string Mystery = "mystery";
     public const string HighScore = "high-score";
     public const string Results = "results";
     public const string Settings = "settings";
@@ -40,7 +41,7 @@ internal sealed partial class StageDirector : Behaviour
     /// <summary>Stages that pick a language in the list, then open the list again: "switch-" and the short code.</summary>
     public const string SwitchPrefix = "switch-";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen,
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen, Mystery,
         Rival, Passing, FindOpponent, Lobby, LobbyRanking,
         HighScore, Results, Settings, Languages, Desktop, SwitchPrefix + "jp", SwitchPrefix + "sa", SwitchPrefix + "vn",
         Menu, Balloon, RunYard, RunCity, RunSeaside];
@@ -92,6 +93,7 @@ internal sealed partial class StageDirector : Behaviour
             case Upgrades: StepPage(OpenUpgrades); break;
             case Box: StepPage(() => OpenBoxPage(false)); break;
             case BoxOpen: StepPage(() => OpenBoxPage(true)); break;
+            case Mystery: StepBoxBurst(); break;
             case HighScore: StepRunEnd(beatBest: true); break;
             case Results: StepRunEnd(beatBest: false); break;
             case Settings: StepMenuButton(page.ButtonSettingClick); break;
@@ -341,6 +343,28 @@ internal sealed partial class StageDirector : Behaviour
         Modules.nextPageOpenBox = "ShowAchievement";
         Modules.OpenPageRoot(Modules.containOpenBox);
         if (tap) Modules.containOpenBox?.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<Quorlin.Shop.MysteryBox.PageOpenMysteryBox>()?.TapScene();
+    }
+
+    // The box page with its box turning, then the tap; the moment is the burst in full flight.
+    private void StepBoxBurst()
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                OpenBoxPage(false);
+                step = 1;
+                waited = 0;
+                break;
+            case 1 when waited > 40:
+                Modules.containOpenBox?.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<Quorlin.Shop.MysteryBox.PageOpenMysteryBox>()?.TapScene();
+                step = 2;
+                waited = 0;
+                break;
+            case 2 when waited > 33:
+                MomentNow();
+                step = 3;
+                break;
+        }
     }
 
     private static void OpenUpgrades()
