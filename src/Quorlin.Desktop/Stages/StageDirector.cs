@@ -37,6 +37,7 @@ internal sealed partial class StageDirector : Behaviour
     public const string RunYard = "run-yard";
     public const string RunCity = "run-city";
     public const string RunSeaside = "run-seaside";
+    public const string Stumble = "stumble";
 
     /// <summary>Stages that pick a language in the list, then open the list again: "switch-" and the short code.</summary>
     public const string SwitchPrefix = "switch-";
@@ -44,7 +45,7 @@ internal sealed partial class StageDirector : Behaviour
     public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen, Mystery,
         Rival, Passing, FindOpponent, Lobby, LobbyRanking,
         HighScore, Results, Settings, Languages, Desktop, SwitchPrefix + "jp", SwitchPrefix + "sa", SwitchPrefix + "vn",
-        Menu, Balloon, RunYard, RunCity, RunSeaside];
+        Menu, Balloon, RunYard, RunCity, RunSeaside, Stumble];
 
     /// <summary>The "--effects" names, in the order of the level's values (0 high .. 2 low).</summary>
     public static readonly string[] EffectNames = ["high", "medium", "low"];
@@ -108,6 +109,7 @@ internal sealed partial class StageDirector : Behaviour
             case RunYard: StepRun(page, 0); break;
             case RunCity: StepRun(page, 1); break;
             case RunSeaside: StepRun(page, 2); break;
+            case Stumble: StepStumble(page); break;
             default: StepOnline(page); break;
         }
     }
@@ -208,6 +210,45 @@ internal sealed partial class StageDirector : Behaviour
             return;
         }
         if (waited > 240) MomentNow();
+    }
+
+    // A city run that stumbles, so the chaser comes up close; then a jump and, on landing, a swerve towards the
+    // chaser's side (the hardest case for keeping the hero in sight); the moment is the chaser still in the jump.
+    private void StepStumble(PageMainGame page)
+    {
+        if (step < 2)
+        {
+            if (Started(page)) page.GetComponent<TerrainController>()!.SetNewScene(1);
+            return;
+        }
+        switch (step)
+        {
+            case 2 when waited > 60:
+                Hero.ColliderObjectSlowSpeed();
+                Hero.RemoveSpeedSlow();
+                Next();
+                break;
+            case 3 when waited > 70:
+                Hero.MoveUp(false);
+                Next();
+                break;
+            // Just landed: the chaser, a few steps behind, is still up in the jump.
+            case 4 when waited > 10 && Hero.statusHero == StatusHero.run:
+                if (Modules.mainCharacter!.transform.Position.X < TrackLanes.Width * 0.5f) Hero.MoveRight(false);
+                else Hero.MoveLeft(false);
+                Next();
+                break;
+            case 5 when waited > 4:
+                MomentNow();
+                step = 6;
+                break;
+        }
+    }
+
+    private void Next()
+    {
+        step++;
+        waited = 0;
     }
 
     // A balloon from the start of the run; the moment is high up in the fog.
