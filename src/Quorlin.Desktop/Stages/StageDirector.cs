@@ -393,13 +393,11 @@ internal sealed partial class StageDirector : Behaviour
         {
             case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
                 OpenBoxPage(false);
-                step = 1;
-                waited = 0;
+                Next();
                 break;
             case 1 when waited > 40:
                 Modules.containOpenBox?.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<Quorlin.Shop.MysteryBox.PageOpenMysteryBox>()?.TapScene();
-                step = 2;
-                waited = 0;
+                Next();
                 break;
             case 2 when waited > 33:
                 MomentNow();
