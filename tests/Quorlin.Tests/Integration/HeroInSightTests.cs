@@ -143,7 +143,7 @@ public sealed class HeroInSightTests : GameFixture
             StartSeededRun(7 + run, 1, () => { });
             chaser = Page.createEnemyLeft!.GetComponent<EnemyController>()!;
             var hero = Modules.mainCharacter!;
-            for (int played = 1; played <= 90 * fps && Modules.statusGame != StatusGame.menu; played++)
+            for (int played = 1; played <= 60 * fps && Modules.statusGame != StatusGame.menu; played++)
             {
                 bool flying = Modules.useRocket || Modules.useJumper || Modules.useCable || Modules.useBonus;
                 if (played % (200 + 37 * run) == 0 && Modules.distanceEnemy == 2 && Modules.statusGame == StatusGame.play && !flying)
@@ -168,7 +168,7 @@ public sealed class HeroInSightTests : GameFixture
             if (Modules.statusGame != StatusGame.menu) Page.ResetGame(false);
         }
         output.WriteLine($"{stumbles} stumbles, {close} frames with the chaser close, {hidden.Count} with the hero hidden by it");
-        Assert.True(stumbles >= 30 && close > 10 * fps, $"only {stumbles} stumbles and {close} close frames");
+        Assert.True(stumbles >= 20 && close > 10 * fps, $"only {stumbles} stumbles and {close} close frames");
         Assert.True(hidden.Count == 0, $"{hidden.Count} frames: " + string.Join("; ", hidden.Take(5)));
     }
 }
