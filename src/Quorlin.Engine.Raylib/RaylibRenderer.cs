@@ -12,7 +12,7 @@ namespace Quorlin.Engine.Raylib;
 
 /// <summary>
 /// Draws a world through raylib: the sky, the main camera's meshes (bent, lit, fogged, instanced), its
-/// particles, then the UI draw list on top. The UI plugs in through <see cref="UiSource"/>, a function
+/// particles, then the UI draw list on top, whose 3D views draw their cameras' meshes and particles. The UI plugs in through <see cref="UiSource"/>, a function
 /// that hands over the frame's finished list (null or empty: no UI).
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
@@ -35,6 +35,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool drawing;
     private bool drawnSinceBegin;
     private int frame;
+    private int viewParticles;
 
     /// <remarks>Needs an open raylib window (the GL context).</remarks>
     public RaylibRenderer(ITextEngine text, Func<World, UiDrawList?>? uiSource = null)
@@ -133,6 +134,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         int uiCommands = 0;
+        viewParticles = 0;
         var list = UiSource?.Invoke(world);
         if (list != null && list.Count > 0)
         {
@@ -146,7 +148,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (frame % 120 == 0) textures.Evict(frame, TextureIdleFrames);
         Stats = camera == null
             ? new RendererStats(0, 0, 0, 0, uiCommands, worldPass.UploadedMeshes, textures.Count)
-            : new RendererStats(worldPass.DrawCalls, worldPass.Instances, worldPass.Culled, particles, uiCommands, worldPass.UploadedMeshes, textures.Count, worldPass.ShadowCasters);
+            : new RendererStats(worldPass.DrawCalls, worldPass.Instances, worldPass.Culled, particles + viewParticles, uiCommands, worldPass.UploadedMeshes, textures.Count, worldPass.ShadowCasters);
     }
 
     private void DrawViewWorld(Camera camera, HorizonBend bend)
@@ -154,6 +156,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var registry = viewWorld?.FindSystem<RenderRegistry>();
         if (registry == null || viewSettings == null) return;
         worldPass.Draw(registry, camera.ViewMatrix * camera.ProjectionMatrix, camera.transform.Position, bend, viewSettings, frame, camera.CullingMask);
+        // A page's own effects (the mystery box's burst) play in its view, in front of its models.
+        particlePass.Draw(viewWorld!.FindSystem<ParticleSimulation>(), camera, bend, viewSettings);
+        viewParticles += particlePass.Drawn;
     }
 
     private static void DrawBackground(RenderSettings settings, Camera? camera)

@@ -26,6 +26,7 @@ internal sealed partial class StageDirector : Behaviour
     public const string Upgrades = "upgrades";
     public const string Box = "box";
     public const string BoxOpen = "box-open";
+    public const string Mystery = "mystery";
     public const string HighScore = "high-score";
     public const string Results = "results";
     public const string Settings = "settings";
@@ -36,14 +37,15 @@ internal sealed partial class StageDirector : Behaviour
     public const string RunYard = "run-yard";
     public const string RunCity = "run-city";
     public const string RunSeaside = "run-seaside";
+    public const string Stumble = "stumble";
 
     /// <summary>Stages that pick a language in the list, then open the list again: "switch-" and the short code.</summary>
     public const string SwitchPrefix = "switch-";
 
-    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen,
+    public static readonly string[] Names = [BonusRoad, GuideEnd, Revive, Flight, Characters, Boards, Shop, Upgrades, Box, BoxOpen, Mystery,
         Rival, Passing, FindOpponent, Lobby, LobbyRanking,
         HighScore, Results, Settings, Languages, Desktop, SwitchPrefix + "jp", SwitchPrefix + "sa", SwitchPrefix + "vn",
-        Menu, Balloon, RunYard, RunCity, RunSeaside, Quit, QuitPage, Rate, RateResults, CarryBoard, Share, ShareCopied, ReminderConsent];
+        Menu, Balloon, RunYard, RunCity, RunSeaside, Stumble, Quit, QuitPage, Rate, RateResults, CarryBoard, Share, ShareCopied, ReminderConsent];
 
     /// <summary>The "--effects" names, in the order of the level's values (0 high .. 2 low).</summary>
     public static readonly string[] EffectNames = ["high", "medium", "low"];
@@ -92,6 +94,7 @@ internal sealed partial class StageDirector : Behaviour
             case Upgrades: StepPage(OpenUpgrades); break;
             case Box: StepPage(() => OpenBoxPage(false)); break;
             case BoxOpen: StepPage(() => OpenBoxPage(true)); break;
+            case Mystery: StepBoxBurst(); break;
             case HighScore: StepRunEnd(beatBest: true); break;
             case Results: StepRunEnd(beatBest: false); break;
             case Settings: StepMenuButton(page.ButtonSettingClick); break;
@@ -109,6 +112,7 @@ internal sealed partial class StageDirector : Behaviour
             case RunYard: StepRun(page, 0); break;
             case RunCity: StepRun(page, 1); break;
             case RunSeaside: StepRun(page, 2); break;
+            case Stumble: StepStumble(page); break;
             default:
                 if (!StepOutreach(page)) StepOnline(page);
                 break;
@@ -211,6 +215,45 @@ internal sealed partial class StageDirector : Behaviour
             return;
         }
         if (waited > 240) MomentNow();
+    }
+
+    // A city run that stumbles, so the chaser comes up close; then a jump and, on landing, a swerve towards the
+    // chaser's side (the hardest case for keeping the hero in sight); the moment is the chaser still in the jump.
+    private void StepStumble(PageMainGame page)
+    {
+        if (step < 2)
+        {
+            if (Started(page)) page.GetComponent<TerrainController>()!.SetNewScene(1);
+            return;
+        }
+        switch (step)
+        {
+            case 2 when waited > 60:
+                Hero.ColliderObjectSlowSpeed();
+                Hero.RemoveSpeedSlow();
+                Next();
+                break;
+            case 3 when waited > 70:
+                Hero.MoveUp(false);
+                Next();
+                break;
+            // Just landed: the chaser, a few steps behind, is still up in the jump.
+            case 4 when waited > 10 && Hero.statusHero == StatusHero.run:
+                if (Modules.mainCharacter!.transform.Position.X < TrackLanes.Width * 0.5f) Hero.MoveRight(false);
+                else Hero.MoveLeft(false);
+                Next();
+                break;
+            case 5 when waited > 4:
+                MomentNow();
+                step = 6;
+                break;
+        }
+    }
+
+    private void Next()
+    {
+        step++;
+        waited = 0;
     }
 
     // A balloon from the start of the run; the moment is high up in the fog.
@@ -346,6 +389,26 @@ internal sealed partial class StageDirector : Behaviour
         Modules.nextPageOpenBox = "ShowAchievement";
         Modules.OpenPageRoot(Modules.containOpenBox);
         if (tap) Modules.containOpenBox?.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<Quorlin.Shop.MysteryBox.PageOpenMysteryBox>()?.TapScene();
+    }
+
+    // The box page with its box turning, then the tap; the moment is the burst in full flight.
+    private void StepBoxBurst()
+    {
+        switch (step)
+        {
+            case 0 when Modules.statusGame == StatusGame.menu && waited > 30:
+                OpenBoxPage(false);
+                Next();
+                break;
+            case 1 when waited > 40:
+                Modules.containOpenBox?.transform.Find(Modules.pageCameraName)?.gameObject.GetComponent<Quorlin.Shop.MysteryBox.PageOpenMysteryBox>()?.TapScene();
+                Next();
+                break;
+            case 2 when waited > 33:
+                MomentNow();
+                step = 3;
+                break;
+        }
     }
 
     private static void OpenUpgrades()

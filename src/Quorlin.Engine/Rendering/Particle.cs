@@ -13,6 +13,12 @@ public struct Particle
     public float StartSize;
     public Color StartColor;
 
+    /// <summary>Turn in the camera's plane, degrees.</summary>
+    public float Rotation;
+
+    /// <summary>Degrees per second.</summary>
+    public float AngularVelocity;
+
     /// <summary>0 when born, 1 when it dies.</summary>
     public readonly float NormalizedAge => Lifetime > 0f ? Age / Lifetime : 1f;
 }

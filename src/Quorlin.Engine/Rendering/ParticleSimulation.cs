@@ -27,6 +27,21 @@ public sealed class ParticleSimulation : IFrameSystem
     /// </summary>
     public bool DecorativeShown { get; set; } = true;
 
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the systems <paramref name="camera"/> draws: those
+    /// with live particles on a layer of its culling mask. So a page's view shows its own effects, and the
+    /// screen's camera none of them.
+    /// </summary>
+    public void CollectSeenBy(Camera camera, List<ParticleSystem> results)
+    {
+        results.Clear();
+        for (int i = 0; i < systems.Count; i++)
+        {
+            var s = systems[i];
+            if (s.ParticleCount > 0 && camera.Draws(s.gameObject.Layer)) results.Add(s);
+        }
+    }
+
     public void FrameStep(float deltaTime, float unscaledDeltaTime)
     {
         for (int i = 0; i < systems.Count; i++)

@@ -62,6 +62,15 @@ public sealed class ParticleSystem : Component
 
     public ParticleShape Shape { get; set; } = ParticleShape.Cone;
 
+    /// <summary>How each particle looks on screen.</summary>
+    public ParticleSprite Sprite { get; set; } = ParticleSprite.Square;
+
+    /// <summary>Each particle's turn at birth in the camera's plane, degrees.</summary>
+    public FloatRange StartRotation { get; set; } = new(0f);
+
+    /// <summary>Each particle's spin, degrees per second (negative turns the other way).</summary>
+    public FloatRange RotationSpeed { get; set; } = new(0f);
+
     /// <summary>Half angle of the cone in degrees.</summary>
     public float ConeAngle { get; set; } = 25f;
 
@@ -168,6 +177,7 @@ public sealed class ParticleSystem : Component
             }
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
+            p.Rotation += p.AngularVelocity * dt;
             i++;
         }
     }
@@ -244,6 +254,8 @@ public sealed class ParticleSystem : Component
             Lifetime = MathF.Max(0.001f, StartLifetime.Lerp(Next())),
             StartSize = StartSize.Lerp(Next()),
             StartColor = start,
+            Rotation = StartRotation.Lerp(Next()),
+            AngularVelocity = RotationSpeed.Lerp(Next()),
         };
     }
 

@@ -174,4 +174,55 @@ public sealed class ParticleSystemTests : HostFixture
         Assert.True(world.Y < -5f);
         Assert.Equal(0f, world.X, 3);
     }
+
+    [Fact]
+    public void Particles_are_born_at_a_turn_in_the_start_range_and_spin_at_their_drawn_speed()
+    {
+        var ps = Make();
+        ps.StartLifetime = new FloatRange(10f);
+        ps.StartRotation = new FloatRange(10f, 20f);
+        ps.RotationSpeed = new FloatRange(-90f, 90f);
+        ps.Emit(40);
+        var born = ps.Particles.ToArray();
+        ps.Simulate(0.5f);
+        bool bothWays = false;
+        for (int i = 0; i < born.Length; i++)
+        {
+            Assert.InRange(born[i].Rotation, 10f, 20f);
+            Assert.InRange(born[i].AngularVelocity, -90f, 90f);
+            Assert.Equal(born[i].Rotation + born[i].AngularVelocity * 0.5f, ps.Particles[i].Rotation, 3);
+            bothWays |= born[i].AngularVelocity * born[0].AngularVelocity < 0f;
+        }
+        Assert.True(bothWays);
+    }
+
+    [Fact]
+    public void A_camera_sees_the_live_systems_on_the_layers_it_draws_and_no_others()
+    {
+        const int page = 11;
+        var screen = new GameObject("Screen").AddComponent<Camera>();
+        screen.CullingMask = ~(1 << page);
+        var view = new GameObject("View").AddComponent<Camera>();
+        view.CullingMask = 1 << page;
+
+        var track = Make(playOnAwake: true);
+        track.Bursts.Add(new ParticleBurst(0f, 3));
+        var burst = Make(playOnAwake: true);
+        burst.Bursts.Add(new ParticleBurst(0f, 3));
+        burst.gameObject.Layer = page;
+        var spent = Make(playOnAwake: true);
+        spent.gameObject.Layer = page;
+        Host.Step();
+
+        var simulation = Host.World.GetSystem<ParticleSimulation>();
+        var seen = new List<ParticleSystem> { track };
+        simulation.CollectSeenBy(view, seen);
+        Assert.Equal([burst], seen);
+        simulation.CollectSeenBy(screen, seen);
+        Assert.Equal([track], seen);
+
+        burst.gameObject.SetActive(false);
+        simulation.CollectSeenBy(view, seen);
+        Assert.Empty(seen);
+    }
 }

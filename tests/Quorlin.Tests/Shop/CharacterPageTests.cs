@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Input;
 using Quorlin.Engine.Mathematics;
@@ -179,6 +180,32 @@ public sealed class CharacterPageTests : GameFixture
         var worn = Modules.GetChildGameObject(HeroPage.heroChooseShow!, EquipmentNames.Skis);
         Assert.NotNull(worn);
         Assert.Equal(GameLayers.showcase, worn!.Layer);
+    }
+
+    [Fact]
+    public void A_clicked_board_thumbnail_turns_and_the_one_before_stops_at_its_rest_tilt()
+    {
+        OpenHeroPage();
+        HeroPage.ButtonBuySkisClick(true);
+        StepUntil(() => !HeroPage.mesLoadListSkis && HeroPage.listSkis.Count == Modules.listSkisUse.Count, 600);
+        // The thumbnails' models stand one step apart along x, in list order.
+        var spinners = Modules.containHeroConstruct!.GetComponentsInChildren<Quorlin.World.Effects.RotateZModels>();
+        Array.Sort(spinners, (a, b) => a.transform.Position.X.CompareTo(b.transform.Position.X));
+        Assert.Equal(Modules.listSkisUse.Count, spinners.Length);
+        int chosen = Array.FindIndex(spinners, s => s.startStatus);
+        Assert.True(chosen >= 0);
+        int other = chosen == 2 ? 3 : 2;
+        Host.Step(10);
+
+        HeroPage.ButtonSkisClick(Modules.listSkisUse[other].GetComponent<SkisController>()!.idSkis);
+        var rest = spinners[other].transform.LocalRotation;
+        Host.Step(10);
+
+        Assert.True(spinners[other].startStatus);
+        Assert.True(Quaternion.Dot(rest, spinners[other].transform.LocalRotation) < 0.999f, "the clicked board should be turning");
+        Assert.False(spinners[chosen].startStatus);
+        float atRest = MathF.Abs(Quaternion.Dot(Mathf.Euler(spinners[chosen].originAngle), spinners[chosen].transform.LocalRotation));
+        Assert.True(atRest > 0.9999f, "the board left should be back at its rest tilt");
     }
 
     [Fact]

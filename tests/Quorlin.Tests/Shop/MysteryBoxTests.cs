@@ -1,4 +1,5 @@
 using Quorlin.Core;
+using Quorlin.Engine.Rendering;
 using Quorlin.Shop.MysteryBox;
 using Quorlin.Tests.Integration;
 using Quorlin.Text;
@@ -100,6 +101,50 @@ public sealed class MysteryBoxTests : GameFixture
         Assert.True(Modules.containAchievement!.ActiveSelf);
         long balanceAfter = Modules.totalCoin + Modules.totalKey + Modules.totalSkis + Modules.totalHeadStart + Modules.totalScoreBooster;
         Assert.True(balanceAfter > balanceBefore);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void Opening_bursts_shards_in_the_page_view_only_with_stars_above_the_low_level_and_the_burst_then_goes(int level, bool stars)
+    {
+        BootToMenu();
+        Modules.reducedEffect = level;
+        Host.Step(1);
+        Modules.totalMysteryBox = 1;
+        Modules.OpenPageRoot(Modules.containOpenBox);
+        Host.Step(2);
+        var contain = BoxPage.containItemBonus!;
+        Assert.Null(contain.Find(MysteryBoxModels.BurstName));
+
+        BoxPage.TapScene();
+        // The pieces fly as the swollen box goes, not hidden inside it.
+        Host.Step(12);
+        var burst = contain.Find(MysteryBoxModels.BurstName)!.gameObject;
+        var shards = burst.transform.Find(MysteryBoxModels.ShardsName)!.gameObject.GetComponent<ParticleSystem>()!;
+        var star = burst.transform.Find(MysteryBoxModels.StarsName)!.gameObject.GetComponent<ParticleSystem>()!;
+        Assert.Equal(0, shards.ParticleCount);
+        Assert.NotNull(BoxPage.mysteryBoxUse);
+        Host.Step(12);
+        Assert.True(shards.ParticleCount > 10);
+        Assert.Equal(stars, star.ParticleCount > 0);
+
+        var simulation = Engine.Scene.World.Current.GetSystem<ParticleSimulation>();
+        var seen = new List<ParticleSystem>();
+        var boxCamera = Modules.containOpenBox!.GetComponentsInChildren<Camera>().Single(c => c.DrawsIntoView);
+        simulation.CollectSeenBy(boxCamera, seen);
+        Assert.Contains(shards, seen);
+        simulation.CollectSeenBy(Page.GetComponent<Camera>()!, seen);
+        Assert.DoesNotContain(shards, seen);
+        // Born in the middle of the view, where the box stood.
+        var clip = System.Numerics.Vector4.Transform(new System.Numerics.Vector4(shards.transform.Position, 1f), boxCamera.ViewProjectionMatrix);
+        Assert.InRange(clip.X / clip.W, -0.3f, 0.3f);
+        Assert.InRange(clip.Y / clip.W, -0.3f, 0.3f);
+
+        // Gone as taps are taken again, so nothing of it lies over the next box.
+        Host.Step(40);
+        Assert.True(BoxPage.allowTap);
+        Assert.Null(contain.Find(MysteryBoxModels.BurstName));
     }
 
     [Fact]

@@ -21,6 +21,12 @@ public sealed class EnemyController : Behaviour, IRunChaser
     /// <summary>How quickly the chaser closes on the point it is drawn towards, per second.</summary>
     public const float FollowSharpness = 20f;
 
+    /// <summary>
+    /// Above the hero by this much (in a replayed jump, or still up on a train the hero has left) the chaser
+    /// reaches the camera's line to the hero.
+    /// </summary>
+    public const float HighAboveHero = 0.75f;
+
     public Animation? aniEnemy;
     public AnimationClip? aniRun;
     public AnimationClip? aniJump;
@@ -170,11 +176,33 @@ public sealed class EnemyController : Behaviour, IRunChaser
             return;
         Vector3 p = stepHero[0] - detalPoint;
         // Once the run is over it lines up behind the lane the hero belongs to, not where it was thrown.
-        float x = status == StatusGame.over ? myHero.oldPointBefore.X : p.X;
+        float x = status == StatusGame.over ? myHero.oldPointBefore.X : KeepOutOfSight(p.X);
         pointNewEnemy = new Vector3(x, p.Y, transform.Position.Z);
         mesRunAniNow = aniHero[0];
         stepHero.RemoveAt(0);
         aniHero.RemoveAt(0);
+    }
+
+    /// <summary>
+    /// The chaser runs a little to one side of the hero's path, which keeps it clear of the camera's line to
+    /// the hero, except when it is high up (replaying a jump, or still on a train the hero has left) while
+    /// the hero swerves towards its side: the line then sweeps across it. Then it keeps abreast of where the
+    /// hero is now rather than where the hero was, so it stays outside the line; once the path it replays
+    /// has caught up the two are the same place. <paramref name="replayed"/> is the x of the delayed path.
+    /// </summary>
+    public float KeepOutOfSight(float replayed)
+    {
+        float side = -detalPoint.X;
+        if (myHero == null || side == 0f || stepHero.Count == 0)
+            return replayed;
+        var hero = myHero.transform.Position;
+        float lead = hero.X + side;
+        if ((lead - replayed) * side <= 0f)
+            return replayed;
+        float highest = float.MinValue;
+        for (int i = 0; i < stepHero.Count; i++)
+            highest = MathF.Max(highest, stepHero[i].Y);
+        return highest - detalPoint.Y - hero.Y > HighAboveHero ? lead : replayed;
     }
 
     protected override void Update()

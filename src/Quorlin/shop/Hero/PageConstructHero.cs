@@ -49,6 +49,9 @@ public sealed class PageConstructHero : Behaviour, IChooseCode
     public string codeSkisChoose = "001";
     public readonly List<GameObject> listCharacter = new();
     public readonly List<GameObject> listSkis = new();
+
+    /// <summary>The spinner of each board thumbnail, by the index of <see cref="listSkis"/> (null: no model).</summary>
+    public readonly List<World.Effects.RotateZModels?> listSkisSpinner = new();
     public string selectedCode = "";
     public GameObject? selectedCharacter;
     public int indexChooseHero;
@@ -174,6 +177,7 @@ public sealed class PageConstructHero : Behaviour, IChooseCode
     {
         foreach (var b in listSkis) Destroy(b);
         listSkis.Clear();
+        listSkisSpinner.Clear();
         stage?.ClearThumbnails(HeroStage.Strip.Skis);
         SizeContent(contentSkis, listSkisUse.Count);
         mesLoadListSkis = true;
@@ -239,6 +243,7 @@ public sealed class PageConstructHero : Behaviour, IChooseCode
         var button = HeroPageLayout.Thumbnail(contentSkis.transform, i, code, nameof(ButtonSkisClick));
         listSkis.Add(button);
         var spinner = stage.AddBoardThumbnail(button, boards[i], i, scaleShowThumSkis);
+        listSkisSpinner.Add(spinner);
         HeroPageLayout.SetSaleBadge(button, record?.iconSale);
         var click = button.GetComponent<ChangeImageClick>()!;
         if (code == codeSkisChoose)
@@ -381,7 +386,18 @@ public sealed class PageConstructHero : Behaviour, IChooseCode
 
     public void ResetButtonListHero(string codeActive) => ResetHighlights(listCharacter, codeActive);
 
-    public void ResetButtonListSkis(string codeActive) => ResetHighlights(listSkis, codeActive);
+    /// <summary>Highlights the chosen board's thumbnail and sets it turning; every other board stops at its rest tilt.</summary>
+    public void ResetButtonListSkis(string codeActive)
+    {
+        ResetHighlights(listSkis, codeActive);
+        for (int i = 0; i < listSkis.Count && i < listSkisSpinner.Count; i++)
+        {
+            var spinner = listSkisSpinner[i];
+            if (spinner == null) continue;
+            if (listSkis[i].GetComponent<ChangeImageClick>()?.codeObject == codeActive) spinner.StartRotate();
+            else spinner.StopRotate();
+        }
+    }
 
     private static void ResetHighlights(List<GameObject> buttons, string codeActive)
     {

@@ -30,6 +30,7 @@ public static class MysteryBoxLayout
         page.containItemBonus = contain.transform;
         page.mysteryBox = MysteryBoxModels.Box();
         page.effectAura = MysteryBoxModels.Aura();
+        page.effectExplosion = MysteryBoxModels.Burst();
         page.listItemBonus.AddRange(MysteryBoxModels.Prizes(MysteryBoxContent.Default));
 
         var c = ShopPageKit.Canvas(page);
