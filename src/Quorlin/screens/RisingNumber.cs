@@ -6,11 +6,20 @@ using Quorlin.Engine.UI;
 
 namespace Quorlin.Screens;
 
-/// <summary>A "+N" that rises from a counter and fades, then removes itself.</summary>
+/// <summary>
+/// A "+N" that rises towards a counter from just below it and fades before it gets there, then removes itself:
+/// the counter's own digits stay readable while it plays (the menu's counters sit at the window's top edge, so
+/// there is no room above them).
+/// </summary>
 public sealed class RisingNumber : Behaviour
 {
     public float lifeTime = 0.3f;
     public float rise = 28f;
+
+    /// <summary>How far under the counter's lower edge the number starts: more than <see cref="rise"/>, so it never reaches the digits.</summary>
+    private const float StartBelow = 34f;
+    private static readonly Vector2 BottomMiddle = new(0.5f, 1f);
+    private static readonly Vector2 TopMiddle = new(0.5f, 0f);
 
     private Label? label;
     private float age;
@@ -21,7 +30,7 @@ public sealed class RisingNumber : Behaviour
     {
         var go = new GameObject("AddPoint", anchor);
         var text = go.AddComponent<Label>();
-        text.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 32f));
+        text.RectTransform.Place(BottomMiddle, new Vector2(0f, StartBelow), new Vector2(96f, 32f), TopMiddle);
         text.Text = (gain >= 0 ? "+" : "") + gain.ToString(System.Globalization.CultureInfo.InvariantCulture);
         text.FontSize = MainGameCanvas.counterTextSize;
         text.Alignment = Engine.Text.TextAlignment.Center;

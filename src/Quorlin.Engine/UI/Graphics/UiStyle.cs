@@ -8,6 +8,9 @@ public static class UiStyle
     public static readonly Color SkyTop = Color.Hex("#8EC9F5");
     public static readonly Color SkyBottom = Color.Hex("#D9F0FF");
     public static readonly Color Panel = Color.Hex("#1E2A4A").WithAlpha(0.92f);
+
+    /// <summary>The panel of a box opened over another box: solid, or the rows of the box below read through it.</summary>
+    public static readonly Color PanelSolid = Color.Hex("#1E2A4A");
     public static readonly Color PanelBorder = Color.Hex("#0F1730");
     public static readonly Color Primary = Color.Hex("#3CC46B");
     public static readonly Color PrimaryPressed = Color.Hex("#2E9E55");
