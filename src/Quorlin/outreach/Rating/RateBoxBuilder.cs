@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 using Quorlin.Screens;
@@ -6,7 +7,7 @@ using Quorlin.Screens.Messages;
 
 namespace Quorlin.Outreach.Rating;
 
-/// <summary>Builds the menu's rating box (hidden): five star buttons, the line above them and a pointing hint.</summary>
+/// <summary>Builds the menu's rating box (hidden): five star buttons (a dim star each, a gold one over it once chosen), the line above them and a pointing hint.</summary>
 public static class RateBoxBuilder
 {
     public const string name = "mesRate";
@@ -41,9 +42,13 @@ public static class RateBoxBuilder
             var image = star.GetComponent<Image>()!;
             image.RectTransform.Place(Top, new Vector2(x + i * (starSize + gap), 148f), new Vector2(starSize, starSize), Top);
             image.CornerRadius = starSize / 2f;
-            UiKit.FillText("Number", star.transform, rate.ToString(System.Globalization.CultureInfo.InvariantCulture), 22f, true).Color = UiStyle.MutedText;
-            var lit = UiParts.Image(star.transform, "Lit", Middle, Vector2.Zero, new Vector2(starSize - 12f, starSize - 12f), UiStyle.Gold, Middle);
-            lit.CornerRadius = (starSize - 12f) / 2f;
+            var shape = new Vector2(starSize - 10f, starSize - 10f);
+            var unlit = UiParts.Image(star.transform, "Dim", Middle, Vector2.Zero, shape, Color.White, Middle);
+            unlit.Sprite = RateStarIcons.Dim;
+            unlit.RaycastTarget = false;
+            var lit = UiParts.Image(star.transform, "Lit", Middle, Vector2.Zero, shape, Color.White, Middle);
+            lit.Sprite = RateStarIcons.Lit;
+            lit.RaycastTarget = false;
             lit.gameObject.SetActive(false);
             box.startRate.Add(lit.gameObject);
         }
