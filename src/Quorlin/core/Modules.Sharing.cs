@@ -11,12 +11,18 @@ public static partial class Modules
 
     /// <summary>
     /// Composes the share text in the current language (what the game is, then the best score) and puts it on the
-    /// clipboard; the menu says whether it arrived. Returns the text.
+    /// clipboard; the menu says whether it arrived. The share box promises the character given for sharing, so a
+    /// share that reached the clipboard unlocks it (saved at once). Returns the text.
     /// </summary>
     public static string ClickShareFB()
     {
         string text = ShareText(indexLanguage);
         bool copied = Clipboard.SetText(text);
+        if (copied && !CheckReceivedFB())
+        {
+            listHeroUnlock.Add(codeHeroReward);
+            SaveListHeroUnlock();
+        }
         ScreenHooks.showShareNotice?.Invoke(copied);
         return text;
     }

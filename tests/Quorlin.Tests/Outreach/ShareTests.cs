@@ -1,4 +1,5 @@
 using Quorlin.Core;
+using Quorlin.Engine.Storage;
 using Quorlin.Outreach.Sharing;
 using Quorlin.Tests.Integration;
 using Quorlin.Text;
@@ -27,9 +28,12 @@ public sealed class ShareTests : GameFixture
         Assert.Equal(AllLanguages.menuButtonShare[language], Box.textButton!.Text);
         Assert.Same(AllLanguages.listFontLangB[language], Box.textNote.Font);
         Assert.Empty(Platform.RecordingClipboard.Copies);
+        Assert.False(Modules.CheckReceivedFB());
 
         Box.ButtonShareClick();
         Assert.Equal([text], Platform.RecordingClipboard.Copies);
+        Assert.True(Modules.CheckReceivedFB());
+        Assert.Contains(Modules.codeHeroReward, Prefs.GetString("SaveHeroUnlock").Split(';'));
         Assert.True(Notice.Showing);
         Assert.Equal(AllLanguages.outreachCopied[language], Notice.textNotice!.Text);
         Host.Step(60);
@@ -61,6 +65,18 @@ public sealed class ShareTests : GameFixture
         Page.ButtonShareFacebook();
         Assert.False(Notice.copied);
         Assert.Equal(AllLanguages.outreachCopyFailed[0], Notice.textNotice!.Text);
+    }
+
+    [Fact]
+    public void A_share_that_never_reached_the_clipboard_unlocks_nothing()
+    {
+        BootToMenu();
+        Platform.RecordingClipboard.Accepts = false;
+        Page.ButtonShareFacebook();
+        Host.Step(20);
+        Box.ButtonShareClick();
+        Assert.False(Modules.CheckReceivedFB());
+        Assert.DoesNotContain(Modules.codeHeroReward, Prefs.GetString("SaveHeroUnlock").Split(';'));
     }
 
     [Theory]
