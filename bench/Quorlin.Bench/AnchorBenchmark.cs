@@ -74,6 +74,7 @@ internal static unsafe class AnchorBenchmark
         string? line;
         while ((line = child.StandardOutput.ReadLine()) != null)
         {
+            if (line.StartsWith("memory by kind", StringComparison.Ordinal)) Console.WriteLine("anchor's " + line);
             if (!line.StartsWith(ResultPrefix + " ", StringComparison.Ordinal)) continue;
             var parts = line.Split(' ');
             result = new Result(
@@ -121,6 +122,8 @@ internal static unsafe class AnchorBenchmark
             EndDrawing();
             if (f >= 0) times[f] = watch.Elapsed.TotalMilliseconds;
         }
+        // Printed for the `game` mode to echo beside its own (it reads only the result line).
+        Console.WriteLine(MemoryBreakdown.Describe());
         UnloadMesh(mesh);
         CloseWindow();
         Array.Sort(times);

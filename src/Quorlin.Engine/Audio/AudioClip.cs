@@ -37,14 +37,21 @@ public sealed class AudioClip
     /// A clip whose samples are made on a worker thread (minutes of music take a while): it can be handed
     /// round at once, and whoever first needs the samples waits for them.
     /// </summary>
+    /// <param name="after">
+    /// Another clip being rendered: this one starts once that one is done (whether it worked or not), so two
+    /// long renders never hold their working buffers at the same time.
+    /// </param>
     public static AudioClip Rendering(string name, Func<float[]> render, int sampleRate = DefaultSampleRate, int channels = 1,
-        Synthesis.SoundRole? masteredAs = null)
+        Synthesis.SoundRole? masteredAs = null, AudioClip? after = null)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(render);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
-        return new AudioClip(name, Task.Run(render), sampleRate, channels) { MasteredAs = masteredAs };
+        var pending = after?.pending is Task<float[]> previous
+            ? previous.ContinueWith(_ => render(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)
+            : Task.Run(render);
+        return new AudioClip(name, pending, sampleRate, channels) { MasteredAs = masteredAs };
     }
 
     private float[] Finish()
