@@ -55,7 +55,7 @@ internal static class GameBenchmark
             var paced = new FrameLog(pacedFrames);
             using var sampler = AllocationSampler.StartIfAsked("1");
             sampler?.Begin();
-            paced.Record(host, pacedFrames, GameLaunch.PhaseOf);
+            paced.Record(host, pacedFrames, timeline == null ? GameLaunch.PhaseOf : () => { timeline.Mark("paced, frame " + Quorlin.Engine.Timing.Time.frameCount + ", " + Quorlin.Core.Modules.statusGame); return GameLaunch.Phase(); });
             sampler?.Print();
             Print("paced 60 fps", paced);
 

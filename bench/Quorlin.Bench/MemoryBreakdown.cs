@@ -5,7 +5,8 @@ namespace Quorlin.Bench;
 /// <summary>
 /// This process's resident memory by kind, from /proc/self/smaps: the managed heap as the GC has it committed,
 /// JIT-compiled code, the rest of the anonymous memory (native allocations: the GL driver's buffers and textures,
-/// Skia, HarfBuzz, raylib, thread stacks), the GL driver's own code, the runtime's code and the other mapped files.
+/// Skia, HarfBuzz, raylib, thread stacks), the GL driver's own code, the runtime's code, the files of the program's
+/// own folder (our assemblies with the Skia, HarfBuzz and raylib libraries beside them) and the other mapped files.
 /// </summary>
 internal static class MemoryBreakdown
 {
@@ -41,7 +42,7 @@ internal static class MemoryBreakdown
         long managed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1024;
         return string.Create(CultureInfo.InvariantCulture,
             $"memory by kind: managed heap (committed) {Mb(managed)}, other anonymous (native heap, driver buffers, stacks) {Mb(Math.Max(0, anonymous - managed))}, " +
-            $"JIT code {Mb(jit)}, GL driver code {Mb(driver)}, runtime code {Mb(runtime)}, our assemblies {Mb(ours)}, other libraries and files {Mb(otherFiles)}");
+            $"JIT code {Mb(jit)}, GL driver code {Mb(driver)}, runtime code {Mb(runtime)}, the program's folder {Mb(ours)}, other libraries and files {Mb(otherFiles)}");
     }
 
     private static string Mb(long kb) => (kb / 1024.0).ToString("0.0", CultureInfo.InvariantCulture) + " MB";

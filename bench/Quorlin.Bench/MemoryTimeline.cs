@@ -35,7 +35,7 @@ internal sealed class MemoryTimeline : IDisposable
                 reported = rss;
                 var gc = GC.GetGCMemoryInfo();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  [mem {clock.ElapsedMilliseconds,6} ms] rss {rss / 1024.0,6:0.0} MB, heap {GC.GetTotalMemory(false) / 1048576.0,5:0.0} MB, committed {gc.TotalCommittedBytes / 1048576.0,5:0.0} MB, gen0 {GC.CollectionCount(0)}, gen2 {GC.CollectionCount(2)} — {stage}"));
+                    $"  [mem {clock.ElapsedMilliseconds,6} ms] rss {rss / 1024.0,6:0.0} MB (anonymous {ProcessMemory.AnonymousKb() / 1024.0,5:0.0}), heap {GC.GetTotalMemory(false) / 1048576.0,5:0.0} MB, committed {gc.TotalCommittedBytes / 1048576.0,5:0.0} MB, gen0 {GC.CollectionCount(0)}, gen2 {GC.CollectionCount(2)} — {stage}"));
             }
             Thread.Sleep(20);
         }
