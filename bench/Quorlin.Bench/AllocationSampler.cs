@@ -4,7 +4,8 @@ namespace Quorlin.Bench;
 
 /// <summary>
 /// Names what allocates: the runtime reports a sample about every 100 KB allocated with the type it hit, which is
-/// enough to find a steady leak of small objects over a long run. Started by QUORLIN_BENCH_ALLOC_TYPES=1.
+/// enough to find a steady leak of small objects over a long run. Started by QUORLIN_BENCH_ALLOC_TYPES=1 for the
+/// measured frames, or =boot for the way to the menu (what the loading makes, on every thread).
 /// </summary>
 internal sealed class AllocationSampler : EventListener
 {
@@ -12,8 +13,8 @@ internal sealed class AllocationSampler : EventListener
     private readonly Dictionary<string, long> bytesByType = new();
     private bool listening;
 
-    public static AllocationSampler? StartIfAsked() =>
-        Environment.GetEnvironmentVariable("QUORLIN_BENCH_ALLOC_TYPES") == "1" ? new AllocationSampler() : null;
+    public static AllocationSampler? StartIfAsked(string when = "1") =>
+        Environment.GetEnvironmentVariable("QUORLIN_BENCH_ALLOC_TYPES") == when ? new AllocationSampler() : null;
 
     public void Begin() => listening = true;
 
@@ -38,7 +39,7 @@ internal sealed class AllocationSampler : EventListener
         lock (bytesByType)
         {
             Console.WriteLine("allocation samples by type (about 100 KB each):");
-            foreach (var (type, bytes) in bytesByType.OrderByDescending(p => p.Value).Take(25))
+            foreach (var (type, bytes) in bytesByType.OrderByDescending(p => p.Value).Take(40))
                 Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  {bytes,12} B  {type}"));
         }
     }

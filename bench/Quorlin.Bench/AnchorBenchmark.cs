@@ -74,6 +74,7 @@ internal static unsafe class AnchorBenchmark
         string? line;
         while ((line = child.StandardOutput.ReadLine()) != null)
         {
+            if (line.StartsWith("memory by kind", StringComparison.Ordinal)) Console.WriteLine("anchor's " + line);
             if (!line.StartsWith(ResultPrefix + " ", StringComparison.Ordinal)) continue;
             var parts = line.Split(' ');
             result = new Result(
@@ -121,9 +122,12 @@ internal static unsafe class AnchorBenchmark
             EndDrawing();
             if (f >= 0) times[f] = watch.Elapsed.TotalMilliseconds;
         }
+        long peakKb = ProcessMemory.PeakResidentKb();
+        // Printed for the `game` mode to echo beside its own (it reads only the result line).
+        Console.WriteLine(MemoryBreakdown.Describe());
         UnloadMesh(mesh);
         CloseWindow();
         Array.Sort(times);
-        return new Result(FrameStats.Percentile(times, 0.50), FrameStats.Percentile(times, 0.99), ProcessMemory.PeakResidentKb());
+        return new Result(FrameStats.Percentile(times, 0.50), FrameStats.Percentile(times, 0.99), peakKb);
     }
 }

@@ -25,6 +25,7 @@ internal static class GameBenchmark
         string dataDir = GameLaunch.NewDataDir();
         try
         {
+            using var timeline = MemoryTimeline.StartIfAsked();
             bool profiled = StartupProfile.Start(GameLaunch.ProfileDir("game"));
             Console.WriteLine($"game (window): {GameLaunch.Threads()}; {GameLaunch.DescribeProfile(profiled)}");
             long rssStart = ProcessMemory.ResidentKb();
@@ -34,7 +35,12 @@ internal static class GameBenchmark
             using var host = new GameHost(platform);
             long rssWindow = ProcessMemory.ResidentKb();
 
-            var startup = GameLaunch.Boot(host, dataDir);
+            timeline?.Mark("boot");
+            using var bootSampler = AllocationSampler.StartIfAsked("boot");
+            bootSampler?.Begin();
+            var startup = GameLaunch.Boot(host, dataDir, timeline: timeline);
+            timeline?.Mark("menu");
+            bootSampler?.Print();
             Console.WriteLine("start-up: " + startup.Describe());
             if (effects is int level) Quorlin.Core.Modules.reducedEffect = level;
             Console.WriteLine($"level of effects: {Quorlin.Core.Modules.reducedEffect} (0 high, 1 medium, 2 low)");
@@ -43,11 +49,13 @@ internal static class GameBenchmark
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"resident: {rssStart / 1024.0:0.0} MB before the window, {rssWindow / 1024.0:0.0} MB with the window and fonts, {ProcessMemory.ResidentKb() / 1024.0:0.0} MB at the menu"));
 
+            Console.WriteLine("at the menu, " + MemoryBreakdown.Describe());
             host.Step(WarmupFrames);
+            timeline?.Mark("play");
             var paced = new FrameLog(pacedFrames);
-            using var sampler = AllocationSampler.StartIfAsked();
+            using var sampler = AllocationSampler.StartIfAsked("1");
             sampler?.Begin();
-            paced.Record(host, pacedFrames, GameLaunch.PhaseOf);
+            paced.Record(host, pacedFrames, timeline == null ? GameLaunch.PhaseOf : () => { timeline.Mark("paced, frame " + Quorlin.Engine.Timing.Time.frameCount + ", " + Quorlin.Core.Modules.statusGame); return GameLaunch.Phase(); });
             sampler?.Print();
             Print("paced 60 fps", paced);
 
@@ -62,6 +70,7 @@ internal static class GameBenchmark
                 $"memory: peak resident {peakKb / 1024.0:0.0} MB (at the menu {startupPeakKb / 1024.0:0.0} MB), now {ProcessMemory.ResidentKb() / 1024.0:0.0} MB, " +
                 $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, committed by the GC {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB"));
 
+            Console.WriteLine("at the end, " + MemoryBreakdown.Describe());
             var anchor = AnchorBenchmark.MeasureInChild(unpacedFrames);
             if (anchor is not AnchorBenchmark.Result a)
             {

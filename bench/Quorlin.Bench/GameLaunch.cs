@@ -37,7 +37,7 @@ internal static class GameLaunch
 
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "quorlin-bench-" + Environment.ProcessId);
 
-    public static Startup Boot(GameHost host, string dataDir, int seed = 11, int maxFrames = 5000)
+    public static Startup Boot(GameHost host, string dataDir, int seed = 11, int maxFrames = 5000, MemoryTimeline? timeline = null)
     {
         string seedText = seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var options = LaunchOptions.Parse(["--seed", seedText, "--autoplay", "--log-level", "warn"], out _);
@@ -49,6 +49,7 @@ internal static class GameLaunch
         while (!MenuShown() && frames < maxFrames && host.IsRunning)
         {
             host.RunFrame();
+            timeline?.Mark(SceneManager.ActiveSceneName + " frame " + frames);
             if (frames++ == 0) firstFrame = ProcessMemory.SinceProcessStartMs();
         }
         double menu = ProcessMemory.SinceProcessStartMs();

@@ -11,6 +11,9 @@ internal static class ProcessMemory
 
     public static long ResidentKb() => StatusField("VmRSS:");
 
+    /// <summary>The anonymous part of the resident set: heaps, not mapped files.</summary>
+    public static long AnonymousKb() => StatusField("RssAnon:");
+
     /// <summary>Milliseconds since the operating system started this process.</summary>
     public static double SinceProcessStartMs()
     {

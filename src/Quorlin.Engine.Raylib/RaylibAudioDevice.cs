@@ -57,7 +57,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (clip.Samples.Length == 0) return 0;
+        if (clip.SampleCount == 0) return 0;
         int id = clock.Start(clip, pitch, loop);
         if (loop)
         {

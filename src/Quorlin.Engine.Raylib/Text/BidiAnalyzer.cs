@@ -8,7 +8,9 @@ namespace Quorlin.Engine.Raylib.Text;
 /// Splits a line into runs of one direction in visual order with ICU's implementation of the Unicode bidi
 /// algorithm. HarfBuzz alone would shape "مرحبا 123" as one right-to-left run and reverse the digits, so
 /// shaping always goes run by run. When the native ICU library cannot be loaded the line becomes one run in
-/// its dominant direction: mixed text then reads imperfectly, but nothing fails.
+/// its dominant direction: mixed text then reads imperfectly, but nothing fails. Text that cannot hold a
+/// right-to-left run (most of it: every language but Arabic) is one left-to-right run without asking ICU,
+/// so ICU is only loaded once such text is shown.
 /// </summary>
 public static class BidiAnalyzer
 {
@@ -22,7 +24,7 @@ public static class BidiAnalyzer
     /// <summary>True when the first strong character of <paramref name="paragraph"/> reads right to left.</summary>
     public static bool IsRightToLeftParagraph(string paragraph)
     {
-        if (paragraph.Length == 0) return false;
+        if (paragraph.Length == 0 || !MayHoldRightToLeft(paragraph)) return false;
         if (IsIcuAvailable)
         {
             try
@@ -44,7 +46,7 @@ public static class BidiAnalyzer
     {
         var runs = new List<BidiRun>();
         if (line.Length == 0) return runs;
-        if (IsIcuAvailable)
+        if ((rightToLeftParagraph || MayHoldRightToLeft(line)) && IsIcuAvailable)
         {
             try
             {
@@ -92,6 +94,22 @@ public static class BidiAnalyzer
         if (icuState == -1) return;
         icuState = -1;
         Log.Warn($"ICU is not available ({e.GetType().Name}: {e.Message}); mixed-direction text is laid out as one run per line.");
+    }
+
+    /// <summary>
+    /// False only when the bidi algorithm must give one left-to-right run at level 0: no right-to-left letter,
+    /// Arabic digit or direction mark or embedding. Characters outside the basic plane count as maybe.
+    /// </summary>
+    internal static bool MayHoldRightToLeft(ReadOnlySpan<char> text)
+    {
+        foreach (char c in text)
+        {
+            if (c < 0x0590) continue;
+            if (c <= 0x08FF || (c >= 0xFB1D && c <= 0xFDFF) || (c >= 0xFE70 && c <= 0xFEFF)) return true;
+            if (c is '\u200E' or '\u200F' || (c >= 0x202A && c <= 0x202E) || (c >= 0x2066 && c <= 0x2069)) return true;
+            if (char.IsSurrogate(c)) return true;
+        }
+        return false;
     }
 
     internal static bool FirstStrongIsRightToLeft(string text)

@@ -3,8 +3,9 @@ using System.Buffers.Binary;
 namespace Quorlin.Engine.Audio;
 
 /// <summary>
-/// A sound held in memory as float samples in [-1, 1], channels interleaved. The backend turns it into
-/// its own sound object through <see cref="ToWav16"/>.
+/// A sound held in memory as float samples in [-1, 1], channels interleaved, or, once made for playing only
+/// (<see cref="As16Bit"/>), as the 16-bit samples every backend plays, in half the memory. The backend turns
+/// it into its own sound object through <see cref="ToWav16"/> or streams it through <see cref="LoopFeed"/>.
 /// </summary>
 public sealed class AudioClip
 {
@@ -25,7 +26,7 @@ public sealed class AudioClip
         Channels = channels;
     }
 
-    private AudioClip(string name, Task<float[]> pending, int sampleRate, int channels)
+    private AudioClip(string name, Task<Storage> pending, int sampleRate, int channels)
     {
         Name = name;
         this.pending = pending;
@@ -33,45 +34,109 @@ public sealed class AudioClip
         Channels = channels;
     }
 
+    /// <summary>The samples as they are kept: floats, or 16-bit.</summary>
+    private readonly record struct Storage(float[]? Floats, short[]? Pcm)
+    {
+        public int Length => Floats?.Length ?? Pcm!.Length;
+    }
+
     /// <summary>
     /// A clip whose samples are made on a worker thread (minutes of music take a while): it can be handed
     /// round at once, and whoever first needs the samples waits for them.
     /// </summary>
+    /// <param name="after">
+    /// Another clip being rendered: this one starts once that one is done (whether it worked or not), so two
+    /// long renders never hold their working buffers at the same time.
+    /// </param>
     public static AudioClip Rendering(string name, Func<float[]> render, int sampleRate = DefaultSampleRate, int channels = 1,
-        Synthesis.SoundRole? masteredAs = null)
+        Synthesis.SoundRole? masteredAs = null, AudioClip? after = null)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(render);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
-        return new AudioClip(name, Task.Run(render), sampleRate, channels) { MasteredAs = masteredAs };
+        Storage Make() => new(render(), null);
+        var pending = after?.pending is Task previous
+            ? previous.ContinueWith(_ => Make(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)
+            : Task.Run(Make);
+        return new AudioClip(name, pending, sampleRate, channels) { MasteredAs = masteredAs };
     }
 
-    private float[] Finish()
+    /// <summary>
+    /// The same sound kept as 16-bit samples, for playing only: it plays, streams and writes exactly as this
+    /// one does (the backends get 16-bit samples either way), in half the memory. A clip still rendering is
+    /// turned on its worker as soon as it is done, so the float samples never outlive the render. Reading
+    /// <see cref="Samples"/> of the result decodes (and keeps) a float copy: leave that to analysis tools.
+    /// </summary>
+    public AudioClip As16Bit()
     {
-        float[] made = pending!.GetAwaiter().GetResult();
+        if (pcm16 != null) return this;
+        var source = this;
+        Task<Storage> converted = samples == null && pending != null
+            ? pending.ContinueWith(t => new Storage(null, ToPcm16(t.GetAwaiter().GetResult().Floats!)), CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
+            : Task.FromResult(new Storage(null, ToPcm16(source.Samples)));
+        return new AudioClip(Name, converted, SampleRate, Channels) { MasteredAs = MasteredAs, LoopStartFrame = loopStartFrame };
+    }
+
+    private void Finish()
+    {
+        var made = pending!.GetAwaiter().GetResult();
         if (made.Length % Channels != 0)
             throw new InvalidOperationException($"Clip '{Name}' rendered {made.Length} samples, which do not split into {Channels} channels.");
-        return made;
+        samples = made.Floats;
+        pcm16 = made.Pcm;
+        // The finished task would keep its result alive beside the fields.
+        pending = null;
     }
 
     public string Name { get; }
 
-    /// <summary>The samples; a clip still being rendered (see <see cref="Rendering"/>) waits for them here.</summary>
-    public float[] Samples => samples ??= Finish();
+    /// <summary>
+    /// The samples; a clip still being rendered (see <see cref="Rendering"/>) waits for them here. A 16-bit
+    /// clip decodes them (v / 32767) into a float copy that it keeps from then on.
+    /// </summary>
+    public float[] Samples
+    {
+        get
+        {
+            if (samples != null) return samples;
+            if (pcm16 == null) Finish();
+            return samples ??= Decode(pcm16!);
+        }
+    }
+
+    /// <summary>How many samples the clip holds (all channels), without decoding a 16-bit clip.</summary>
+    public int SampleCount
+    {
+        get
+        {
+            if (samples == null && pcm16 == null) Finish();
+            return samples?.Length ?? pcm16!.Length;
+        }
+    }
+
+    /// <summary>The 16-bit samples of a clip made by <see cref="As16Bit"/>; false for a float clip.</summary>
+    public bool TryGetPcm16(out short[] pcm)
+    {
+        if (samples == null && pcm16 == null) Finish();
+        pcm = pcm16!;
+        return pcm16 != null;
+    }
 
     /// <summary>True while a clip made by <see cref="Rendering"/> has not finished.</summary>
-    public bool IsPending => samples == null && pending is { IsCompleted: false };
+    public bool IsPending => pending is { IsCompleted: false };
 
     private float[]? samples;
-    private readonly Task<float[]>? pending;
+    private short[]? pcm16;
+    private Task<Storage>? pending;
 
     public int SampleRate { get; }
 
     public int Channels { get; }
 
     /// <summary>Samples per channel.</summary>
-    public int FrameCount => Samples.Length / Channels;
+    public int FrameCount => SampleCount / Channels;
 
     /// <summary>
     /// Where a looping play comes back to, in frames: what lies before it is an intro heard once (a ride
@@ -104,7 +169,7 @@ public sealed class AudioClip
     {
         const int headerSize = 44;
         const int bytesPerSample = 2;
-        int dataSize = checked(Samples.Length * bytesPerSample);
+        int dataSize = checked(SampleCount * bytesPerSample);
         var wav = new byte[headerSize + dataSize];
         Span<byte> w = wav;
 
@@ -123,14 +188,37 @@ public sealed class AudioClip
         BinaryPrimitives.WriteInt32LittleEndian(w[40..], dataSize);
 
         Span<byte> data = w[headerSize..];
-        for (int i = 0; i < Samples.Length; i++)
+        if (TryGetPcm16(out short[] pcm))
         {
-            float s = Samples[i];
-            // NaN would otherwise turn into a full-scale click.
-            s = float.IsNaN(s) ? 0f : Math.Clamp(s, -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * bytesPerSample)..], (short)MathF.Round(s * short.MaxValue));
+            for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * bytesPerSample)..], pcm[i]);
+        }
+        else
+        {
+            float[] floats = Samples;
+            for (int i = 0; i < floats.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * bytesPerSample)..], ToPcm16(floats[i]));
         }
         return wav;
+    }
+
+    /// <summary>One sample as 16 bits: clipped to [-1, 1], round(s * 32767); NaN (a full-scale click otherwise) is silence.</summary>
+    public static short ToPcm16(float sample)
+    {
+        float s = float.IsNaN(sample) ? 0f : Math.Clamp(sample, -1f, 1f);
+        return (short)MathF.Round(s * short.MaxValue);
+    }
+
+    private static short[] ToPcm16(float[] floats)
+    {
+        var pcm = new short[floats.Length];
+        for (int i = 0; i < floats.Length; i++) pcm[i] = ToPcm16(floats[i]);
+        return pcm;
+    }
+
+    private static float[] Decode(short[] pcm)
+    {
+        var floats = new float[pcm.Length];
+        for (int i = 0; i < pcm.Length; i++) floats[i] = pcm[i] / (float)short.MaxValue;
+        return floats;
     }
 
     public override string ToString() => Name;

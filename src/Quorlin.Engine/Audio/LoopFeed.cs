@@ -22,18 +22,16 @@ public sealed class LoopFeed
     /// <summary>Fills <paramref name="buffer"/> with whole frames (interleaved channels) and moves on.</summary>
     public void Fill(Span<short> buffer)
     {
-        float[] samples = clip.Samples;
         int channels = clip.Channels, frames = clip.FrameCount, loopStart = clip.LoopStartFrame;
+        bool sixteenBit = clip.TryGetPcm16(out short[] pcm);
+        float[] floats = sixteenBit ? [] : clip.Samples;
         int position = Position;
         for (int f = 0; f + channels <= buffer.Length; f += channels)
         {
             if (position >= frames) position = loopStart;
+            int at = position * channels;
             for (int c = 0; c < channels; c++)
-            {
-                float s = samples[position * channels + c];
-                s = float.IsNaN(s) ? 0f : Math.Clamp(s, -1f, 1f);
-                buffer[f + c] = (short)MathF.Round(s * short.MaxValue);
-            }
+                buffer[f + c] = sixteenBit ? pcm[at + c] : AudioClip.ToPcm16(floats[at + c]);
             position++;
         }
         Position = position;

@@ -49,7 +49,10 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public long CollectAfterBytes { get; set; } = 4 << 20;
 
-    /// <summary>Compacts the heap and gives its free memory back to the system after an asynchronous scene load.</summary>
+    /// <summary>
+    /// Compacts the heap and gives its free memory back to the system around an asynchronous scene load: before the
+    /// new scene is built (the old one's building garbage) and after (the old scene itself).
+    /// </summary>
     public bool TrimAfterSceneLoad { get; set; } = true;
 
     /// <summary>Fired once just before the host stops, after every behaviour got OnApplicationQuit.</summary>
@@ -140,6 +143,8 @@ public sealed class GameHost : IDisposable
 
         World.Coroutines.RunEndOfFrame();
         World.EndOfFrame();
+        // The garbage of everything the old scene built goes first, so the new scene does not pile up on top of it.
+        if (TrimAfterSceneLoad && SceneManager.LoadsAtNextAdvance) Trim();
         bool sceneLoaded = SceneManager.Advance();
         for (int i = 0; i < frameTaps.Count; i++) frameTaps[i].OnFrameEnd();
         CollectGarbage(sceneLoaded);
@@ -150,16 +155,30 @@ public sealed class GameHost : IDisposable
     private void CollectGarbage(bool sceneLoaded)
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (sceneLoaded && TrimAfterSceneLoad)
+        if ((sceneLoaded && TrimAfterSceneLoad) || trimRequested)
         {
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            allocatedAtCollection = allocated;
+            trimRequested = false;
+            Trim();
         }
         else if (CollectAfterBytes > 0 && allocated - allocatedAtCollection > CollectAfterBytes)
         {
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             allocatedAtCollection = allocated;
         }
+    }
+
+    /// <summary>
+    /// Asks for the heap to be compacted and its free memory given back at the end of the current (or next) frame:
+    /// for start-up code that has just built a great deal outside a scene load.
+    /// </summary>
+    public void TrimAtFrameEnd() => trimRequested = true;
+
+    private bool trimRequested;
+
+    private void Trim()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        allocatedAtCollection = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Tells behaviours the application lost or regained focus.</summary>

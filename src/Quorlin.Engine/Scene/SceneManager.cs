@@ -58,6 +58,9 @@ public static class SceneManager
         SceneLoaded?.Invoke(name);
     }
 
+    /// <summary>True when the host's next <see cref="Advance"/> replaces the scene (an asynchronous load is ready).</summary>
+    internal static bool LoadsAtNextAdvance => pending is { AllowSceneActivation: true } && pendingFrames == 0;
+
     /// <summary>Called by the host at the end of each frame; true when a scene was loaded.</summary>
     internal static bool Advance()
     {

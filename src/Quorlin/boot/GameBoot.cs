@@ -72,6 +72,8 @@ public static class GameBoot
 
         RegisterScenes();
         SceneManager.LoadNow(LoadingScene.sceneName);
+        // Making the sounds and the pools left tens of megabytes of garbage: gone before the loading screen runs.
+        host.TrimAtFrameEnd();
     }
 
     /// <summary>Every scene of the game; the game scene's stand-in only where the real one is missing.</summary>

@@ -51,7 +51,7 @@ public static class LoadingScene
         var pool = createTerrainPool();
         EngineObject.DontDestroyOnLoad(pool.gameObject);
         // The air trail's coins and items and the pickup effects, made once and kept for every run.
-        var sounds = SoundLibrary.Create();
+        var sounds = SoundLibrary.Create(sixteenBit: true);
         var poolOthers = HighItemsBuilder.Create(coinSound: sounds.audioCoin).gameObject;
         EngineObject.DontDestroyOnLoad(poolOthers);
         // The advert configuration is read while the pool builds, so the menu's banner finds its unit.

@@ -25,12 +25,16 @@ internal static class MusicLoops
     private static readonly Voice Sparkle = new() { Waveform = Waveform.Triangle, Envelope = new Envelope(0.002f, 0.08f, 0.3f, 0.05f), Volume = 0.14f };
 
     /// <summary>
-    /// The two pieces as clips that render on worker threads: a minute of music each takes longer than
-    /// every effect together, and nobody hears it before the loading screen is over.
+    /// The two pieces as clips that render on a worker thread: a minute of music each takes longer than
+    /// every effect together, and nobody hears it before the loading screen is over. They render one after
+    /// the other, the menu's first: each needs tens of megabytes while it is mixed and mastered, and side by
+    /// side they set the process's peak memory for the whole session.
     /// </summary>
-    public static (AudioClip Background, AudioClip RoadBonus) Start() =>
-        (AudioClip.Rendering("Background", Background, Rate, masteredAs: SoundRole.Music),
-         AudioClip.Rendering("RoadBonus", RoadBonus, Rate, masteredAs: SoundRole.Music));
+    public static (AudioClip Background, AudioClip RoadBonus) Start()
+    {
+        var background = AudioClip.Rendering("Background", Background, Rate, masteredAs: SoundRole.Music);
+        return (background, AudioClip.Rendering("RoadBonus", RoadBonus, Rate, masteredAs: SoundRole.Music, after: background));
+    }
 
     /// <summary>The menu and run music: 32 bars in C at 116 beats a minute (66 s).</summary>
     public static float[] Background()

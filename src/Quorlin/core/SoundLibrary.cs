@@ -8,9 +8,10 @@ namespace Quorlin.Core;
 /// </summary>
 public sealed class SoundLibrary
 {
-    private SoundLibrary()
+    private SoundLibrary(bool sixteenBit)
     {
-        (audioBackgrond, audioRoadBonus) = MusicLoops.Start();
+        var (background, roadBonus) = MusicLoops.Start();
+        (audioBackgrond, audioRoadBonus) = sixteenBit ? (background.As16Bit(), roadBonus.As16Bit()) : (background, roadBonus);
         // The effects are independent of each other: made side by side, they cost the loading screen a fraction.
         Func<AudioClip>[] makers =
         [
@@ -23,7 +24,7 @@ public sealed class SoundLibrary
             RideSounds.CableRide,
         ];
         var made = new AudioClip[makers.Length];
-        Parallel.For(0, makers.Length, i => made[i] = makers[i]());
+        Parallel.For(0, makers.Length, i => made[i] = sixteenBit ? makers[i]().As16Bit() : makers[i]());
         audioButton = made[0];
         audioTapPlay = made[1];
         audioOpenBox = made[2];
@@ -94,5 +95,12 @@ public sealed class SoundLibrary
     /// Synthesizes every effect (a fraction of a second; do it once, while loading) and starts the music
     /// rendering on worker threads; its clips wait for it when first played.
     /// </summary>
-    public static SoundLibrary Create() => new();
+    /// <param name="sixteenBit">
+    /// Keep the clips as the 16-bit samples they are played as, in half the memory (the game's own library;
+    /// analysis and tests want the float samples).
+    /// </param>
+    public static SoundLibrary Create(bool sixteenBit) => new(sixteenBit);
+
+    /// <summary>The library with float samples, for analysis and tests.</summary>
+    public static SoundLibrary Create() => new(sixteenBit: false);
 }

@@ -75,4 +75,51 @@ public sealed class AudioClipTests
         Assert.Throws<ArgumentException>(() => new AudioClip("odd", new float[3], 44100, 2));
         Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("rate", new float[4], 0));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_16_bit_clip_writes_and_streams_exactly_what_the_float_clip_does_in_half_the_memory(bool rendering)
+    {
+        // Stereo, over full scale and with a NaN, so clipping and silence are converted the same way too.
+        var floats = new float[2 * 3000];
+        for (int i = 0; i < floats.Length; i++) floats[i] = MathF.Sin(i * 0.01f) * 1.2f;
+        floats[77] = float.NaN;
+        var original = new AudioClip("ride", floats, 22050, channels: 2) { LoopStartFrame = 1000, MasteredAs = SoundRole.Ride };
+        using var gate = new ManualResetEventSlim();
+        var source = rendering
+            ? AudioClip.Rendering("ride", () => { gate.Wait(); return (float[])floats.Clone(); }, 22050, channels: 2, masteredAs: SoundRole.Ride)
+            : original;
+
+        var compact = source.As16Bit();
+        if (rendering)
+        {
+            Assert.True(compact.IsPending);
+            gate.Set();
+        }
+
+        Assert.True(compact.TryGetPcm16(out short[] pcm));
+        Assert.Equal(floats.Length, pcm.Length);
+        Assert.False(original.TryGetPcm16(out _));
+        Assert.Equal(original.ToWav16(), compact.ToWav16());
+        Assert.Equal((3000, 22050, 2, SoundRole.Ride), (compact.FrameCount, compact.SampleRate, compact.Channels, compact.MasteredAs));
+        if (!rendering)
+        {
+            Assert.Equal(1000, compact.LoopStartFrame);
+            var a = new short[2 * 2500];
+            var b = new short[2 * 2500];
+            LoopFeed fromFloats = new(original), fromPcm = new(compact);
+            for (int pass = 0; pass < 3; pass++) // across the loop's end and back to its start
+            {
+                fromFloats.Fill(a);
+                fromPcm.Fill(b);
+                Assert.Equal(a, b);
+            }
+        }
+        // Floats read back from the 16-bit clip are within half a step of what was made.
+        float[] decoded = compact.Samples;
+        Assert.Equal(0f, decoded[77]);
+        for (int i = 0; i < floats.Length; i++)
+            if (i != 77) Assert.InRange(decoded[i] - Math.Clamp(floats[i], -1f, 1f), -0.5f / short.MaxValue, 0.5f / short.MaxValue);
+    }
 }

@@ -140,6 +140,38 @@ public sealed class MasteringTests
         Assert.Equal(SoundRole.Music, clip.MasteredAs);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_rendered_after_another_starts_only_once_that_one_is_done_even_if_it_failed(bool firstFails)
+    {
+        using var gate = new ManualResetEventSlim();
+        int firstDone = 0, secondStartedEarly = 0;
+        var first = AudioClip.Rendering("first", () =>
+        {
+            gate.Wait();
+            Volatile.Write(ref firstDone, 1);
+            return firstFails ? throw new InvalidOperationException("broken piece") : new float[441];
+        });
+        using var secondStarted = new ManualResetEventSlim();
+        var second = AudioClip.Rendering("second", () =>
+        {
+            if (Volatile.Read(ref firstDone) == 0) Volatile.Write(ref secondStartedEarly, 1);
+            secondStarted.Set();
+            return new float[882];
+        }, after: first);
+
+        // Given a moment, a second render that did not wait would have started by now.
+        Assert.False(secondStarted.Wait(200));
+        Assert.True(second.IsPending);
+        gate.Set();
+
+        Assert.Equal(882, second.Samples.Length);
+        Assert.Equal(0, secondStartedEarly);
+        if (firstFails) Assert.Throws<InvalidOperationException>(() => first.Samples);
+        else Assert.Equal(441, first.Samples.Length);
+    }
+
     [Fact]
     public void Repeats_are_found_at_their_period_and_a_piece_that_never_repeats_reports_its_length()
     {

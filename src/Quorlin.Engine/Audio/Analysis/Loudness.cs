@@ -18,11 +18,10 @@ public static class Loudness
     /// <summary>A K-weighted copy of the samples.</summary>
     public static float[] KWeighted(ReadOnlySpan<float> samples, int sampleRate)
     {
-        var shelf = Biquad.HighShelf(1681.97, 0.7071752, 3.99984, sampleRate);
-        var rumble = Biquad.HighPass(38.1355, 0.5003270, sampleRate);
+        var weighting = new KWeighting(sampleRate);
         var weighted = new float[samples.Length];
         for (int i = 0; i < samples.Length; i++)
-            weighted[i] = rumble.Process(shelf.Process(samples[i]));
+            weighted[i] = weighting.Next(samples[i]);
         return weighted;
     }
 
@@ -30,21 +29,37 @@ public static class Loudness
     /// The loudest 400 ms window (100 ms steps). A sound shorter than the window is measured as if padded
     /// with silence, as the ear does: a 50 ms click seems quieter than a 400 ms tone of the same level.
     /// </summary>
+    /// <remarks>
+    /// Measured in one pass without a weighted copy: mastering measures a sound several times over, and a
+    /// copy (with a running sum per sample) of a long sound is many megabytes of garbage per reading.
+    /// Only the running sums where windows start and end are kept.
+    /// </remarks>
     public static float Momentary(ReadOnlySpan<float> samples, int sampleRate)
     {
-        float[] weighted = KWeighted(samples, sampleRate);
+        int n = samples.Length;
         int window = (int)(WindowSeconds * sampleRate);
         int hop = Math.Max(1, window / 4);
-        var prefix = new double[weighted.Length + 1];
-        for (int i = 0; i < weighted.Length; i++)
-            prefix[i + 1] = prefix[i] + (double)weighted[i] * weighted[i];
-        double best = 0;
-        for (int start = 0; ; start += hop)
+        // Windows start every hop until one reaches the end.
+        int last = n > window ? (n - window + hop - 1) / hop : 0;
+        var atStart = new double[last + 1];
+        var atEnd = new double[last + 1];
+        var weighting = new KWeighting(sampleRate);
+        double sum = 0;
+        int nextStart = 0, nextEnd = 0;
+        for (int i = 0; ; i++)
         {
-            int end = Math.Min(weighted.Length, start + window);
-            best = Math.Max(best, (prefix[end] - prefix[Math.Min(start, end)]) / window);
-            if (end >= weighted.Length) break;
+            // sum holds the energy of samples [0, i).
+            if (nextStart <= last && i == nextStart * hop) atStart[nextStart++] = sum;
+            if (nextEnd <= last && i == nextEnd * hop + window) atEnd[nextEnd++] = sum;
+            if (i == n) break;
+            float w = weighting.Next(samples[i]);
+            sum += (double)w * w;
         }
+        // The last window may reach past the end: it ends at the end.
+        for (; nextEnd <= last; nextEnd++) atEnd[nextEnd] = sum;
+        double best = 0;
+        for (int k = 0; k <= last; k++)
+            best = Math.Max(best, (atEnd[k] - atStart[k]) / window);
         return ToDb(best);
     }
 
@@ -52,10 +67,14 @@ public static class Loudness
     public static float Integrated(ReadOnlySpan<float> samples, int sampleRate)
     {
         if (samples.Length == 0) return Floor;
-        float[] weighted = KWeighted(samples, sampleRate);
+        var weighting = new KWeighting(sampleRate);
         double sum = 0;
-        foreach (float s in weighted) sum += (double)s * s;
-        return ToDb(sum / weighted.Length);
+        foreach (float s in samples)
+        {
+            float w = weighting.Next(s);
+            sum += (double)w * w;
+        }
+        return ToDb(sum / samples.Length);
     }
 
     /// <summary>The reading the mastering step aims at for a sound of this role.</summary>
@@ -65,4 +84,14 @@ public static class Loudness
 
     private static float ToDb(double meanSquare) =>
         meanSquare <= 0 ? Floor : Math.Max(Floor, (float)(-0.691 + 10 * Math.Log10(meanSquare)));
+
+    /// <summary>The broadcast loudness curve as two filters, one sample at a time.</summary>
+    /// <remarks>A mutable struct like the filters it holds: keep it in a local, never a readonly field.</remarks>
+    private struct KWeighting(int sampleRate)
+    {
+        private Biquad shelf = Biquad.HighShelf(1681.97, 0.7071752, 3.99984, sampleRate);
+        private Biquad rumble = Biquad.HighPass(38.1355, 0.5003270, sampleRate);
+
+        public float Next(float sample) => rumble.Process(shelf.Process(sample));
+    }
 }
