@@ -282,6 +282,19 @@ public sealed partial class HeroController : IItemTaker
     private static Engine.UI.Sprite? IconOf(int index) =>
         index >= 0 && index < Modules.listIconItem.Count ? Modules.listIconItem[index] : null;
 
+    // Every piece a run can put on is built before the run, so a pickup only hangs a waiting model on the hero.
+    private void PrebuildWornModels()
+    {
+        Modules.PrebuildModelUseItem(Modules.itemShoeLeft);
+        Modules.PrebuildModelUseItem(Modules.itemShoeRight);
+        Modules.PrebuildModelUseItem(Modules.itemMagnet);
+        Modules.PrebuildModelUseItem(Modules.itemRocket);
+        Modules.PrebuildModelUseItem(Modules.itemCable);
+        Modules.PrebuildModelUseItem(mySkis ?? WornTemplates.board);
+        Modules.PrebuildModelUseItem(WornTemplates.parasol);
+        Modules.PrebuildModelUseItem(WornTemplates.balloon);
+    }
+
     private GameObject? Attach(GameObject? template, string name) =>
         Modules.SetModelUseItem(transform, codeBody, template, name, true);
 }
