@@ -14,7 +14,8 @@ public sealed class World
 
     private static World? current;
 
-    private readonly List<GameObject> roots = new(64);
+    // Roomy: coins a magnet is flying in become roots for a moment, a few dozen at once.
+    private readonly List<GameObject> roots = new(256);
     private readonly List<Behaviour> updateList = new(256);
     private readonly List<Behaviour> fixedList = new(64);
     private readonly List<Behaviour> lateList = new(64);

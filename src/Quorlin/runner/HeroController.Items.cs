@@ -209,8 +209,13 @@ public sealed partial class HeroController : IItemTaker
     /// <summary>The multiplier label shows the multiplier as it stands.</summary>
     public void UpdateXPoint()
     {
-        if (Modules.textXPointPlay != null)
-            Modules.textXPointPlay.Text = Modules.MultiplierText(Modules.xPointPlayer);
+        if (Modules.textXPointPlay == null)
+            return;
+        // The same text as MultiplierText, written into the label's own buffer.
+        Span<char> text = stackalloc char[12];
+        text[0] = 'x';
+        Modules.xPointPlayer.TryFormat(text[1..], out int digits, default, System.Globalization.CultureInfo.InvariantCulture);
+        Modules.textXPointPlay.SetText(text[..(digits + 1)]);
     }
 
     public void AudoHideChallenge() => Modules.panelChallenge?.SetActive(false);

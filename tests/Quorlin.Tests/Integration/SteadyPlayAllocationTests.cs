@@ -46,4 +46,46 @@ public sealed class SteadyPlayAllocationTests : GameFixture
         Assert.True(Modules.statusGame is StatusGame.play or StatusGame.flyScene or StatusGame.bonusEffect, $"the run ended ({Modules.statusGame})");
         Assert.Equal(0, least);
     }
+    private static readonly TypeItems[] Timed = [TypeItems.sneaker, TypeItems.magnet, TypeItems.xpoint];
+
+    [Fact]
+    public void Power_up_panels_come_and_go_and_pickups_save_during_a_run_without_building_anything()
+    {
+        BootToMenu();
+        Engine.Core.Rng.Reseed(1234);
+        Assert.True(FramesUntil(() => Modules.statusGame == StatusGame.play, 1200) >= 0, "the bot never started a run");
+        Host.Step(120);
+        var hero = Hero;
+        int frame = 0;
+        // Every half second a power-up with a panel is taken and the one before it is ended, so panels keep
+        // opening, closing and going; the hero wears and takes off the pieces that go with them.
+        void Stretch()
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                if (frame % 30 == 0)
+                {
+                    int n = frame / 30;
+                    hero.RemoveProgress(Timed[(n + Timed.Length - 1) % Timed.Length]);
+                    hero.RunFunctionItem(Timed[n % Timed.Length], 0f, false);
+                }
+                Host.Step(1);
+                frame++;
+            }
+        }
+        Stretch();
+        long least = SteadyAllocation.Least(Stretch, attempts: 4);
+        Assert.True(Modules.statusGame is StatusGame.play or StatusGame.flyScene or StatusGame.bonusEffect, $"the run ended ({Modules.statusGame})");
+        Assert.Equal(0, least);
+
+        // A key is saved the moment it is taken. What a save still makes is the value's new text, its enciphered
+        // copy and the file handle of the new file (the whole file used to be built anew: kilobytes).
+        int keys = Modules.totalKey;
+        long perSave = SteadyAllocation.Least(() =>
+        {
+            for (int i = 0; i < 20; i++) hero.RunFunctionItem(TypeItems.key, 0f, false);
+        }) / 20;
+        Assert.True(Modules.totalKey >= keys + 20, "the keys were not counted");
+        Assert.True(perSave <= 256, $"{perSave} B a key pickup");
+    }
 }

@@ -23,7 +23,8 @@ public sealed class MagnetController : Behaviour, IWornAgain
     public TypeMagnet typeMagnet = TypeMagnet.magnet;
     public float oldTime;
 
-    private static readonly List<Collider> Found = new();
+    // Sized for a crowded stretch of track, so a search never grows it during a run.
+    private static readonly List<Collider> Found = new(256);
 
     /// <summary>A magnet worn again searches at its first step, as a new one does.</summary>
     public void WornAgain() => oldTime = 0f;

@@ -14,6 +14,9 @@ public static class PowerUpPanels
 {
     private static readonly List<int> usedSlots = new();
 
+    // More than the power-ups there are: each has one panel at a time.
+    private const int MostPanels = 16;
+
     // Ended panels wait here, one stack per column, hidden under their column's template: power-ups come and
     // go all run long, and each panel built anew cost kilobytes.
     private static readonly Stack<PanelShowUseItem> parkedLeft = new();
@@ -90,6 +93,8 @@ public static class PowerUpPanels
             var template = column == 1 ? Modules.panelShowEatItemsRight : Modules.panelShowEatItemsLeft;
             if (template == null)
                 return;
+            // Room for every panel a column can hold, so parking one never grows the list of its children.
+            template.transform.ReserveChildren(MostPanels);
             for (int i = 0; i < perColumn; i++)
             {
                 var go = UiTemplate.Copy(template, template.transform) ?? PowerUpPanelBuilder.Build(template.transform, column == 1);
@@ -160,7 +165,15 @@ public static class PowerUpPanels
     {
         if (parent == null)
             return null;
-        var go = UiTemplate.Copy(Modules.panelEffectAddPoint, parent.transform) ?? AddPointBuilder.Build(parent.transform);
+        var waiting = FloatingAddPoint.Waiting(parent.transform);
+        var go = waiting?.gameObject ?? UiTemplate.Copy(Modules.panelEffectAddPoint, parent.transform) ?? AddPointBuilder.Build(parent.transform);
+        if (waiting != null)
+        {
+            // Shown again as a new one would be: last among its siblings, updating after everything running.
+            go.transform.SetAsLastSibling();
+            Engine.Scene.World.Current.Rejoin(go);
+            go.SetActive(true);
+        }
         go.transform.LocalRotation = Quaternion.Identity;
         var rect = go.GetComponent<RectTransform>();
         if (rect != null)
@@ -169,7 +182,12 @@ public static class PowerUpPanels
             go.transform.LocalPosition = location;
         var text = go.transform.Find(BoostNames.TextXPoint)?.gameObject.GetComponent<Label>();
         if (text != null)
-            text.Text = "+" + SavedValueFormat.Whole(pointAdd);
+        {
+            Span<char> plus = stackalloc char[12];
+            plus[0] = '+';
+            pointAdd.TryFormat(plus[1..], out int digits, default, System.Globalization.CultureInfo.InvariantCulture);
+            text.SetText(plus[..(digits + 1)]);
+        }
         var floating = go.GetComponent<FloatingAddPoint>() ?? go.AddComponent<FloatingAddPoint>();
         floating.Begin(timeDestroy);
         return go;
