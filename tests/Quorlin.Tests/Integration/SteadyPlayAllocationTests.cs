@@ -17,66 +17,32 @@ public sealed class SteadyPlayAllocationTests : GameFixture
         (() => WornTemplates.board, EquipmentNames.Skis),
     ];
 
+    private static readonly TypeItems[] Timed = [TypeItems.sneaker, TypeItems.magnet, TypeItems.xpoint];
+
     [Fact]
     public void Worn_models_come_on_and_off_during_a_run_without_allocating()
     {
-        BootToMenu();
-        Engine.Core.Rng.Reseed(1234);
-        Assert.True(FramesUntil(() => Modules.statusGame == StatusGame.play, 1200) >= 0, "the bot never started a run");
-        Host.Step(120);
-        var hero = Hero;
-        int frame = 0;
+        var hero = StartSeededRun();
         // Every half second the hero puts a piece on and takes the one before off, as power-ups do.
-        void Stretch()
+        Assert.Equal(0, LeastOverStretches(n =>
         {
-            for (int i = 0; i < 300; i++)
-            {
-                if (frame % 30 == 0)
-                {
-                    var (template, name) = Pieces[frame / 30 % Pieces.Length];
-                    Modules.RemoveModelUseItem(hero.transform, name);
-                    Assert.NotNull(Modules.SetModelUseItem(hero.transform, hero.codeBody, template(), name, true));
-                }
-                Host.Step(1);
-                frame++;
-            }
-        }
-        Stretch();
-        long least = SteadyAllocation.Least(Stretch, attempts: 4);
-        Assert.True(Modules.statusGame is StatusGame.play or StatusGame.flyScene or StatusGame.bonusEffect, $"the run ended ({Modules.statusGame})");
-        Assert.Equal(0, least);
+            var (template, name) = Pieces[n % Pieces.Length];
+            Modules.RemoveModelUseItem(hero.transform, name);
+            Assert.NotNull(Modules.SetModelUseItem(hero.transform, hero.codeBody, template(), name, true));
+        }));
     }
-    private static readonly TypeItems[] Timed = [TypeItems.sneaker, TypeItems.magnet, TypeItems.xpoint];
 
     [Fact]
     public void Power_up_panels_come_and_go_and_pickups_save_during_a_run_without_building_anything()
     {
-        BootToMenu();
-        Engine.Core.Rng.Reseed(1234);
-        Assert.True(FramesUntil(() => Modules.statusGame == StatusGame.play, 1200) >= 0, "the bot never started a run");
-        Host.Step(120);
-        var hero = Hero;
-        int frame = 0;
+        var hero = StartSeededRun();
         // Every half second a power-up with a panel is taken and the one before it is ended, so panels keep
         // opening, closing and going; the hero wears and takes off the pieces that go with them.
-        void Stretch()
+        Assert.Equal(0, LeastOverStretches(n =>
         {
-            for (int i = 0; i < 300; i++)
-            {
-                if (frame % 30 == 0)
-                {
-                    int n = frame / 30;
-                    hero.RemoveProgress(Timed[(n + Timed.Length - 1) % Timed.Length]);
-                    hero.RunFunctionItem(Timed[n % Timed.Length], 0f, false);
-                }
-                Host.Step(1);
-                frame++;
-            }
-        }
-        Stretch();
-        long least = SteadyAllocation.Least(Stretch, attempts: 4);
-        Assert.True(Modules.statusGame is StatusGame.play or StatusGame.flyScene or StatusGame.bonusEffect, $"the run ended ({Modules.statusGame})");
-        Assert.Equal(0, least);
+            hero.RemoveProgress(Timed[(n + Timed.Length - 1) % Timed.Length]);
+            hero.RunFunctionItem(Timed[n % Timed.Length], 0f, false);
+        }));
 
         // A key is saved the moment it is taken. What a save still makes is the value's new text, its enciphered
         // copy and the file handle of the new file (the whole file used to be built anew: kilobytes).
@@ -87,5 +53,34 @@ public sealed class SteadyPlayAllocationTests : GameFixture
         }) / 20;
         Assert.True(Modules.totalKey >= keys + 20, "the keys were not counted");
         Assert.True(perSave <= 256, $"{perSave} B a key pickup");
+    }
+
+    private Quorlin.Runner.HeroController StartSeededRun()
+    {
+        BootToMenu();
+        Engine.Core.Rng.Reseed(1234);
+        Assert.True(FramesUntil(() => Modules.statusGame == StatusGame.play, 1200) >= 0, "the bot never started a run");
+        Host.Step(120);
+        return Hero;
+    }
+
+    // Stretches of 300 frames with the change made every half second (its count passed in); one to warm up,
+    // then the least of four measured. The run must still be on at the end.
+    private long LeastOverStretches(Action<int> everyHalfSecond)
+    {
+        int frame = 0;
+        void Stretch()
+        {
+            for (int i = 0; i < 300; i++)
+            {
+                if (frame % 30 == 0) everyHalfSecond(frame / 30);
+                Host.Step(1);
+                frame++;
+            }
+        }
+        Stretch();
+        long least = SteadyAllocation.Least(Stretch, attempts: 4);
+        Assert.True(Modules.statusGame is StatusGame.play or StatusGame.flyScene or StatusGame.bonusEffect, $"the run ended ({Modules.statusGame})");
+        return least;
     }
 }
