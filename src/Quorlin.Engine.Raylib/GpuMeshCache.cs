@@ -18,6 +18,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    // Entries of meshes dropped for idleness, for the next mesh uploaded: pieces come back all run long.
+    private readonly Stack<Entry> spare = new();
 
     public int Count => entries.Count;
 
@@ -31,7 +33,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 gpu = default;
                 return false;
             }
-            e = new Entry { Gpu = Upload(mesh), Version = mesh.Version };
+            e = spare.TryPop(out var reused) ? reused : new Entry();
+            e.Gpu = Upload(mesh);
+            e.Version = mesh.Version;
             entries[mesh] = e;
         }
         else if (e.Version != mesh.Version)
@@ -53,6 +57,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             if (frame - e.LastFrame <= idleFrames) continue;
             if (e.Gpu.VaoId != 0) UnloadMesh(e.Gpu);
             entries.Remove(mesh);
+            e.Gpu = default;
+            spare.Push(e);
         }
     }
 

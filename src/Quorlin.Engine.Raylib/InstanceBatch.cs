@@ -14,7 +14,17 @@ internal sealed class InstanceBatch
         Key = key;
     }
 
-    public BatchKey Key { get; }
+    public BatchKey Key { get; private set; }
+
+    /// <summary>Makes a batch dropped for idleness the batch of <paramref name="key"/>, keeping its grown array.</summary>
+    public void Reuse(BatchKey key)
+    {
+        Key = key;
+        Count = 0;
+        LastFrame = -1;
+        LastPass = -1;
+        Shadowed = false;
+    }
 
     /// <summary>Column-vector (raylib) world matrices.</summary>
     public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[8];

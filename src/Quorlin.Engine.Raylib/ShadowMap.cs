@@ -27,6 +27,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly Shader single, instanced;
     private readonly int singleLight, instancedLight;
     private readonly Dictionary<Rendering.Mesh, InstanceBatch> batches = new();
+    private readonly InstanceBatchPool idleBatches = new();
     private readonly List<InstanceBatch> active = new(32);
     private RenderTexture2D target;
     private RlMaterial material;
@@ -128,7 +129,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             if (d.Length() > reach + radius) continue;
             if (!batches.TryGetValue(mesh, out var batch))
             {
-                batch = new InstanceBatch(new BatchKey(mesh, Mathematics.Color.White, false, null));
+                batch = idleBatches.Take(new BatchKey(mesh, Mathematics.Color.White, false, null));
                 batches[mesh] = batch;
             }
             batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), frame, frame, active);
@@ -136,7 +137,11 @@ internal sealed unsafe class ShadowMap : IDisposable
         }
         if (frame % 300 == 0)
             foreach (var (key, b) in batches)
-                if (frame - b.LastFrame > BatchIdleFrames) batches.Remove(key);
+            {
+                if (frame - b.LastFrame <= BatchIdleFrames) continue;
+                batches.Remove(key);
+                idleBatches.Give(b);
+            }
     }
 
     // An orthographic view along the sun, snapped to whole texels so edges do not crawl as the camera moves.

@@ -25,6 +25,7 @@ internal sealed unsafe class WorldPass : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
+    private readonly InstanceBatchPool idleBatches = new();
     private readonly List<InstanceBatch> active = new(128);
     private readonly Shader defaultShader;
     private readonly RlTexture defaultTexture;
@@ -95,7 +96,11 @@ internal sealed unsafe class WorldPass : IDisposable
         {
             meshes.Evict(frame, MeshIdleFrames);
             foreach (var (key, b) in batches)
-                if (frame - b.LastFrame > BatchIdleFrames) batches.Remove(key);
+            {
+                if (frame - b.LastFrame <= BatchIdleFrames) continue;
+                batches.Remove(key);
+                idleBatches.Give(b);
+            }
         }
     }
 
@@ -134,7 +139,7 @@ internal sealed unsafe class WorldPass : IDisposable
             var key = new BatchKey(mesh, m.Color, m.Unlit, m.Texture, m.Backdrop);
             if (!batches.TryGetValue(key, out var batch))
             {
-                batch = new InstanceBatch(key);
+                batch = idleBatches.Take(key);
                 batches[key] = batch;
             }
             batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), pass, frame, active);

@@ -40,7 +40,7 @@ internal static class BodySolver
     }
 
     /// <summary>Separates the candidate's boxes if a dynamic body is involved; records the impact on the candidate.</summary>
-    public static void Resolve(ref Candidate c)
+    public static void Resolve(ref Candidate c, float dt)
     {
         var a = c.A;
         var b = c.B;
@@ -56,6 +56,22 @@ internal static class BodySolver
         if (!da && !db) return;
         if (!BoxContact.Test(a.Box, b.Box, 0f, false, out var contact) || contact.Depth <= 0f) return;
 
+        // The shortest way out is the wrong one for a body that came in fast: slammed onto a thin floor past
+        // its middle, it would leave by the far side; sunk into the seam of two floors deeper than it overlaps
+        // either along the seam, it would be pushed along the seam (where it may not move) instead of up.
+        // Boxes that were apart when the step began are parted along the axis they met on, back to the side
+        // the body came from.
+        var moveA = -c.RelativeVelocity * dt;
+        if (!BoxContact.EntryAxis(a.Box, b.Box, moveA, ref contact))
+        {
+            // Turned boxes: at least never out of the far side of a box whose middle was passed this step.
+            float along = Vector3.Dot(b.Box.Center - a.Box.Center, contact.Normal);
+            if (along + Vector3.Dot(moveA, contact.Normal) < 0f)
+            {
+                contact.Normal = -contact.Normal;
+                contact.Depth += 2f * along;
+            }
+        }
         var n = contact.Normal;
         float depth = contact.Depth;
         if (da && db)

@@ -32,6 +32,43 @@ internal struct BoxContact
             : TestOriented(a, b, margin, withPoint, ref contact);
     }
 
+    /// <summary>
+    /// For two axis-aligned boxes that overlap now but were apart (or touching) before A moved by <paramref name="moveA"/>
+    /// (relative to B) this step: the axis they met on, the last to close, with the normal towards where B
+    /// was and the depth that takes A back to touching on its side. False (contact unchanged) for turned
+    /// boxes and for boxes that already overlapped.
+    /// </summary>
+    public static bool EntryAxis(in OrientedBox a, in OrientedBox b, Vector3 moveA, ref BoxContact contact)
+    {
+        if (!a.AxisAligned || !b.AxisAligned) return false;
+        var d = b.Center - a.Center;
+        var before = d + moveA;
+        var reach = a.Bounds.Extents + b.Bounds.Extents;
+        int axis = -1;
+        float latest = 0f;
+        for (int k = 0; k < 3; k++)
+        {
+            float was = MathF.Abs(Component(before, k));
+            float gap = was - Component(reach, k);
+            float closed = was - MathF.Abs(Component(d, k));
+            // Surfaces that touched (a body resting on the floor it is slammed into) count as apart.
+            if (gap < -PhysicsWorld.ContactMargin || closed <= 0f) continue;
+            // The share of the step's move spent before this axis closed: the last to close is where they met.
+            float share = gap / closed;
+            if (axis < 0 || share > latest)
+            {
+                axis = k;
+                latest = share;
+            }
+        }
+        if (axis < 0) return false;
+        float sign = Component(before, axis) >= 0f ? 1f : -1f;
+        var unit = axis == 0 ? Vector3.UnitX : axis == 1 ? Vector3.UnitY : Vector3.UnitZ;
+        contact.Normal = unit * sign;
+        contact.Depth = Component(reach, axis) - sign * Component(d, axis);
+        return true;
+    }
+
     private static bool TestAligned(in OrientedBox a, in OrientedBox b, float margin, bool withPoint, ref BoxContact contact)
     {
         var d = b.Center - a.Center;

@@ -19,7 +19,9 @@ namespace Quorlin.Engine.Physics;
 /// Callbacks go to the enabled behaviours of each side, after the step, enters before exits. The
 /// <see cref="Collision"/> passed is reused: read it during the call, keep copies of what you need. A
 /// collider that is disabled, deactivated or destroyed ends its contacts there and then, with their exits.
-/// Fast thin objects can pass through each other (there is no sweeping): keep steps short against sizes.
+/// A body that passes the middle of a box within one step is pushed back out of the side it came in by, not
+/// out of the far side; one that passes a box whole in one step goes through (there is no sweeping): keep
+/// steps short against sizes.
 /// </para>
 /// </remarks>
 public sealed class PhysicsWorld : IFixedSystem, IFrameSystem
@@ -191,7 +193,7 @@ public sealed class PhysicsWorld : IFixedSystem, IFrameSystem
         for (int i = 0; i < candidates.Count; i++)
         {
             var c = candidates[i];
-            BodySolver.Resolve(ref c);
+            BodySolver.Resolve(ref c, dt);
             candidates[i] = c;
         }
 

@@ -17,6 +17,9 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool EnabledCalled;
     internal bool StartQueued;
+
+    /// <summary>Rejoined from a pool: becomes started at the next start phase without running Start again.</summary>
+    internal bool StartDone;
     internal BehaviourCallbacks Callbacks;
 
     /// <summary>An enabled behaviour on an inactive object gets no callbacks; disabling never stops invokes.</summary>

@@ -27,6 +27,12 @@ public class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>
+    /// Makes room for <paramref name="extra"/> more children than there are now, so a parent that pooled
+    /// objects join and leave while playing never grows its list then.
+    /// </summary>
+    public void ReserveChildren(int extra) => children.EnsureCapacity(children.Count + Math.Max(0, extra));
+
     public Transform Root
     {
         get

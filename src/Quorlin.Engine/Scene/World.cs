@@ -14,7 +14,8 @@ public sealed class World
 
     private static World? current;
 
-    private readonly List<GameObject> roots = new(64);
+    // Roomy: coins a magnet is flying in become roots for a moment, a few dozen at once.
+    private readonly List<GameObject> roots = new(256);
     private readonly List<Behaviour> updateList = new(256);
     private readonly List<Behaviour> fixedList = new(64);
     private readonly List<Behaviour> lateList = new(64);
@@ -26,6 +27,9 @@ public sealed class World
     private readonly List<IFrameSystem> frameSystems = new();
     private int buildDepth;
     private bool listsDirty;
+
+    // Fills the slot a rejoining behaviour leaves in a list being walked; never started, dropped at the frame's end.
+    private static readonly Vacated VacatedSlot = new();
 
     public World()
     {
@@ -198,6 +202,50 @@ public sealed class World
         Guard(b, static x => x.CallOnDisable(), "OnDisable");
     }
 
+    /// <summary>
+    /// Treats the behaviours of <paramref name="go"/> and its children as though they had just been
+    /// added: each moves to the back of the update order and is left out of updates until the next start phase
+    /// (Start does not run again). An object taken out of a pool then runs when and where a new one would, so
+    /// reusing it changes nothing a seeded run can see. Safe to call from any callback; allocates nothing.
+    /// </summary>
+    public void Rejoin(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour { IsAlive: true } b) continue;
+            if ((b.Callbacks & BehaviourCallbacks.Update) != 0) MoveToBack(updateList, b);
+            if ((b.Callbacks & BehaviourCallbacks.FixedUpdate) != 0) MoveToBack(fixedList, b);
+            if ((b.Callbacks & BehaviourCallbacks.LateUpdate) != 0) MoveToBack(lateList, b);
+            // One never started still has its Start to come, as a new one has.
+            if (!b.Started) continue;
+            b.Started = false;
+            b.StartDone = true;
+            if (!b.StartQueued && b.IsActiveAndEnabled)
+            {
+                b.StartQueued = true;
+                pendingStart.Add(b);
+            }
+        }
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++) Rejoin(children[i].gameObject);
+    }
+
+    // The old slot is vacated rather than removed, so a walk of the list in progress skips nothing.
+    private void MoveToBack(List<Behaviour> list, Behaviour b)
+    {
+        int at = list.IndexOf(b);
+        if (at < 0) return;
+        list[at] = VacatedSlot;
+        list.Add(b);
+        listsDirty = true;
+    }
+
+    private sealed class Vacated : Behaviour
+    {
+        public Vacated() => IsAlive = false;
+    }
+
     // --- the frame --------------------------------------------------------------------------------
 
     internal void RunPendingStarts()
@@ -208,6 +256,11 @@ public sealed class World
             b.StartQueued = false;
             if (b.Started || !b.IsActiveAndEnabled) continue;
             b.Started = true;
+            if (b.StartDone)
+            {
+                b.StartDone = false;
+                continue;
+            }
             Guard(b, static x => x.CallStart(), "Start");
         }
         pendingStart.Clear();

@@ -8,46 +8,16 @@ namespace Quorlin.Engine.Storage;
 /// The settings file: UTF-8 lines, a header, one <c>type|key|value</c> line per entry and a closing
 /// <c>end|count|sha256</c> line over everything before it. A file cut short or changed by hand fails the
 /// closing line; <see cref="Salvage"/> then recovers every line that still parses, so one damaged line
-/// costs one entry, not the whole file.
+/// costs one entry, not the whole file. <see cref="SettingsFileWriter"/> writes it.
 /// </summary>
 /// <remarks>Keys and values escape backslash, '|', CR and LF, and lone UTF-16 surrogates (which UTF-8
 /// cannot carry), so every .NET string comes back exactly as it went in.</remarks>
 internal static class SettingsFileFormat
 {
     public const string Header = "quorlin-settings 1";
-    private const string EndTag = "end|";
+    internal const string EndTag = "end|";
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
-    public static byte[] Write(IReadOnlyDictionary<string, SettingValue> entries)
-    {
-        var keys = new List<string>(entries.Keys);
-        keys.Sort(StringComparer.Ordinal);
-
-        var body = new StringBuilder();
-        body.Append(Header).Append('\n');
-        foreach (string key in keys)
-        {
-            SettingValue value = entries[key];
-            body.Append(value.IsInt ? "i|" : "s|");
-            AppendEscaped(body, key);
-            body.Append('|');
-            if (value.IsInt)
-                body.Append(value.IntValue.ToString(CultureInfo.InvariantCulture));
-            else
-                AppendEscaped(body, value.StringValue);
-            body.Append('\n');
-        }
-
-        byte[] bodyBytes = StrictUtf8.GetBytes(body.ToString());
-        string footer = EndTag + keys.Count.ToString(CultureInfo.InvariantCulture) + "|" + Convert.ToHexStringLower(SHA256.HashData(bodyBytes)) + "\n";
-        byte[] footerBytes = StrictUtf8.GetBytes(footer);
-
-        var file = new byte[bodyBytes.Length + footerBytes.Length];
-        bodyBytes.CopyTo(file, 0);
-        footerBytes.CopyTo(file, bodyBytes.Length);
-        return file;
-    }
 
     /// <summary>Parses a whole file; throws <see cref="FormatException"/> on any damage.</summary>
     public static Dictionary<string, SettingValue> Read(byte[] file)
@@ -177,36 +147,6 @@ internal static class SettingsFileFormat
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
             ? value
             : throw new FormatException($"line {lineIndex + 1} has a bad number");
-
-    private static void AppendEscaped(StringBuilder sb, string text)
-    {
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            switch (c)
-            {
-                case '\\': sb.Append("\\\\"); break;
-                case '|': sb.Append("\\p"); break;
-                case '\n': sb.Append("\\n"); break;
-                case '\r': sb.Append("\\r"); break;
-                default:
-                    if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                    {
-                        sb.Append(c).Append(text[i + 1]);
-                        i++;
-                    }
-                    else if (char.IsSurrogate(c))
-                    {
-                        sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    }
-                    else
-                    {
-                        sb.Append(c);
-                    }
-                    break;
-            }
-        }
-    }
 
     private static string Unescape(string text)
     {

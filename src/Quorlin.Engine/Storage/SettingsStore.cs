@@ -15,6 +15,9 @@ public sealed class SettingsStore
 {
     private readonly Dictionary<string, SettingValue> _entries = new(StringComparer.Ordinal);
     private readonly object _gate = new();
+    private readonly object _saveGate = new();
+    private readonly SettingsFileWriter _writer = new();
+    private bool _folderReady;
     private bool _dirty;
     private bool _saveFailing;
 
@@ -23,6 +26,7 @@ public sealed class SettingsStore
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
+        TempPath = FilePath + ".tmp";
         Load();
     }
 
@@ -35,7 +39,7 @@ public sealed class SettingsStore
     public string? FilePath { get; }
 
     /// <summary>Where <see cref="Save"/> writes before renaming over <see cref="FilePath"/>.</summary>
-    internal string? TempPath => FilePath is null ? null : FilePath + ".tmp";
+    internal string? TempPath { get; }
 
     /// <summary>The keys in ordinal order, copied so callers may change the store while walking them.</summary>
     public IReadOnlyList<string> Keys
@@ -143,35 +147,40 @@ public sealed class SettingsStore
         if (IsReadOnly)
             return false;
 
-        byte[] bytes;
-        lock (_gate)
+        // One save at a time: the file is built in the writer's buffers, which the next save reuses.
+        lock (_saveGate)
         {
-            if (!_dirty)
-                return true;
-            bytes = SettingsFileFormat.Write(_entries);
-            _dirty = false;
-        }
-
-        try
-        {
-            WriteAtomically(FilePath, TempPath!, bytes);
-            if (_saveFailing)
-            {
-                _saveFailing = false;
-                Problem = null;
-                Log.Info($"Settings are being saved to {FilePath} again.");
-            }
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            ReadOnlySpan<byte> bytes;
             lock (_gate)
-                _dirty = true;
-            // Said once: a read-only folder would otherwise fill the log with one line per pickup.
-            Log.Write(_saveFailing ? LogLevel.Debug : LogLevel.Error, $"Settings could not be saved to {FilePath}: {e.Message}");
-            _saveFailing = true;
-            Problem = "settings cannot be saved: " + e.Message;
-            return false;
+            {
+                if (!_dirty)
+                    return true;
+                bytes = _writer.Write(_entries);
+                _dirty = false;
+            }
+
+            try
+            {
+                WriteAtomically(bytes);
+                if (_saveFailing)
+                {
+                    _saveFailing = false;
+                    Problem = null;
+                    Log.Info($"Settings are being saved to {FilePath} again.");
+                }
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lock (_gate)
+                    _dirty = true;
+                _folderReady = false;
+                // Said once: a read-only folder would otherwise fill the log with one line per pickup.
+                Log.Write(_saveFailing ? LogLevel.Debug : LogLevel.Error, $"Settings could not be saved to {FilePath}: {e.Message}");
+                _saveFailing = true;
+                Problem = "settings cannot be saved: " + e.Message;
+                return false;
+            }
         }
     }
 
@@ -187,18 +196,25 @@ public sealed class SettingsStore
         }
     }
 
-    private static void WriteAtomically(string path, string tempPath, byte[] bytes)
+    private void WriteAtomically(ReadOnlySpan<byte> bytes)
     {
-        string? folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-
-        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        string path = FilePath!;
+        string tempPath = TempPath!;
+        // The folder is made once; a failed save looks again, in case it was taken away meanwhile.
+        if (!_folderReady)
         {
-            stream.Write(bytes, 0, bytes.Length);
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+            _folderReady = true;
+        }
+
+        using (var handle = File.OpenHandle(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            RandomAccess.Write(handle, bytes, 0);
             // Without this the rename can reach the disk before the data does, and a power cut would
             // leave a complete-looking name over empty blocks.
-            stream.Flush(flushToDisk: true);
+            RandomAccess.FlushToDisk(handle);
         }
         File.Move(tempPath, path, overwrite: true);
     }
@@ -236,6 +252,9 @@ public sealed class SettingsStore
             _entries.Clear();
             Salvage(path, bytes, e.Message);
         }
+        // Built once here, the writer's buffers are already the file's size when the first save comes, which
+        // is usually a pickup in the middle of a run.
+        _writer.Write(_entries);
     }
 
     private void Salvage(string path, byte[] bytes, string reason)

@@ -1,4 +1,3 @@
-using System.Text;
 using Quorlin.Engine.Storage;
 
 namespace Quorlin.Core;
@@ -35,11 +34,14 @@ public static class SaveLoadData
     public static string khoaBiMat = GameSettings.StoreKey;
 
     /// <summary>Writes <paramref name="data"/> under <paramref name="varName"/> (and enciphered beside it) and flushes.</summary>
-    public static void SaveData(string varName, string data, bool MaHoa)
+    public static void SaveData(string varName, string data, bool MaHoa) => SaveData(varName, varName + cipherSuffix, data, MaHoa);
+
+    /// <summary>As <see cref="SaveData(string, string, bool)"/>, with the enciphered copy's key worked out by the caller.</summary>
+    public static void SaveData(string varName, string cipherName, string data, bool MaHoa)
     {
         Prefs.SetString(varName, data);
         if (MaHoa)
-            Prefs.SetString(varName + cipherSuffix, MaHoaVigenere(data, khoaBiMat));
+            Prefs.SetString(cipherName, MaHoaVigenere(data, khoaBiMat));
         Prefs.Save();
     }
 
@@ -66,35 +68,33 @@ public static class SaveLoadData
         Prefs.Save();
     }
 
-    public static string MaHoaVigenere(string banro, string khoa)
-    {
-        int[] shifts = ViTriPhanTuKhoa(banro, khoa);
-        var result = new StringBuilder(banro.Length);
-        for (int p = 0; p < banro.Length; p++)
-        {
-            int i = IndexOf(banro[p]);
-            if (i < 0)
-                continue;
-            result.Append(banKyTu[(shifts[p] + i) % banKyTu.Length]);
-        }
-        return result.ToString();
-    }
+    // Values are short (numbers, a few codes): their work fits on the stack, so a save builds only the result.
+    private const int StackLimit = 256;
 
-    public static string GiaiMaVigenere(string banma, string khoa)
+    public static string MaHoaVigenere(string banro, string khoa) => Shift(banro, khoa, encipher: true);
+
+    public static string GiaiMaVigenere(string banma, string khoa) => Shift(banma, khoa, encipher: false);
+
+    // Characters outside the alphabet are dropped; the others move by their shift, forwards or back.
+    private static string Shift(string text, string key, bool encipher)
     {
-        int[] shifts = ViTriPhanTuKhoa(banma, khoa);
-        var result = new StringBuilder(banma.Length);
-        for (int p = 0; p < banma.Length; p++)
+        int length = text.Length;
+        Span<int> shifts = length <= StackLimit ? stackalloc int[length] : new int[length];
+        FillShifts(text, key, shifts);
+        Span<char> result = length <= StackLimit ? stackalloc char[length] : new char[length];
+        int n = 0;
+        int size = banKyTu.Length;
+        for (int p = 0; p < length; p++)
         {
-            int i = IndexOf(banma[p]);
+            int i = IndexOf(text[p]);
             if (i < 0)
                 continue;
-            int j = i - shifts[p];
+            int j = encipher ? (shifts[p] + i) % size : i - shifts[p];
             if (j < 0)
-                j += banKyTu.Length;
-            result.Append(banKyTu[j]);
+                j += size;
+            result[n++] = banKyTu[j][0];
         }
-        return result.ToString();
+        return n == 0 ? "" : new string(result[..n]);
     }
 
     /// <summary>
@@ -104,34 +104,26 @@ public static class SaveLoadData
     /// </summary>
     public static int[] ViTriPhanTuKhoa(string chuoi, string khoa)
     {
-        int length = chuoi.Length;
-        var shifts = new int[length];
+        var shifts = new int[chuoi.Length];
+        FillShifts(chuoi, khoa, shifts);
+        return shifts;
+    }
+
+    // The key cut or repeated to the text's length is the key read round and round: its i-th character is
+    // key[i mod key length]. Slots past the last filled one keep their 0.
+    private static void FillShifts(string text, string key, Span<int> shifts)
+    {
+        shifts.Clear();
         // An empty key has nothing to repeat; every shift stays 0 rather than dividing by zero.
-        if (khoa.Length == 0)
-            return shifts;
-
-        string stretched;
-        if (khoa.Length > length)
-        {
-            stretched = khoa[..length];
-        }
-        else
-        {
-            var builder = new StringBuilder(length);
-            for (int r = 0; r < length / khoa.Length; r++)
-                builder.Append(khoa);
-            builder.Append(khoa, 0, length % khoa.Length);
-            stretched = builder.ToString();
-        }
-
+        if (key.Length == 0)
+            return;
         int slot = 0;
-        foreach (char c in stretched)
+        for (int i = 0; i < text.Length; i++)
         {
-            int index = IndexOf(c);
+            int index = IndexOf(key[i % key.Length]);
             if (index >= 0)
                 shifts[slot++] = index;
         }
-        return shifts;
     }
 
     /// <summary>Whether every character of <paramref name="text"/> survives the cipher.</summary>

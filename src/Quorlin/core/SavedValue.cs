@@ -22,6 +22,8 @@ public sealed class SavedValue
         Func<string> format, Action<string> take, Action<Utf8JsonWriter>? dump, Action? load)
     {
         this.key = key;
+        // Worked out once: a pickup saves at once, and the name must not be built again each time.
+        cipherKey = key + SaveLoadData.cipherSuffix;
         this.field = field;
         this.kind = kind;
         this.isProtected = isProtected;
@@ -120,8 +122,10 @@ public sealed class SavedValue
             Prefs.Save();
             return;
         }
-        SaveLoadData.SaveData(key, format(), isProtected);
+        SaveLoadData.SaveData(key, cipherKey, format(), isProtected);
     }
+
+    private readonly string cipherKey;
 
     /// <summary>Reads the stored value into the field, or the default when nothing usable is stored.</summary>
     public void Load()

@@ -164,7 +164,8 @@ public sealed partial class HeroController
     {
         TypeAniRun style = typeAniRun;
         CallAniNew(RunClipOf(style), style, true, RunFactorOf(style), Modules.moreSpeedAni, Modules.maxSpeedAni);
-        if ((style == TypeAniRun.runSkis || style == TypeAniRun.runSkisMagnet) && skisHide != null)
+        // A board taken off since it was hidden is parked for its next wearer: only one still worn shows again.
+        if ((style == TypeAniRun.runSkis || style == TypeAniRun.runSkisMagnet) && skisHide != null && skisHide.transform.IsChildOf(transform))
             skisHide.SetActive(true);
     }
 

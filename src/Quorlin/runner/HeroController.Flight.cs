@@ -62,12 +62,7 @@ public sealed partial class HeroController
         t.LocalScale = new Vector3(originScaleX, s.Y, s.Z);
     }
 
-    private void RemoveModel(string modelName)
-    {
-        GameObject? model = Modules.GetChildGameObject(gameObject, modelName);
-        if (model != null)
-            Destroy(model);
-    }
+    private void RemoveModel(string modelName) => Modules.RemoveModelUseItem(transform, modelName);
 
     // --- balloon ---------------------------------------------------------------------------------
 

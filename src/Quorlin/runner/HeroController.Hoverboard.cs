@@ -74,7 +74,7 @@ public sealed partial class HeroController
         JumpHero();
         handleJumpSkisWall = wallLeft ? 1 : 2;
         SetAniWallSkis(wallLeft);
-        if (skisNow != null && skisNow.IsAlive)
+        if (skisNow != null && skisNow.IsAlive && skisNow.transform.IsChildOf(transform))
             skisNow.GetComponent<PlaySparksSkis>()?.PlayParticle(wallLeft);
         doneMoveLeftRight = true;
         stopMoveLeftRight = true;

@@ -209,8 +209,13 @@ public sealed partial class HeroController : IItemTaker
     /// <summary>The multiplier label shows the multiplier as it stands.</summary>
     public void UpdateXPoint()
     {
-        if (Modules.textXPointPlay != null)
-            Modules.textXPointPlay.Text = Modules.MultiplierText(Modules.xPointPlayer);
+        if (Modules.textXPointPlay == null)
+            return;
+        // The same text as MultiplierText, written into the label's own buffer.
+        Span<char> text = stackalloc char[12];
+        text[0] = 'x';
+        Modules.xPointPlayer.TryFormat(text[1..], out int digits, default, System.Globalization.CultureInfo.InvariantCulture);
+        Modules.textXPointPlay.SetText(text[..(digits + 1)]);
     }
 
     public void AudoHideChallenge() => Modules.panelChallenge?.SetActive(false);
@@ -281,6 +286,19 @@ public sealed partial class HeroController : IItemTaker
 
     private static Engine.UI.Sprite? IconOf(int index) =>
         index >= 0 && index < Modules.listIconItem.Count ? Modules.listIconItem[index] : null;
+
+    // Every piece a run can put on is built before the run, so a pickup only hangs a waiting model on the hero.
+    private void PrebuildWornModels()
+    {
+        Modules.PrebuildModelUseItem(Modules.itemShoeLeft);
+        Modules.PrebuildModelUseItem(Modules.itemShoeRight);
+        Modules.PrebuildModelUseItem(Modules.itemMagnet);
+        Modules.PrebuildModelUseItem(Modules.itemRocket);
+        Modules.PrebuildModelUseItem(Modules.itemCable);
+        Modules.PrebuildModelUseItem(mySkis ?? WornTemplates.board);
+        Modules.PrebuildModelUseItem(WornTemplates.parasol);
+        Modules.PrebuildModelUseItem(WornTemplates.balloon);
+    }
 
     private GameObject? Attach(GameObject? template, string name) =>
         Modules.SetModelUseItem(transform, codeBody, template, name, true);

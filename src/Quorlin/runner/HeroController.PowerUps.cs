@@ -356,11 +356,8 @@ public sealed partial class HeroController
 
     public void DestroyBalloon()
     {
-        if (myHotAirBalloon != null && myHotAirBalloon.IsAlive)
-        {
-            myHotAirBalloon.Name = EquipmentNames.Balloon + "(gone)";
-            Destroy(myHotAirBalloon);
-        }
+        if (myHotAirBalloon != null)
+            Modules.ReleaseModelUseItem(myHotAirBalloon);
         myHotAirBalloon = null;
     }
 

@@ -161,6 +161,7 @@ public sealed partial class HeroController : Behaviour
             originScaleX = scale.X;
             originPointY = myCollider.transform.LocalPosition.Y;
         }
+        PrebuildWornModels();
     }
 
     protected override void Update()

@@ -266,4 +266,49 @@ public sealed class ContactTests : HostFixture
         Assert.Same(hero.GetComponent<Rigidbody>(), boxObject.GetComponent<BoxCollider>()!.AttachedRigidbody);
         Assert.InRange(hero.transform.Position.Y, 1f - PhysicsWorld.ContactMargin, 1f + 1e-4f);
     }
+    // A slab one unit thick and a body half a unit deep touching it; one step covers 0.6, 1.0 or 1.2 units, so the
+    // body's middle ends short of, or past, the slab's.
+    public static TheoryData<string, float> Slams => new()
+    {
+        { "down", 30f }, { "down", 50f }, { "down", 60f },
+        { "up", 50f },
+        { "side", 60f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slams))]
+    public void A_body_slammed_into_a_thin_slab_stops_on_the_side_it_came_from(string way, float speed)
+    {
+        const float step = 0.02f;
+        var d = way switch { "down" => -Vector3.UnitY, "up" => Vector3.UnitY, _ => Vector3.UnitX };
+        var across = Vector3.One - Vector3.Abs(d);
+        Box("slab", d * 0.5f, d * d + across * 10f);
+        var body = Box("body", -d * 0.25f, Vector3.Abs(d) * 0.5f + across);
+        var rb = Body(body);
+        rb.UseGravity = false;
+        rb.Velocity = d * speed;
+
+        for (int i = 0; i < 3; i++) PhysicsScene.World.FixedStep(step);
+
+        float reached = Vector3.Dot(body.transform.Position, d);
+        Assert.InRange(reached, -0.25f - PhysicsWorld.ContactMargin, -0.25f + 1e-3f);
+        Assert.True(Vector3.Dot(rb.Velocity, d) <= 0f, $"still moving {rb.Velocity}");
+    }
+    [Fact]
+    public void A_body_slammed_onto_the_seam_of_two_floors_stops_on_top_though_it_may_not_move_along_the_seam()
+    {
+        // Sunk 0.8 deep in one step, it overlaps the floor behind by only 0.15 along the seam: the shortest way
+        // out is along the seam, where the body is held.
+        Box("behind", new Vector3(0f, -0.5f, -10f), new Vector3(10f, 1f, 20f));
+        Box("ahead", new Vector3(0f, -0.5f, 10f), new Vector3(10f, 1f, 20f));
+        var body = Box("body", new Vector3(0f, 0.5f, 0.15f), new Vector3(0.8f, 1f, 0.6f));
+        var rb = Body(body);
+        rb.Constraints = RigidbodyConstraints.FreezePositionZ;
+        rb.Velocity = new Vector3(0f, -40f, 0f);
+
+        for (int i = 0; i < 5; i++) PhysicsScene.World.FixedStep(0.02f);
+
+        Assert.InRange(body.transform.Position.Y, 0.5f - PhysicsWorld.ContactMargin, 0.5f + 1e-3f);
+        Assert.Equal(0.15f, body.transform.Position.Z, 5);
+    }
 }

@@ -132,4 +132,55 @@ public sealed class LifecycleTests : HostFixture
         Assert.Null(root.transform.Find("b/x"));
         Assert.Null(root.GetComponentInChildren<Recorder>(false) is { } r && r.Tag2 == "zzz" ? r : null);
     }
+    private sealed class InOrder : Behaviour
+    {
+        public static readonly List<string> Updates = new();
+        public static readonly List<string> Starts = new();
+
+        protected override void Start() => Starts.Add(Name);
+
+        protected override void Update() => Updates.Add(Name);
+    }
+
+    private sealed class TakesFromPool : Behaviour
+    {
+        public GameObject? pooled;
+
+        protected override void Update()
+        {
+            if (pooled == null) return;
+            // Taken out of the pool in the middle of the frame's walk, with a new object made just after it.
+            World.Current.Rejoin(pooled);
+            pooled.SetActive(true);
+            new GameObject("new").AddComponent<InOrder>();
+            pooled = null;
+        }
+    }
+
+    [Fact]
+    public void A_rejoined_object_runs_when_and_where_a_new_one_would_without_starting_again()
+    {
+        InOrder.Updates.Clear();
+        InOrder.Starts.Clear();
+        var pooled = new GameObject("pooled");
+        pooled.AddComponent<InOrder>();
+        new GameObject("part", pooled.transform).AddComponent<InOrder>();
+        var taker = new GameObject("taker").AddComponent<TakesFromPool>();
+        new GameObject("other").AddComponent<InOrder>();
+        Host.Step(1);
+        Assert.Equal(["pooled", "part", "other"], InOrder.Updates);
+
+        pooled.SetActive(false);
+        Host.Step(1);
+        taker.pooled = pooled;
+        InOrder.Updates.Clear();
+        Host.Step(1);
+        // The walk goes on past the slots the pooled object left; it waits, like the new one, for the next frame.
+        Assert.Equal(["other"], InOrder.Updates);
+
+        InOrder.Updates.Clear();
+        Host.Step(1);
+        Assert.Equal(["other", "pooled", "part", "new"], InOrder.Updates);
+        Assert.Equal(["pooled", "part", "other", "new"], InOrder.Starts);
+    }
 }

@@ -55,6 +55,56 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_file_is_written_byte_for_byte_in_its_format_save_after_save()
+    {
+        string path = _folder.File("settings.txt");
+        var store = new SettingsStore(path);
+        store.SetString("z", "\U0001F600\ud800x");
+        store.SetString("\u00e9", "\u00fc");
+        store.SetInt("coins", -12);
+        store.SetString("name", "A|b\\c\nd\re");
+        Assert.True(store.Save());
+        Assert.Equal(Expected("i|coins|-12\n", "s|name|A\\pb\\\\c\\nd\\re\n", "s|z|\U0001F600\\ud800x\n", "s|\u00e9|\u00fc\n"), File.ReadAllBytes(path));
+
+        // The writer's buffers, grown by a long value, must not leak its tail into a shorter file after it.
+        store.SetString("name", new string('n', 20_000));
+        Assert.True(store.Save());
+        store.DeleteKey("name");
+        store.SetInt("coins", 7);
+        Assert.True(store.Save());
+        Assert.Equal(Expected("i|coins|7\n", "s|z|\U0001F600\\ud800x\n", "s|\u00e9|\u00fc\n"), File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void Saving_a_changed_value_again_and_again_reuses_the_file_buffers()
+    {
+        var store = new SettingsStore(_folder.File("settings.txt"));
+        for (int i = 0; i < 300; i++) store.SetString("entry" + i, "value of some length " + i);
+        int coins = 0;
+        store.SetInt("coins", coins);
+        Assert.True(store.Save());
+        long least = SteadyAllocation.Least(() =>
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                store.SetInt("coins", ++coins);
+                store.Save();
+            }
+        });
+        // What is left is the operating system's file handle for the new file (a file of 300 entries built
+        // anew made kilobytes of garbage a save).
+        Assert.True(least / 20 <= 128, $"{least / 20} B a save");
+    }
+
+    // A header, the lines, and the closing line with the count and the SHA-256 of everything before it.
+    private static byte[] Expected(params string[] lines)
+    {
+        var body = Encoding.UTF8.GetBytes(SettingsFileFormat.Header + "\n" + string.Concat(lines));
+        string hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(body));
+        return [.. body, .. Encoding.UTF8.GetBytes($"end|{lines.Length}|{hash}\n")];
+    }
+
+    [Fact]
     public void Ints_of_every_range_survive_and_keep_their_type()
     {
         int[] values = { 0, 1, -1, 42, -987654, int.MaxValue, int.MinValue };

@@ -37,7 +37,9 @@ public sealed class BalloonAndBonusRoadTests : PowerUpScene
         Assert.True(down > 0);
         Assert.Equal(Ground, balloon.transform.Parent!.gameObject);
         Step(200);
-        Assert.False(balloon.IsAlive);
+        // Taken away: off the ground and hidden, waiting for the next balloon.
+        Assert.False(balloon.IsAlive && balloon.ActiveInHierarchy);
+        Assert.NotEqual(Ground, balloon.transform.Parent?.gameObject);
     }
 
     [Fact]

@@ -93,4 +93,36 @@ public sealed class EquipmentTests : PowerUpScene
             Assert.False(Wears(name));
         Assert.Equal(1, Modules.xPointPlayer);
     }
+
+    [Fact]
+    public void A_piece_taken_off_is_worn_again_as_the_same_model_placed_anew_and_a_left_balloon_goes_back_too()
+    {
+        var template = Template(new SetupItemBody("N01", "back", new Vector3(0f, 0.1f, 0f), Vector3.Zero, new Vector3(2f, 1f, 1f)));
+        var first = Modules.SetModelUseItem(Hero.transform, "N01", template, "Rocket", true)!;
+        Modules.RemoveModelUseItem(Hero.transform, "Rocket");
+        Assert.False(Wears("Rocket"));
+        Assert.False(first.ActiveSelf);
+        Assert.Null(first.transform.Parent);
+
+        var again = Modules.SetModelUseItem(Hero.transform, "N01", template, "Rocket", true)!;
+        Assert.Same(first, again);
+        Assert.True(again.ActiveSelf);
+        Assert.True(Wears("Rocket"));
+        // Scaled by the row once, not once per wearing.
+        Assert.Equal(new Vector3(2f, 1f, 1f), again.transform.LocalScale);
+        Assert.Equal("back", again.transform.Parent!.gameObject.Name);
+
+        // Two at once need two models; both go back and both are worn again.
+        var second = Modules.SetModelUseItem(Hero.transform, "N01", template, "Tail", true)!;
+        Assert.NotSame(first, second);
+        Modules.ReleaseModelUseItem(second);
+        Modules.RemoveModelUseItem(Hero.transform, "Rocket");
+        Assert.Equal(2, template.GetComponent<ItemAddHero>()!.parked.Count);
+
+        // A model that no template built is destroyed as before.
+        var loose = new GameObject("Loose", Hero.transform);
+        Modules.RemoveModelUseItem(Hero.transform, "Loose");
+        Step(1);
+        Assert.False(loose.IsAlive);
+    }
 }

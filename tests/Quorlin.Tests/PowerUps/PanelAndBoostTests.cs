@@ -68,6 +68,53 @@ public sealed class PanelAndBoostTests : PowerUpScene
     }
 
     [Fact]
+    public void An_ended_panel_is_the_next_power_ups_panel_shown_anew_and_a_close_left_pending_never_reaches_it()
+    {
+        Play();
+        Pick(TypeItems.magnet);
+        var first = PanelOf(TypeItems.magnet)!;
+        Step(20);
+        // Closing when the run ends: the panel is put away with its own end still due.
+        first.SetClosePanel();
+        Modules.statusGame = StatusGame.over;
+        Step(2);
+        Assert.Empty(Panels());
+        Assert.False(first.gameObject.ActiveSelf);
+
+        Modules.statusGame = StatusGame.play;
+        Pick(TypeItems.sneaker);
+        var again = PanelOf(TypeItems.sneaker)!;
+        Assert.Same(first, again);
+        Assert.True(again.IsRunning);
+        Assert.Equal(0, again.runTimeCool);
+        Assert.Equal(System.Numerics.Vector3.One, again.transform.LocalScale);
+        Step(40);
+        Assert.True(again.IsRunning, "the close left pending ended the new power-up's panel");
+        Assert.True(Modules.usePower);
+        Assert.True(again.runTimeCool > 0);
+        Assert.Same(again, Assert.Single(Panels()));
+    }
+
+    [Fact]
+    public void A_gains_label_hides_when_done_and_shows_the_next_gain()
+    {
+        Play();
+        var parent = Modules.containEffectAddPoint!;
+        var first = PowerUpPanels.ShowPanelEffectAddPoint(3, new System.Numerics.Vector3(10f, 20f, 0f), parent, 0.2f)!;
+        Assert.Equal("+3", first.transform.Find(BoostNames.TextXPoint)!.gameObject.GetComponent<Label>()!.Text);
+        Step(20);
+        Assert.False(first.ActiveSelf);
+
+        var next = PowerUpPanels.ShowPanelEffectAddPoint(12, new System.Numerics.Vector3(-5f, 0f, 0f), parent, 0.2f)!;
+        Assert.Same(first, next);
+        Assert.True(next.ActiveSelf);
+        Assert.Equal("+12", next.transform.Find(BoostNames.TextXPoint)!.gameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(new System.Numerics.Vector2(-5f, 0f), next.GetComponent<RectTransform>()!.AnchoredPosition);
+        Step(6);
+        Assert.True(next.GetComponent<RectTransform>()!.AnchoredPosition.Y < 0f, "it does not rise from where it was shown");
+    }
+
+    [Fact]
     public void Two_head_starts_make_one_locked_button_showing_two_and_the_lock_follows_the_allowance()
     {
         Play();

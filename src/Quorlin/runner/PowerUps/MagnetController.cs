@@ -12,7 +12,7 @@ namespace Quorlin.Runner.PowerUps;
 /// sends them flying. The magnet takes every coin in range to itself; sneakers and the board only fetch the
 /// coins the hero has jumped over in its own lane. Only one of the three searches at a time, magnet first.
 /// </summary>
-public sealed class MagnetController : Behaviour
+public sealed class MagnetController : Behaviour, IWornAgain
 {
     public const float SearchPeriod = 0.1f;
     public const float OwnLane = 0.5f;
@@ -23,7 +23,11 @@ public sealed class MagnetController : Behaviour
     public TypeMagnet typeMagnet = TypeMagnet.magnet;
     public float oldTime;
 
-    private static readonly List<Collider> Found = new();
+    // Sized for a crowded stretch of track, so a search never grows it during a run.
+    private static readonly List<Collider> Found = new(256);
+
+    /// <summary>A magnet worn again searches at its first step, as a new one does.</summary>
+    public void WornAgain() => oldTime = 0f;
 
     protected override void FixedUpdate()
     {

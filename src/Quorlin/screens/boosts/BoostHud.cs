@@ -14,6 +14,9 @@ public static class BoostHud
     public const string TemplatesName = "BoostTemplates";
     public const string EffectAddPointName = "ContainEffectAddPoint";
 
+    /// <summary>Power-up panels built ahead in each column: as many as a run usually shows at once.</summary>
+    public const int PanelsAhead = 3;
+
     /// <summary>Builds them under <paramref name="hud"/> (the run HUD group) and hands them to the registry.</summary>
     public static void Install(Transform hud)
     {
@@ -24,6 +27,7 @@ public static class BoostHud
         Modules.panelShowEatItemsRight = UiTemplate.Make("PanelShowEatItemsRight", holder.transform, PowerUpPanelBuilder.Right);
         Modules.panelEffectAddPoint = UiTemplate.Make("PanelEffectAddPoint", holder.transform, AddPointBuilder.Template);
         BoostButtons.panelShowBuyItems = UiTemplate.Make("PanelShowBuyItems", holder.transform, BoostButtonBuilder.Template);
+        PowerUpPanels.Prebuild(PanelsAhead);
 
         // Just under the multiplier, so its gains rise from it.
         var effects = new GameObject(EffectAddPointName, hud).AddComponent<RectTransform>();

@@ -5,7 +5,7 @@ using Quorlin.Engine.UI;
 
 namespace Quorlin.Screens.Boosts;
 
-/// <summary>The "+N" of a gain: it drifts up while it lasts and then removes itself.</summary>
+/// <summary>The "+N" of a gain: it drifts up while it lasts, then hides and waits under its parent for the next gain.</summary>
 public sealed class FloatingAddPoint : Behaviour
 {
     public float lifeTime = 0.3f;
@@ -15,6 +15,21 @@ public sealed class FloatingAddPoint : Behaviour
     private Vector2 origin;
     private float age;
     private bool placed;
+
+    /// <summary>A "+N" under <paramref name="parent"/> that is done and hidden, to show the next gain; null when none is.</summary>
+    public static FloatingAddPoint? Waiting(Transform parent)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i).gameObject;
+            if (child.ActiveSelf)
+                continue;
+            var label = child.GetComponent<FloatingAddPoint>();
+            if (label != null)
+                return label;
+        }
+        return null;
+    }
 
     /// <summary>Starts the life of the label from where it stands now.</summary>
     public void Begin(float seconds)
@@ -35,6 +50,9 @@ public sealed class FloatingAddPoint : Behaviour
         if (rect != null)
             rect.AnchoredPosition = origin - new Vector2(0f, rise * t);
         if (age >= lifeTime)
-            Destroy(gameObject);
+        {
+            placed = false;
+            gameObject.SetActive(false);
+        }
     }
 }

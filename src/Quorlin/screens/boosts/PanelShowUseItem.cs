@@ -35,7 +35,7 @@ public sealed class PanelShowUseItem : Behaviour, IPowerUpPanel
     /// <summary>Still timing: not closing, not asked to close and not gone.</summary>
     public bool IsRunning => !closing && !removeRequested && !destroyed;
 
-    /// <summary>Ended and waiting to be removed at the end of the frame; it holds no slot any more.</summary>
+    /// <summary>Ended (and parked for the next power-up); it holds no slot any more.</summary>
     public bool IsGone => destroyed;
 
     protected override void Start()
@@ -76,7 +76,7 @@ public sealed class PanelShowUseItem : Behaviour, IPowerUpPanel
         if (Modules.statusGame == StatusGame.over)
         {
             destroyed = true;
-            Destroy(gameObject);
+            PowerUpPanels.Park(this);
             return;
         }
         if (closing)
@@ -149,7 +149,19 @@ public sealed class PanelShowUseItem : Behaviour, IPowerUpPanel
                 }
             }
         }
-        Destroy(gameObject);
+        PowerUpPanels.Park(this);
+    }
+
+    /// <summary>Back to a new panel's state, for a panel taken out of the pool: no time, no closing, nothing pending.</summary>
+    public void ResetForReuse()
+    {
+        CancelInvoke(nameof(DestroyPanel));
+        closing = false;
+        removeRequested = false;
+        destroyed = false;
+        handleContent = true;
+        totalTime = 0;
+        runTimeCool = 0;
     }
 
     private void EndPowerUp()

@@ -14,6 +14,14 @@ public static class PowerUpPanels
 {
     private static readonly List<int> usedSlots = new();
 
+    // More than the power-ups there are: each has one panel at a time.
+    private const int MostPanels = 16;
+
+    // Ended panels wait here, one stack per column, hidden under their column's template: power-ups come and
+    // go all run long, and each panel built anew cost kilobytes.
+    private static readonly Stack<PanelShowUseItem> parkedLeft = new();
+    private static readonly Stack<PanelShowUseItem> parkedRight = new();
+
     /// <summary>
     /// Shows the panel of power-up <paramref name="codeItem"/>: a running one opens again with a fresh time,
     /// otherwise a new one takes the first free slot (right column only while the player owns boosts).
@@ -48,9 +56,18 @@ public static class PowerUpPanels
 
         int slot = ChooseSlot(Modules.totalHeadStart > 0 || Modules.totalScoreBooster > 0);
         bool right = slot % 2 == 1;
-        var go = UiTemplate.Copy(right ? Modules.panelShowEatItemsRight : Modules.panelShowEatItemsLeft, t) ?? PowerUpPanelBuilder.Build(t, right);
+        var created = TakeParked(right, t);
+        GameObject go;
+        if (created != null)
+        {
+            go = created.gameObject;
+        }
+        else
+        {
+            go = UiTemplate.Copy(right ? Modules.panelShowEatItemsRight : Modules.panelShowEatItemsLeft, t) ?? PowerUpPanelBuilder.Build(t, right);
+            created = go.AddComponent<PanelShowUseItem>();
+        }
         PowerUpPanelBuilder.PlaceInSlot(go, slot);
-        var created = go.AddComponent<PanelShowUseItem>();
         created.numberSlot = slot;
         created.codeItemNow = codeItem;
         created.timeUseItem = Modules.GetTimeItemUse(codeItem);
@@ -66,6 +83,67 @@ public static class PowerUpPanels
         go.GetComponent<Animator>()?.SetTrigger(UiAnimations.OpenTrigger);
         usedSlots.Clear();
         return created;
+    }
+
+    /// <summary>Builds <paramref name="perColumn"/> panels for each column ahead of the run and parks them.</summary>
+    public static void Prebuild(int perColumn)
+    {
+        for (int column = 0; column < 2; column++)
+        {
+            var template = column == 1 ? Modules.panelShowEatItemsRight : Modules.panelShowEatItemsLeft;
+            if (template == null)
+                return;
+            // Room for every panel a column can hold, so parking one never grows the list of its children.
+            template.transform.ReserveChildren(MostPanels);
+            for (int i = 0; i < perColumn; i++)
+            {
+                var go = UiTemplate.Copy(template, template.transform) ?? PowerUpPanelBuilder.Build(template.transform, column == 1);
+                var panel = go.AddComponent<PanelShowUseItem>();
+                panel.numberSlot = column;
+                Park(panel);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Hides an ended panel under its column's template for the next power-up; without a template (a page
+    /// built without them) it is destroyed.
+    /// </summary>
+    public static void Park(PanelShowUseItem panel)
+    {
+        var go = panel.gameObject;
+        bool right = panel.numberSlot % 2 == 1;
+        var holder = right ? Modules.panelShowEatItemsRight : Modules.panelShowEatItemsLeft;
+        if (holder == null || !holder.IsAlive)
+        {
+            EngineObject.Destroy(go);
+            return;
+        }
+        go.SetActive(false);
+        go.transform.SetParent(holder.transform, false);
+        (right ? parkedRight : parkedLeft).Push(panel);
+    }
+
+    // A parked panel of the column, put back under the panels as a new one would be: after everything already
+    // running, from the next frame on, shown at full size. Panels parked under an earlier scene's templates
+    // went with that scene.
+    private static PanelShowUseItem? TakeParked(bool right, Transform contain)
+    {
+        var parked = right ? parkedRight : parkedLeft;
+        var holder = right ? Modules.panelShowEatItemsRight : Modules.panelShowEatItemsLeft;
+        while (parked.TryPop(out var panel))
+        {
+            if (!panel.IsAlive || holder == null || panel.transform.Parent != holder.transform)
+                continue;
+            var go = panel.gameObject;
+            panel.ResetForReuse();
+            go.transform.SetParent(contain, false);
+            go.transform.LocalScale = Vector3.One;
+            Engine.Scene.World.Current.Rejoin(go);
+            go.SetActive(true);
+            return panel;
+        }
+        return null;
     }
 
     private static int ChooseSlot(bool ownsBoosts)
@@ -87,7 +165,15 @@ public static class PowerUpPanels
     {
         if (parent == null)
             return null;
-        var go = UiTemplate.Copy(Modules.panelEffectAddPoint, parent.transform) ?? AddPointBuilder.Build(parent.transform);
+        var waiting = FloatingAddPoint.Waiting(parent.transform);
+        var go = waiting?.gameObject ?? UiTemplate.Copy(Modules.panelEffectAddPoint, parent.transform) ?? AddPointBuilder.Build(parent.transform);
+        if (waiting != null)
+        {
+            // Shown again as a new one would be: last among its siblings, updating after everything running.
+            go.transform.SetAsLastSibling();
+            Engine.Scene.World.Current.Rejoin(go);
+            go.SetActive(true);
+        }
         go.transform.LocalRotation = Quaternion.Identity;
         var rect = go.GetComponent<RectTransform>();
         if (rect != null)
@@ -96,7 +182,12 @@ public static class PowerUpPanels
             go.transform.LocalPosition = location;
         var text = go.transform.Find(BoostNames.TextXPoint)?.gameObject.GetComponent<Label>();
         if (text != null)
-            text.Text = "+" + SavedValueFormat.Whole(pointAdd);
+        {
+            Span<char> plus = stackalloc char[12];
+            plus[0] = '+';
+            pointAdd.TryFormat(plus[1..], out int digits, default, System.Globalization.CultureInfo.InvariantCulture);
+            text.SetText(plus[..(digits + 1)]);
+        }
         var floating = go.GetComponent<FloatingAddPoint>() ?? go.AddComponent<FloatingAddPoint>();
         floating.Begin(timeDestroy);
         return go;

@@ -90,6 +90,8 @@ public static class TerrainBlockFactory
         }
         BlockItemBuilder.Furnish(data, info, data.items, data.coinSpacing);
         BlockBarrierBuilder.Furnish(data, info, data.barriers);
+        // The air trail's coins and items ride on whichever block is last while they are out.
+        root.transform.ReserveChildren(HighItemsBuilder.TrailCoins + HighItemsBuilder.TrailItems.Length);
         return root;
     }
 
