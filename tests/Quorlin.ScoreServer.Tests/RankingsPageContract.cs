@@ -8,7 +8,7 @@ namespace Quorlin.ScoreServer.Tests;
 /// <summary>The rankings web page on each store: stored runners best first, and every name a player sent shown as text.</summary>
 public abstract partial class RankingsPageContract<TFixture>(TFixture fixture) where TFixture : StoreKindFixture
 {
-    [GeneratedRegex("<td class=\"name\">(.*?)</td>")]
+    [GeneratedRegex("<td class=\"name\" dir=\"auto\">(.*?)</td>")]
     private static partial Regex NameCell();
 
     private static async Task<(HttpStatusCode Status, string Html, HttpResponseMessage Answer)> GetAsync(RunningServer server, string path)

@@ -76,7 +76,7 @@ public static class RankingsPage
             var p = players[i];
             body.Append("<tr><td class=\"rank\"><span class=\"badge\">").Append((i + 1).ToString(CultureInfo.InvariantCulture)).Append("</span></td>")
                 .Append("<td class=\"face\">").Append(Face(p.Avatar)).Append("</td>")
-                .Append("<td class=\"name\">").Append(WebPage.Encode(p.Name)).Append("</td>");
+                .Append("<td class=\"name\" dir=\"auto\">").Append(WebPage.Encode(p.Name)).Append("</td>");
             if (world)
                 body.Append("<td>").Append(CountryCell(p.Country)).Append("</td>");
             body.Append("<td class=\"score\">").Append(p.BestScore.ToString("N0", CultureInfo.InvariantCulture)).Append("</td></tr>");
