@@ -9,13 +9,14 @@ using Quorlin.ScoreServer.Adverts;
 using Quorlin.ScoreServer.Answers;
 using Quorlin.ScoreServer.Endpoints;
 using Quorlin.ScoreServer.Hosting;
+using Quorlin.ScoreServer.Pages;
 using Quorlin.ScoreServer.Settings;
 using Quorlin.ScoreServer.Stores;
 using Quorlin.ScoreServer.Writing;
 
 namespace Quorlin.ScoreServer;
 
-/// <summary>Assembles the score server: settings, store, writer, limits, logging and endpoints.</summary>
+/// <summary>Assembles the score server: settings, store, writer, limits, logging, endpoints and web pages.</summary>
 public static class ScoreServerApp
 {
     public const string DefaultUrls = "http://127.0.0.1:5080";
@@ -32,6 +33,7 @@ public static class ScoreServerApp
         builder.Services.AddSingleton(Options.Create(settings));
         var adverts = builder.Configuration.GetSection(AdvertSettings.Section).Get<AdvertSettings>() ?? new AdvertSettings();
         builder.Services.AddSingleton(Options.Create(adverts));
+        var news = NewsSettings.Read(builder.Configuration);
         var address = StoreAddress.Parse(StoreAddress.FromCommandLineOrEnvironment(builder.Configuration["store"]), DataFolder.Resolve(builder.Configuration["data-dir"]));
         builder.Services.AddSingleton(address);
         builder.Services.AddSingleton<IScoreStore>(_ => ScoreStoreFactory.Open(address));
@@ -79,6 +81,7 @@ public static class ScoreServerApp
         app.UseRateLimiter();
         ScoreEndpoints.Map(app);
         AdvertEndpoints.Map(app);
+        PageEndpoints.Map(app, news);
         return app;
     }
 

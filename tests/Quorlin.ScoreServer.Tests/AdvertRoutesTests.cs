@@ -51,6 +51,45 @@ public sealed class AdvertRoutesTests(SqliteFixture fixture) : IClassFixture<Sql
     }
 
     [Theory]
+    [InlineData("server-interstitial", "weekly-race.png")]
+    [InlineData("server-video", "new-tracks.png")]
+    public async Task EveryDefaultAdvertsPictureIsServedAsTheShippedFile(string unit, string file)
+    {
+        await using var server = await RunningServer.StartAsync(await fixture.NewStoreAsync());
+        using var doc = JsonDocument.Parse(await server.Client.GetStringAsync("/ads/" + unit));
+        string picture = doc.RootElement.GetProperty("picture").GetString()!;
+        Assert.Equal(AdvertPictures.PathPrefix + file, picture);
+
+        using var answer = await server.Client.GetAsync(picture);
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        Assert.Equal("image/png", answer.Content.Headers.ContentType?.MediaType);
+        Assert.Equal(await File.ReadAllBytesAsync(Path.Combine(AppContext.BaseDirectory, AdvertPictures.Folder, file)), await answer.Content.ReadAsByteArrayAsync());
+    }
+
+    [Theory]
+    [InlineData("/ads/pictures/unknown.png")]
+    [InlineData("/ads/pictures/Weekly-Race.png")]
+    [InlineData("/ads/pictures/weekly-race.png.bak")]
+    [InlineData("/ads/pictures/..%2F..%2Favatars%2F0.png")]
+    [InlineData("/ads/pictures/%2E%2E%2Fweekly-race.png")]
+    [InlineData("/ads/pictures/sub%2Fweekly-race.png")]
+    [InlineData("/ads/pictures/%2Fetc%2Fpasswd")]
+    [InlineData("/ads/pictures/..%5Cweekly-race.png")]
+    [InlineData("/ads/pictures/weekly-race.png%00")]
+    [InlineData("/ads/pictures/")]
+    [InlineData("/ads/pictures")]
+    public async Task OnlyTheShippedPictureNamesAreAnswered(string path)
+    {
+        await using var server = await RunningServer.StartAsync(await fixture.NewStoreAsync());
+        // Sent as written: the client must not tidy the dots or the escapes away before the server sees them.
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Client.BaseAddress!, new Uri(path, UriKind.Relative)));
+        using var answer = await server.Client.SendAsync(request);
+        // Not found, or refused outright by the web server (a NUL in a path never reaches the routes).
+        Assert.Contains(answer.StatusCode, new[] { HttpStatusCode.NotFound, HttpStatusCode.BadRequest });
+        Assert.NotEqual("image/png", answer.Content.Headers.ContentType?.MediaType);
+    }
+
+    [Theory]
     [InlineData("/ads/house-video")]
     [InlineData("/ads/..%2Fconfig")]
     [InlineData("/ads/unknown")]

@@ -10,7 +10,7 @@ public sealed class AdvertDescription
     public Dictionary<string, string> Text { get; set; } = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// Where the advert's picture lies on this server (a path such as "/avatars/3.png", or an absolute address on
+    /// Where the advert's picture lies on this server (a path such as "/ads/pictures/weekly-race.png", or an absolute address on
     /// this server's host), or empty. Games fetch pictures from their score server only and ignore any other address.
     /// </summary>
     public string Picture { get; set; } = "";

@@ -30,6 +30,7 @@ public static class AdvertEndpoints
             settings.Value.Descriptions.TryGetValue(unit, out var advert)
                 ? Json(Describe(unit, advert, lang))
                 : Results.NotFound());
+        AdvertPictures.Map(app);
     }
 
     /// <summary>The "ADS" node: a service node's unit left empty in the settings is left out, as a missing value.</summary>

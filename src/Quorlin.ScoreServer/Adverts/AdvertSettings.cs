@@ -21,7 +21,7 @@ public sealed class AdvertSettings
         ["server-interstitial"] = new AdvertDescription
         {
             Kind = "interstitial",
-            Picture = "",
+            Picture = AdvertPictures.WeeklyRace,
             Title = new(StringComparer.Ordinal)
             {
                 ["EN"] = "Weekly race", ["RU"] = "Гонка недели", ["FR"] = "Course de la semaine", ["DE"] = "Wochenrennen",
@@ -41,7 +41,7 @@ public sealed class AdvertSettings
         ["server-video"] = new AdvertDescription
         {
             Kind = "video",
-            Picture = "",
+            Picture = AdvertPictures.NewTracks,
             Title = new(StringComparer.Ordinal)
             {
                 ["EN"] = "New tracks", ["RU"] = "Новые трассы", ["FR"] = "Nouveaux parcours", ["DE"] = "Neue Strecken",

@@ -18,6 +18,7 @@ public sealed class RankedLines
 
     public RankedLines(IReadOnlyList<PlayerRecord> players)
     {
+        Players = players;
         var builder = new StringBuilder(players.Count * 48);
         lineEnds = new int[players.Count];
         playerKeys = new string[players.Count];
@@ -33,6 +34,9 @@ public sealed class RankedLines
         text = builder.ToString();
         lastCut = new Cut(players.Count, players.Count == 0 ? AnswerText.Nothing : text);
     }
+
+    /// <summary>The records the lines were made from, in their order (the rankings web page shows them).</summary>
+    public IReadOnlyList<PlayerRecord> Players { get; }
 
     /// <summary>The first <paramref name="limit"/> lines, or "null" when there are none.</summary>
     public string Take(int limit)

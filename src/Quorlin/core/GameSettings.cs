@@ -31,10 +31,13 @@ public static class GameSettings
     public static string privacyPolicyAddress = ReadAddress(privacyPolicyVariable, defaultPrivacyPolicy);
 
     /// <summary>An address set in <paramref name="variable"/>, or <paramref name="fallback"/> when it is unset or blank.</summary>
-    private static string ReadAddress(string variable, string fallback)
+    private static string ReadAddress(string variable, string fallback) => ReadOptionalAddress(variable) ?? fallback;
+
+    /// <summary>An address set in <paramref name="variable"/>, or null when it is unset or blank.</summary>
+    private static string? ReadOptionalAddress(string variable)
     {
         string? configured = Environment.GetEnvironmentVariable(variable);
-        return string.IsNullOrWhiteSpace(configured) ? fallback : configured.Trim();
+        return string.IsNullOrWhiteSpace(configured) ? null : configured.Trim();
     }
 
     /// <summary>Environment variable holding the reverse-geocoding service's address (scheme and host).</summary>
@@ -65,18 +68,27 @@ public static class GameSettings
     /// <summary>Environment variable naming the world rankings page the quit box promotes.</summary>
     public const string rankingsPageVariable = "QUORLIN_RANKINGS_PAGE";
 
-    public const string defaultRankingsPage = "https://quorlin.example/rankings";
+    /// <summary>Where the score server serves its rankings page, below its address.</summary>
+    public const string rankingsPagePath = "/rankings";
 
-    /// <summary>The world rankings page, opened from the quit box's second page.</summary>
-    public static string rankingsPageAddress = ReadAddress(rankingsPageVariable, defaultRankingsPage);
+    private static readonly string? configuredRankingsPage = ReadOptionalAddress(rankingsPageVariable);
+
+    /// <summary>
+    /// The world rankings page, opened from the quit box's second page: the setting, or the rankings page of
+    /// the score server the game talks to (read when asked, as the command line may have moved the server).
+    /// </summary>
+    public static string rankingsPageAddress => configuredRankingsPage ?? scoreServiceHost + rankingsPagePath;
 
     /// <summary>Environment variable naming the game's news page the quit box promotes.</summary>
     public const string newsPageVariable = "QUORLIN_NEWS_PAGE";
 
-    public const string defaultNewsPage = "https://quorlin.example/news";
+    /// <summary>Where the score server serves the game's news page, below its address.</summary>
+    public const string newsPagePath = "/news";
 
-    /// <summary>The game's news page, opened from the quit box's third page.</summary>
-    public static string newsPageAddress = ReadAddress(newsPageVariable, defaultNewsPage);
+    private static readonly string? configuredNewsPage = ReadOptionalAddress(newsPageVariable);
+
+    /// <summary>The game's news page, opened from the quit box's third page: the setting, or the score server's news page.</summary>
+    public static string newsPageAddress => configuredNewsPage ?? scoreServiceHost + newsPagePath;
 
     private static string ReadStoreKey()
     {

@@ -32,9 +32,11 @@ public sealed class RunningServer : IAsyncDisposable
     public IServiceProvider Services => app.Services;
 
     /// <param name="settings">Extra "--ScoreServer:NAME" values; rate limiting is off unless given.</param>
-    public static async Task<RunningServer> StartAsync(string store, IReadOnlyDictionary<string, string>? settings = null, Action<WebApplicationBuilder>? configure = null)
+    /// <param name="extraArgs">Further command-line arguments, such as other configuration sections.</param>
+    public static async Task<RunningServer> StartAsync(string store, IReadOnlyDictionary<string, string>? settings = null, Action<WebApplicationBuilder>? configure = null, IEnumerable<string>? extraArgs = null)
     {
         var args = new List<string> { "--urls", "http://127.0.0.1:0", "--store", store, "--ScoreServer:RatePermits", "0" };
+        args.AddRange(extraArgs ?? []);
         foreach (var (name, value) in settings ?? new Dictionary<string, string>())
         {
             args.Add($"--ScoreServer:{name}");

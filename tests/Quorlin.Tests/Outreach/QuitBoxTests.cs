@@ -80,14 +80,24 @@ public sealed class QuitBoxTests : WebPageFixture
 
     [Theory]
     [InlineData(0, null)]
-    [InlineData(1, GameSettings.defaultRankingsPage)]
-    [InlineData(2, GameSettings.defaultNewsPage)]
+    [InlineData(1, "http://scores.example:6100/rankings")]
+    [InlineData(2, "http://scores.example:6100/news")]
     [InlineData(3, null)]
     [InlineData(9, null)]
     public void Only_the_rankings_and_news_pages_open_a_page_in_the_browser(int page, string? address)
     {
         OpenWithEsc();
-        Box.ClickMoreGame(page);
+        // The pages live on the score server the game talks to, wherever the command line moved it.
+        string server = GameSettings.scoreServiceHost;
+        GameSettings.scoreServiceHost = "http://scores.example:6100";
+        try
+        {
+            Box.ClickMoreGame(page);
+        }
+        finally
+        {
+            GameSettings.scoreServiceHost = server;
+        }
         Assert.Equal(address == null ? [] : new[] { new Uri(address) }, opened);
         Assert.True(Page.quitBox!.ActiveSelf);
     }
