@@ -124,7 +124,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var eye = camera.transform.Position;
             var bend = HorizonBend.From(settings, eye, camera.transform.Forward);
 
-            worldPass.PrepareShadows(world.FindSystem<RenderRegistry>()!, settings, eye, camera.transform.Forward, frame);
+            worldPass.PrepareShadows(world.FindSystem<RenderRegistry>()!, settings, camera, frame);
             Begin3D(view, projection);
             worldPass.Draw(world.FindSystem<RenderRegistry>()!, viewProjection, eye, bend, settings, frame, camera.CullingMask);
             particlePass.Draw(world.FindSystem<ParticleSimulation>(), camera, bend, settings);
