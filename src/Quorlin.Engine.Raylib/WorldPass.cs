@@ -54,11 +54,11 @@ internal sealed unsafe class WorldPass : IDisposable
     /// Draws the sun's depth picture when the world's shadows are on. Call before the 3D view is set up:
     /// drawing into the shadow target resets raylib's matrices and viewport.
     /// </summary>
-    public void PrepareShadows(RenderRegistry registry, RenderSettings settings, Camera camera, int frame)
+    public void PrepareShadows(RenderRegistry registry, RenderSettings settings, Camera? camera, int frame)
     {
         shadowsThisFrame = false;
         ShadowCasters = 0;
-        if (!settings.ShadowsEnabled) return;
+        if (!settings.ShadowsEnabled || camera == null) return;
         shadowMap ??= new ShadowMap { GpuMeshes = meshes };
         shadowsThisFrame = shadowMap.Render(registry, settings, camera, frame);
         ShadowCasters = shadowMap.Casters;
@@ -70,7 +70,8 @@ internal sealed unsafe class WorldPass : IDisposable
     public void Draw(RenderRegistry registry, in Matrix4x4 viewProjection, Vector3 cameraPosition, in HorizonBend bend, RenderSettings settings, int frame, int cullingMask = ~0)
     {
         pass++;
-        Collect(registry, viewProjection, bend, frame, cullingMask);
+        Collect(registry, viewProjection, cameraPosition, bend, frame, cullingMask);
+        active.Sort(DrawOrder.Instance);
         for (int i = 0; i < shaders.Length; i++)
         {
             var shader = shaders[i];
@@ -104,7 +105,7 @@ internal sealed unsafe class WorldPass : IDisposable
         }
     }
 
-    private void Collect(RenderRegistry registry, in Matrix4x4 viewProjection, in HorizonBend bend, int frame, int cullingMask)
+    private void Collect(RenderRegistry registry, in Matrix4x4 viewProjection, Vector3 eye, in HorizonBend bend, int frame, int cullingMask)
     {
         active.Clear();
         Instances = 0;
@@ -144,6 +145,9 @@ internal sealed unsafe class WorldPass : IDisposable
             }
             batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), pass, frame, active);
             if (shadowed) batch.Shadowed = true;
+            // Distance to the sphere's near side: a long track piece under the camera counts as near.
+            float near = MathF.Max(0f, Vector3.Distance(center, eye) - radius);
+            if (near * near < batch.Nearest) batch.Nearest = near * near;
             Instances++;
         }
     }
