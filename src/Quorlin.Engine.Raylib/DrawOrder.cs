@@ -5,15 +5,14 @@ namespace Quorlin.Engine.Raylib;
 /// they are shaded (software GL shades nothing behind what is already drawn); see-through batches after them,
 /// in the order they came.
 /// </summary>
-internal sealed class DrawOrder : IComparer<InstanceBatch>
+internal static class DrawOrder
 {
-    public static readonly DrawOrder Instance = new();
+    /// <summary>One delegate for every frame: sorting a span with it allocates nothing.</summary>
+    public static readonly Comparison<InstanceBatch> Compare = CompareBatches;
 
-    public int Compare(InstanceBatch? a, InstanceBatch? b)
+    private static int CompareBatches(InstanceBatch a, InstanceBatch b)
     {
         if (ReferenceEquals(a, b)) return 0;
-        if (a == null) return -1;
-        if (b == null) return 1;
         if (a.Transparent != b.Transparent) return a.Transparent ? 1 : -1;
         // The far skyline rings the whole view, so its sphere holds the camera: it goes behind everything instead.
         if (!a.Transparent && a.Key.Backdrop != b.Key.Backdrop) return a.Key.Backdrop ? 1 : -1;

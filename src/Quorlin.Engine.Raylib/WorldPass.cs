@@ -71,7 +71,7 @@ internal sealed unsafe class WorldPass : IDisposable
     {
         pass++;
         Collect(registry, viewProjection, cameraPosition, bend, frame, cullingMask);
-        active.Sort(DrawOrder.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(active).Sort(DrawOrder.Compare);
         for (int i = 0; i < shaders.Length; i++)
         {
             var shader = shaders[i];

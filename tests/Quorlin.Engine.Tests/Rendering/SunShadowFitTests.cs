@@ -96,4 +96,25 @@ public sealed class SunShadowFitTests
         Assert.True(view.IsEmpty);
         Assert.False(view.Contains(Vector3.Zero, 100f));
     }
+
+    [Theory]
+    [InlineData(3f, true)]      // the camera sways: the texels stay where they are
+    [InlineData(-5f, true)]
+    [InlineData(180f, false)]   // the menu's view back along the track: the map turns with it
+    public void The_sun_frame_turns_with_the_camera_only_in_whole_steps(float yawDegrees, bool same)
+    {
+        float yaw = yawDegrees * MathF.PI / 180f;
+        var ahead = SunShadowFit.SunFrame(Sun, Vector3.UnitZ);
+        var turned = SunShadowFit.SunFrame(Sun, new Vector3(MathF.Sin(yaw), -0.2f, MathF.Cos(yaw)));
+        Assert.Equal(same, ahead.Equals(turned));
+        // Either way the frame looks along the sun's rays.
+        Assert.Equal(-Sun, new Vector3(turned.M13, turned.M23, turned.M33), new Vector3EqualityComparer(1e-4f));
+    }
+
+    private sealed class Vector3EqualityComparer(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
 }
