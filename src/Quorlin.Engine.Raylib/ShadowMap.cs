@@ -15,9 +15,10 @@ namespace Quorlin.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    // 1024 texels over the seen ground (about 30 by 40 units for the run's camera): some 0.04 units a texel, so a
-    // figure's shadow keeps its arms and legs. Only the casters' own texels cost much to fill.
-    public const int Size = 1024;
+    // 768 texels over the seen ground (about 30 by 44 units for the run's camera): some 0.05 units a texel, so a
+    // figure's shadow keeps its arms and legs. 1024 is a little crisper still but costs some 0.4 ms more a frame
+    // under software GL; 512 blurs a figure's shadow into a blob.
+    public const int Size = 768;
 
     // Casters come round again with their pooled blocks; their batches wait as long as the meshes do.
     private const int BatchIdleFrames = 1800;

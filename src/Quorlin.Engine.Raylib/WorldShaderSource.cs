@@ -190,7 +190,7 @@ internal static class WorldShaderSource
             vec2 f = st - cell;
             #if SHADOW_TAPS == 1
             vec4 l = litAround(cell + 1.0, p.z);
-            return mix(mix(l.w, l.z, f.x), mix(l.x, l.y, f.x), f.y);
+            float lit = mix(mix(l.w, l.z, f.x), mix(l.x, l.y, f.x), f.y);
             #else
             // A 3×3 tent over the 4×4 texels round the point: columns and rows weigh (1-f, 1, 1, f) / 3.
             vec4 a = litAround(cell, p.z);                      // columns -1, 0; rows -1, 0
@@ -203,11 +203,13 @@ internal static class WorldShaderSource
             vec4 row2 = vec4(c.w, c.z, d.w, d.z);
             vec4 row3 = vec4(c.x, c.y, d.x, d.y);
             vec4 rows = vec4(dot(row0, wx), dot(row1, wx), dot(row2, wx), dot(row3, wx));
-            return dot(rows, vec4(1.0 - f.y, 1.0, 1.0, f.y)) / 9.0;
+            float lit = dot(rows, vec4(1.0 - f.y, 1.0, 1.0, f.y)) / 9.0;
             #endif
         #else
-            return p.z > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            float lit = p.z > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
         #endif
+            // The map's far edge (its y runs ahead along the view): shadows fade out there instead of ending on a line.
+            return mix(lit, 1.0, smoothstep(0.8, 1.0, p.y));
         }
         #endif
 
