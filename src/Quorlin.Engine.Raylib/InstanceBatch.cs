@@ -41,6 +41,12 @@ internal sealed class InstanceBatch
     /// <summary>Some instance of this pass lies where the shadow map reaches: the batch draws with the shadow lookup.</summary>
     public bool Shadowed { get; set; }
 
+    /// <summary>Squared distance from the camera to the nearest instance of this pass (solid batches draw nearest first).</summary>
+    public float Nearest { get; set; }
+
+    /// <summary>Where the batch came in this pass: see-through batches keep that order.</summary>
+    public int Order { get; private set; }
+
     /// <summary>Adds one instance in camera pass <paramref name="pass"/>; the first of the pass empties the batch and lists it in <paramref name="active"/>.</summary>
     public void Add(in Matrix4x4 raylibMatrix, int pass, int frame, List<InstanceBatch> active)
     {
@@ -50,6 +56,8 @@ internal sealed class InstanceBatch
             LastFrame = frame;
             Count = 0;
             Shadowed = false;
+            Nearest = float.MaxValue;
+            Order = active.Count;
             active.Add(this);
         }
         Add(raylibMatrix);

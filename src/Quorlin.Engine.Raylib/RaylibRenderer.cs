@@ -113,7 +113,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         frame++;
         var settings = world.GetSystem<RenderSettings>();
-        var camera = world.FindSystem<RenderRegistry>()?.MainCamera;
+        var registry = world.FindSystem<RenderRegistry>();
+        var camera = registry?.MainCamera;
+        // The sun's map first: switching targets once the sky is on the screen would make software GL finish
+        // the screen's tiles twice in a frame.
+        if (registry != null) worldPass.PrepareShadows(registry, settings, camera, frame);
         DrawBackground(settings, camera);
 
         int particles = 0;
@@ -125,9 +129,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var eye = camera.transform.Position;
             var bend = HorizonBend.From(settings, eye, camera.transform.Forward);
 
-            worldPass.PrepareShadows(world.FindSystem<RenderRegistry>()!, settings, eye, camera.transform.Forward, frame);
             Begin3D(view, projection);
-            worldPass.Draw(world.FindSystem<RenderRegistry>()!, viewProjection, eye, bend, settings, frame, camera.CullingMask);
+            worldPass.Draw(registry!, viewProjection, eye, bend, settings, frame, camera.CullingMask);
             particlePass.Draw(world.FindSystem<ParticleSimulation>(), camera, bend, settings);
             particles = particlePass.Drawn;
             End3D();

@@ -9,17 +9,16 @@ namespace Quorlin.Engine.Raylib;
 
 /// <summary>
 /// The sun's depth picture of the shadow casters near the camera: an orthographic view along the sun's
-/// direction over a square in front of the camera, drawn into a depth texture that the world shader
-/// reads. Only renderers marked to cast are drawn, grouped by mesh and instanced.
+/// direction over the ground the camera sees out to the shadow distance (<see cref="SunShadowFit"/>), drawn
+/// into a depth texture that the world shader reads. Only renderers marked to cast, and only those that reach
+/// into that view, are drawn, grouped by mesh and instanced.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    // 512 texels over the 60-unit square: about 0.12 units a texel, enough for low-poly figures, and a quarter of
-    // the depth clearing and filling a 1024 map costs under software GL.
-    public const int Size = 512;
-
-    private const float LightDistance = 70f;
-    private const float DepthRange = 150f;
+    // 768 texels over the seen ground (about 30 by 44 units for the run's camera): some 0.05 units a texel, so a
+    // figure's shadow keeps its arms and legs. 1024 is a little crisper still but costs some 0.4 ms more a frame
+    // under software GL; 512 blurs a figure's shadow into a blob.
+    public const int Size = 768;
 
     // Casters come round again with their pooled blocks; their batches wait as long as the meshes do.
     private const int BatchIdleFrames = 1800;
@@ -58,37 +57,32 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The depth texture, as a texture the world material can bind.</summary>
     public RlTexture Texture => target.Depth;
 
-    public Matrix4x4 LightViewProjection { get; private set; } = Matrix4x4.Identity;
+    /// <summary>This frame's sun view; empty before the first map or when nothing near is seen.</summary>
+    public SunShadowView View { get; private set; } = SunShadowView.Empty;
+
+    public Matrix4x4 LightViewProjection => View.ViewProjection;
+
+    /// <summary>World units one texel spans, the larger of its two sides.</summary>
+    public float TexelSize => MathF.Max(View.Size.X, View.Size.Y) / Size;
+
+    public float DepthRange => View.Far - View.Near;
 
     public int Casters { get; private set; }
 
-    /// <summary>The middle of the ground the map covers this frame.</summary>
-    public Vector3 Focus { get; private set; }
-
-    /// <summary>How far from <see cref="Focus"/> (level distance) the map reaches.</summary>
-    public float Reach { get; private set; }
-
     /// <summary>Whether a sphere can fall inside the map: only such receivers need the shadow lookup.</summary>
-    public bool Covers(Vector3 center, float radius)
-    {
-        float dx = center.X - Focus.X, dz = center.Z - Focus.Z;
-        float r = Reach + radius;
-        return dx * dx + dz * dz <= r * r;
-    }
+    public bool Covers(Vector3 center, float radius) => View.Contains(center, radius);
 
-    /// <summary>Draws this frame's casters. Returns false (and draws nothing) when none is in the area.</summary>
-    public bool Render(RenderRegistry registry, RenderSettings settings, Vector3 eye, Vector3 forward, int frame)
+    /// <summary>Draws this frame's casters. Returns false (and draws nothing) when none reaches into the view.</summary>
+    public bool Render(RenderRegistry registry, RenderSettings settings, Camera camera, int frame)
     {
-        float area = MathF.Max(5f, settings.ShadowArea);
-        var level = new Vector3(forward.X, 0f, forward.Z);
-        level = level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) : Vector3.UnitZ;
-        var focus = new Vector3(eye.X, 0f, eye.Z) + level * (area * 0.6f);
-        Focus = focus;
-        // The circle round the light's square, corners included.
-        Reach = area * 1.42f;
-        LightViewProjection = LightMatrix(settings.SunDirection, focus, area);
+        Matrix4x4.Invert(camera.ViewMatrix, out var cameraToWorld);
+        var heights = settings.ShadowHeights;
+        var request = new SunShadowFit.Request(settings.ShadowDistance, heights.Min, heights.Max, Size);
+        View = SunShadowFit.Fit(settings.SunDirection, cameraToWorld, camera.FieldOfView, camera.Aspect, camera.NearClipPlane, request);
+        Casters = 0;
+        if (View.IsEmpty) return false;
 
-        Collect(registry, focus, area * 1.5f, frame);
+        Collect(registry, frame);
         if (Casters == 0) return false;
 
         BeginTextureMode(target);
@@ -114,10 +108,10 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The meshes uploaded for the main pass, shared so a caster is uploaded once.</summary>
     public GpuMeshCache? GpuMeshes { get; set; }
 
-    private void Collect(RenderRegistry registry, Vector3 focus, float reach, int frame)
+    private void Collect(RenderRegistry registry, int frame)
     {
         active.Clear();
-        Casters = 0;
+        var view = View;
         var list = registry.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -125,8 +119,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             if (!r.CastShadows || !r.Visible) continue;
             var mesh = r.Mesh;
             if (mesh == null || !r.TryGetWorldSphere(out var center, out float radius)) continue;
-            var d = new Vector2(center.X - focus.X, center.Z - focus.Z);
-            if (d.Length() > reach + radius) continue;
+            if (!view.Contains(center, radius)) continue;
             if (!batches.TryGetValue(mesh, out var batch))
             {
                 batch = idleBatches.Take(new BatchKey(mesh, Mathematics.Color.White, false, null));
@@ -142,20 +135,6 @@ internal sealed unsafe class ShadowMap : IDisposable
                 batches.Remove(key);
                 idleBatches.Give(b);
             }
-    }
-
-    // An orthographic view along the sun, snapped to whole texels so edges do not crawl as the camera moves.
-    private static Matrix4x4 LightMatrix(Vector3 sunDirection, Vector3 focus, float area)
-    {
-        var dir = Vector3.Normalize(sunDirection);
-        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var view = Matrix4x4.CreateLookAt(focus - dir * LightDistance, focus, up);
-        float texel = area * 2f / Size;
-        var f = Vector3.Transform(focus, view);
-        var snapped = new Vector3(MathF.Round(f.X / texel) * texel, MathF.Round(f.Y / texel) * texel, f.Z);
-        view *= Matrix4x4.CreateTranslation(snapped.X - f.X, snapped.Y - f.Y, 0f);
-        var projection = Matrix4x4.CreateOrthographic(area * 2f, area * 2f, 1f, DepthRange);
-        return view * projection;
     }
 
     public void Dispose()

@@ -19,9 +19,8 @@ internal sealed unsafe class WorldPass : IDisposable
     // Meshes stay on the GPU through long stretches off screen (a pooled prop waiting for its next turn).
     private const int MeshIdleFrames = 1800;
 
-    private readonly WorldShader plainSingle = new(instanced: false, shadows: false);
-    private readonly WorldShader plainInstanced = new(instanced: true, shadows: false);
-    private WorldShader? shadowedSingle, shadowedInstanced;
+    // Compiled on first use: a frame without shadows or pictures never builds those variants.
+    private readonly WorldShader?[] shaders = new WorldShader?[(int)WorldShaderFeatures.All + 1];
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
@@ -56,13 +55,13 @@ internal sealed unsafe class WorldPass : IDisposable
     /// Draws the sun's depth picture when the world's shadows are on. Call before the 3D view is set up:
     /// drawing into the shadow target resets raylib's matrices and viewport.
     /// </summary>
-    public void PrepareShadows(RenderRegistry registry, RenderSettings settings, Vector3 eye, Vector3 forward, int frame)
+    public void PrepareShadows(RenderRegistry registry, RenderSettings settings, Camera? camera, int frame)
     {
         shadowsThisFrame = false;
         ShadowCasters = 0;
-        if (!settings.ShadowsEnabled) return;
+        if (!settings.ShadowsEnabled || camera == null) return;
         shadowMap ??= new ShadowMap { GpuMeshes = meshes };
-        shadowsThisFrame = shadowMap.Render(registry, settings, eye, forward, frame);
+        shadowsThisFrame = shadowMap.Render(registry, settings, camera, frame);
         ShadowCasters = shadowMap.Casters;
     }
 
@@ -72,21 +71,28 @@ internal sealed unsafe class WorldPass : IDisposable
     public void Draw(RenderRegistry registry, in Matrix4x4 viewProjection, Vector3 cameraPosition, in HorizonBend bend, RenderSettings settings, int frame, int cullingMask = ~0)
     {
         pass++;
-        Collect(registry, viewProjection, bend, frame, cullingMask);
-        plainSingle.SetFrame(viewProjection, cameraPosition, bend, settings);
-        plainInstanced.SetFrame(viewProjection, cameraPosition, bend, settings);
-        if (shadowsThisFrame)
+        Collect(registry, viewProjection, cameraPosition, bend, frame, cullingMask);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(active).Sort(DrawOrder.Compare);
+        for (int i = 0; i < shaders.Length; i++)
         {
-            shadowedSingle ??= new WorldShader(instanced: false, shadows: true);
-            shadowedInstanced ??= new WorldShader(instanced: true, shadows: true);
-            shadowedSingle.SetFrame(viewProjection, cameraPosition, bend, settings);
-            shadowedInstanced.SetFrame(viewProjection, cameraPosition, bend, settings);
-            shadowedSingle.SetShadows(shadowMap!.LightViewProjection, settings.ShadowStrength);
-            shadowedInstanced.SetShadows(shadowMap.LightViewProjection, settings.ShadowStrength);
+            var shader = shaders[i];
+            if (shader == null) continue;
+            shader.SetFrame(viewProjection, cameraPosition, bend, settings);
+            if (shadowsThisFrame && (shader.Features & WorldShaderFeatures.Shadows) != 0)
+                shader.SetShadows(shadowMap!.LightViewProjection, settings.ShadowStrength, shadowMap.TexelSize, shadowMap.DepthRange, ShadowMap.Size);
         }
+        this.viewProjection = viewProjection;
+        this.cameraPosition = cameraPosition;
+        this.bend = bend;
+        this.settings = settings;
         DrawCalls = 0;
+        // Solid surfaces replace what is behind them: blending them would only cost a read of every pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         for (int i = 0; i < active.Count; i++)
             if (!active[i].Transparent) DrawBatch(active[i], frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < active.Count; i++)
             if (active[i].Transparent) DrawBatch(active[i], frame);
@@ -104,7 +110,7 @@ internal sealed unsafe class WorldPass : IDisposable
         }
     }
 
-    private void Collect(RenderRegistry registry, in Matrix4x4 viewProjection, in HorizonBend bend, int frame, int cullingMask)
+    private void Collect(RenderRegistry registry, in Matrix4x4 viewProjection, Vector3 eye, in HorizonBend bend, int frame, int cullingMask)
     {
         active.Clear();
         Instances = 0;
@@ -144,15 +150,39 @@ internal sealed unsafe class WorldPass : IDisposable
             }
             batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), pass, frame, active);
             if (shadowed) batch.Shadowed = true;
+            // Distance to the sphere's near side: a long track piece under the camera counts as near.
+            float near = MathF.Max(0f, Vector3.Distance(center, eye) - radius);
+            if (near * near < batch.Nearest) batch.Nearest = near * near;
             Instances++;
         }
+    }
+
+    // This pass's frame values, for variants compiled in the middle of it.
+    private Matrix4x4 viewProjection;
+    private Vector3 cameraPosition;
+    private HorizonBend bend;
+    private RenderSettings? settings;
+
+    private WorldShader ShaderFor(WorldShaderFeatures features)
+    {
+        var shader = shaders[(int)features];
+        if (shader != null) return shader;
+        shader = new WorldShader(features);
+        shaders[(int)features] = shader;
+        shader.SetFrame(viewProjection, cameraPosition, bend, settings!);
+        if ((features & WorldShaderFeatures.Shadows) != 0)
+            shader.SetShadows(shadowMap!.LightViewProjection, settings!.ShadowStrength, shadowMap.TexelSize, shadowMap.DepthRange, ShadowMap.Size);
+        return shader;
     }
 
     private void DrawBatch(InstanceBatch batch, int frame)
     {
         if (batch.Count == 0 || !meshes.TryGet(batch.Key.Mesh, frame, out var gpu)) return;
         bool shadowed = batch.Shadowed;
-        var shader = batch.Count == 1 ? (shadowed ? shadowedSingle! : plainSingle) : (shadowed ? shadowedInstanced! : plainInstanced);
+        var features = (batch.Count == 1 ? WorldShaderFeatures.None : WorldShaderFeatures.Instanced)
+            | (shadowed ? WorldShaderFeatures.Shadows : WorldShaderFeatures.None)
+            | (batch.Key.Texture != null ? WorldShaderFeatures.Textured : WorldShaderFeatures.None);
+        var shader = ShaderFor(features);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadowMap!.Texture : default;
         shader.SetUnlit(batch.Key.Unlit);
         shader.SetBackdrop(batch.Key.Backdrop);
@@ -173,9 +203,6 @@ internal sealed unsafe class WorldPass : IDisposable
         shadowMap?.Dispose();
         UnloadMaterial(material);
         meshes.Dispose();
-        plainSingle.Dispose();
-        plainInstanced.Dispose();
-        shadowedSingle?.Dispose();
-        shadowedInstanced?.Dispose();
+        foreach (var shader in shaders) shader?.Dispose();
     }
 }

@@ -5,18 +5,25 @@ using static Raylib_cs.Raylib;
 
 namespace Quorlin.Engine.Raylib;
 
-/// <summary>One compiled variant of the world shader (single draws or instanced, with or without shadows) and its uniform locations.</summary>
+/// <summary>One compiled variant of the world shader (see <see cref="WorldShaderFeatures"/>) and its uniform locations.</summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
     private readonly int viewProj, cameraPos, bendOrigin, bendForward, bendRight, bendParams;
     private readonly int sunDir, sunColor, ambientColor, unlit, fogRange, fogColor;
-    private readonly int backdrop, lightViewProj, shadowStrength;
+    private readonly int backdrop, lightViewProj, shadowStrength, shadowTexel, shadowSize;
 
-    public WorldShader(bool instanced, bool shadows)
+    public WorldShader(WorldShaderFeatures features)
     {
-        Shader = LoadShaderFromMemory(WorldShaderSource.Vertex(instanced, shadows), WorldShaderSource.Fragment(shadows));
-        if (!IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile.");
-        if (instanced)
+        Features = features;
+        bool shadows = (features & WorldShaderFeatures.Shadows) != 0;
+        Shader = Load(features, gather: shadows);
+        // A driver without texture gathers rejects the soft lookup; fall back to one hard tap a pixel.
+        if (shadows && GetShaderLocation(Shader, "shadowSize") < 0)
+        {
+            UnloadShader(Shader);
+            Shader = Load(features, gather: false);
+        }
+        if ((features & WorldShaderFeatures.Instanced) != 0)
         {
             // raylib feeds per-instance matrices to the attribute at the model-matrix slot.
             Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -36,11 +43,22 @@ internal sealed unsafe class WorldShader : IDisposable
         backdrop = GetShaderLocation(Shader, "backdrop");
         lightViewProj = GetShaderLocation(Shader, "lightViewProj");
         shadowStrength = GetShaderLocation(Shader, "shadowStrength");
+        shadowTexel = GetShaderLocation(Shader, "shadowTexel");
+        shadowSize = GetShaderLocation(Shader, "shadowSize");
         // raylib binds a material's second map to this sampler: the shadow map goes there.
         Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(Shader, "shadowMap");
     }
 
     public Shader Shader { get; }
+
+    public WorldShaderFeatures Features { get; }
+
+    private static Shader Load(WorldShaderFeatures features, bool gather)
+    {
+        var shader = LoadShaderFromMemory(WorldShaderSource.Vertex(features), WorldShaderSource.Fragment(features, gather));
+        if (!IsShaderValid(shader)) throw new InvalidOperationException("The world shader did not compile.");
+        return shader;
+    }
 
     /// <summary>Per-frame values shared by every draw: camera, bend, light and fog.</summary>
     public void SetFrame(in Matrix4x4 viewProjection, Vector3 camera, in HorizonBend bend, RenderSettings settings)
@@ -64,10 +82,14 @@ internal sealed unsafe class WorldShader : IDisposable
     }
 
     /// <summary>The sun's view for this frame's shadows (the shadow variants only).</summary>
-    public void SetShadows(in Matrix4x4 lightViewProjection, float strength)
+    /// <param name="texelSize">World units one map texel spans (the larger side).</param>
+    /// <param name="depthRange">World units between the sun view's near and far planes.</param>
+    public void SetShadows(in Matrix4x4 lightViewProjection, float strength, float texelSize, float depthRange, int mapSize)
     {
         SetShaderValueMatrix(Shader, lightViewProj, Matrix4x4.Transpose(lightViewProjection));
         SetShaderValue(Shader, shadowStrength, strength, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, shadowTexel, new Vector2(texelSize, depthRange), ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, shadowSize, new Vector2(mapSize, mapSize), ShaderUniformDataType.Vec2);
     }
 
     public void SetBackdrop(bool value) => SetShaderValue(Shader, backdrop, value ? 1f : 0f, ShaderUniformDataType.Float);

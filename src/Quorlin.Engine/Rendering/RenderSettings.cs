@@ -52,8 +52,11 @@ public sealed class RenderSettings
     /// <summary>Real-time shadows of the renderers that cast them, from the sun, onto the world near the camera.</summary>
     public bool ShadowsEnabled { get; set; }
 
-    /// <summary>Half the side of the square around the camera's view that the shadow map covers, in world units.</summary>
-    public float ShadowArea { get; set; } = 30f;
+    /// <summary>How far in front of the camera shadows are drawn, in world units; beyond it figures are too small to need them.</summary>
+    public float ShadowDistance { get; set; } = 40f;
+
+    /// <summary>The heights where shadows fall: the lowest ground up to the top of the tallest caster on it.</summary>
+    public FloatRange ShadowHeights { get; set; } = new(-0.5f, 4.5f);
 
     /// <summary>How dark a shadowed surface gets: 0 keeps it as lit, 1 leaves only the ambient light.</summary>
     public float ShadowStrength { get; set; } = 0.85f;

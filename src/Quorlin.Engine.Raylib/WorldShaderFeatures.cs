@@ -1,0 +1,19 @@
+namespace Quorlin.Engine.Raylib;
+
+/// <summary>What one compiled variant of the world shader does; a draw picks the least it needs.</summary>
+[Flags]
+internal enum WorldShaderFeatures
+{
+    None = 0,
+
+    /// <summary>Model matrices come per instance.</summary>
+    Instanced = 1,
+
+    /// <summary>Reads the sun's depth map.</summary>
+    Shadows = 2,
+
+    /// <summary>Multiplies by a picture (otherwise the fragment stage only writes the colour).</summary>
+    Textured = 4,
+
+    All = Instanced | Shadows | Textured,
+}
