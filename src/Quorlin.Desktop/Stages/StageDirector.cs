@@ -207,6 +207,12 @@ internal sealed partial class StageDirector : Behaviour
     }
 
     // A plain run in one scene; with --autoplay the bot keeps it going until the moment.
+    /// <summary>
+    /// Frames from the stage's start to a run's picture: late enough that the chaser has dropped back after the
+    /// start's chase, so the picture is the run itself (with --autoplay the bot keeps the hero alive till then).
+    /// </summary>
+    private const int RunMomentFrames = 720;
+
     private void StepRun(PageMainGame page, int scene)
     {
         if (step < 2)
@@ -214,7 +220,7 @@ internal sealed partial class StageDirector : Behaviour
             if (Started(page)) page.GetComponent<TerrainController>()!.SetNewScene(scene);
             return;
         }
-        if (waited > 240) MomentNow();
+        if (waited > RunMomentFrames) MomentNow();
     }
 
     // A city run that stumbles, so the chaser comes up close; then a jump and, on landing, a swerve towards the
