@@ -178,6 +178,7 @@ public sealed class GameHost : IDisposable
     private void Trim()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         allocatedAtCollection = GC.GetAllocatedBytesForCurrentThread();
     }
 
