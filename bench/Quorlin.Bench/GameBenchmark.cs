@@ -78,6 +78,10 @@ internal static class GameBenchmark
                 $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, committed by the GC {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB"));
 
             Console.WriteLine("at the end, " + MemoryBreakdown.Describe() + GpuCopies(platform, text));
+            var trimClock = System.Diagnostics.Stopwatch.StartNew();
+            NativeHeap.Trim();
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"a trim of the C heap (the host's, looked at every {host.NativeTrimFrames} frames, done when over {host.NativeTrimBytes >> 20} MB more lie free) takes {trimClock.Elapsed.TotalMilliseconds:0.00} ms here"));
             var anchor = AnchorBenchmark.MeasureInChild(unpacedFrames);
             if (anchor is not AnchorBenchmark.Result a)
             {
