@@ -29,6 +29,8 @@ public sealed class GameHost : IDisposable
         AudioOutput.Device = platform.Audio;
         TextSystem.Engine = platform.Text;
         Hosting.Clipboard.Current = platform.Clipboard;
+        // The first look also binds the C library, which allocates: better here than in a frame.
+        nativeFreeAtTrim = NativeHeap.Read()?.FreeBytes ?? 0;
     }
 
     public static GameHost? Current { get; private set; }
