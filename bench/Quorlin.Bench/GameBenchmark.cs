@@ -20,6 +20,13 @@ internal static class GameBenchmark
     /// <summary>The level of effects to hold (0 high .. 2 low), or null for the saved one.</summary>
     public static int? effects;
 
+    /// <summary>What the GL driver holds for us: meshes and textures uploaded, labels laid out.</summary>
+    private static string GpuCopies(RaylibPlatform platform, SkiaTextEngine text)
+    {
+        var stats = platform.RaylibRenderer.Stats;
+        return $"; uploaded: {stats.UploadedMeshes} meshes, {stats.Textures} textures; {text.Cache.Count} labels cached with {text.Cache.PixelBytes() / 1048576.0:0.0} MB of pixels";
+    }
+
     public static int Run(int pacedFrames, int unpacedFrames)
     {
         string dataDir = GameLaunch.NewDataDir();
@@ -49,7 +56,7 @@ internal static class GameBenchmark
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"resident: {rssStart / 1024.0:0.0} MB before the window, {rssWindow / 1024.0:0.0} MB with the window and fonts, {ProcessMemory.ResidentKb() / 1024.0:0.0} MB at the menu"));
 
-            Console.WriteLine("at the menu, " + MemoryBreakdown.Describe());
+            Console.WriteLine("at the menu, " + MemoryBreakdown.Describe() + GpuCopies(platform, text));
             host.Step(WarmupFrames);
             timeline?.Mark("play");
             var paced = new FrameLog(pacedFrames);
@@ -70,7 +77,11 @@ internal static class GameBenchmark
                 $"memory: peak resident {peakKb / 1024.0:0.0} MB (at the menu {startupPeakKb / 1024.0:0.0} MB), now {ProcessMemory.ResidentKb() / 1024.0:0.0} MB, " +
                 $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, committed by the GC {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB"));
 
-            Console.WriteLine("at the end, " + MemoryBreakdown.Describe());
+            Console.WriteLine("at the end, " + MemoryBreakdown.Describe() + GpuCopies(platform, text));
+            var trimClock = System.Diagnostics.Stopwatch.StartNew();
+            NativeHeap.Trim();
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"a trim of the C heap (the host's, looked at every {host.NativeTrimFrames} frames, done when over {host.NativeTrimBytes >> 20} MB more lie free) takes {trimClock.Elapsed.TotalMilliseconds:0.00} ms here"));
             var anchor = AnchorBenchmark.MeasureInChild(unpacedFrames);
             if (anchor is not AnchorBenchmark.Result a)
             {

@@ -55,8 +55,13 @@ internal static class MemoryBreakdown
         return string.Create(CultureInfo.InvariantCulture,
             $"memory by kind: managed heap (committed) {Mb(managed)}, other anonymous (native heap, driver buffers, stacks) {Mb(Math.Max(0, anonymous - managed))}, " +
             $"JIT code {Mb(kb[(int)Kind.Jit])}, GL driver code {Mb(kb[(int)Kind.Driver])}, runtime code {Mb(kb[(int)Kind.Runtime])}, " +
-            $"the program's folder {Mb(kb[(int)Kind.Program])}, other libraries and files {Mb(kb[(int)Kind.Other])}");
+            $"the program's folder {Mb(kb[(int)Kind.Program])}, other libraries and files {Mb(kb[(int)Kind.Other])}{DescribeCHeap()}");
     }
+
+    private static string DescribeCHeap() => Quorlin.Engine.Hosting.NativeHeap.Read() is { } heap
+        ? string.Create(CultureInfo.InvariantCulture,
+            $"; C heap {Mb(heap.InUseBytes / 1024)} in use ({Mb(heap.MappedBytes / 1024)} of it in blocks mapped alone), {Mb(heap.FreeBytes / 1024)} free inside its arenas")
+        : "";
 
     private static Kind Classify(ReadOnlySpan<byte> name, string programFolder)
     {

@@ -22,6 +22,8 @@ public sealed class RaylibPlatform : IPlatform
     public RaylibPlatform(RaylibPlatformOptions? options = null)
     {
         options ??= new RaylibPlatformOptions();
+        // Before the window: the GL driver starts its worker threads there.
+        NativeHeap.KeepLean();
         NativeLogRouting.RouteRaylib();
         var flags = (ConfigFlags)0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;

@@ -58,6 +58,14 @@ public sealed class TextImageCache
         return entry;
     }
 
+    /// <summary>Bytes of rendered pixels the cached labels hold (a walk over the entries: for reports, not frames).</summary>
+    public long PixelBytes()
+    {
+        long bytes = 0;
+        foreach (var entry in recency) bytes += entry.Image?.Rgba.LongLength ?? 0;
+        return bytes;
+    }
+
     public void Clear()
     {
         entries.Clear();

@@ -29,6 +29,8 @@ public sealed class GameHost : IDisposable
         AudioOutput.Device = platform.Audio;
         TextSystem.Engine = platform.Text;
         Hosting.Clipboard.Current = platform.Clipboard;
+        // The first look also binds the C library, which allocates: better here than in a frame.
+        nativeFreeAtTrim = NativeHeap.Read()?.FreeBytes ?? 0;
     }
 
     public static GameHost? Current { get; private set; }
@@ -165,7 +167,40 @@ public sealed class GameHost : IDisposable
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             allocatedAtCollection = allocated;
         }
+        else if (NativeTrimFrames > 0 && Time.frameCount % NativeTrimFrames == 0)
+        {
+            TrimNativeHeapIfGrown();
+        }
     }
+
+    private long nativeFreeAtTrim;
+
+    /// <summary>
+    /// A trim leaves the freed chunks in the heap's books (only their pages go back), so it is worth another only
+    /// when the free space has grown again since; space reused in between lowers the mark.
+    /// </summary>
+    private void TrimNativeHeapIfGrown()
+    {
+        if (NativeHeap.Read() is not { } use) return;
+        if (use.FreeBytes > nativeFreeAtTrim + NativeTrimBytes)
+        {
+            NativeHeap.Trim();
+            nativeFreeAtTrim = use.FreeBytes;
+        }
+        else if (use.FreeBytes < nativeFreeAtTrim)
+        {
+            nativeFreeAtTrim = use.FreeBytes;
+        }
+    }
+
+    /// <summary>
+    /// Every this many frames (0: never) the host looks at the C heap and gives its free pages back once the free space
+    /// inside it grew by more than <see cref="NativeTrimBytes"/> since the last trim: the GL driver compiles and frees as new things come into view during
+    /// play, and without a trim those holes stay resident for the whole session.
+    /// </summary>
+    public int NativeTrimFrames { get; set; } = 300;
+
+    public long NativeTrimBytes { get; set; } = 2 << 20;
 
     /// <summary>
     /// Asks for the heap to be compacted and its free memory given back at the end of the current (or next) frame:
@@ -178,6 +213,7 @@ public sealed class GameHost : IDisposable
     private void Trim()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         allocatedAtCollection = GC.GetAllocatedBytesForCurrentThread();
     }
 
