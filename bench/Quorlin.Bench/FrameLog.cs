@@ -93,6 +93,14 @@ internal sealed class FrameLog
             sorted.Length > 0 ? sorted[^1] : 0, sum, worst, allocating, spentMs);
     }
 
+    /// <summary>Each frame that allocated: its number, phase and bytes, to tell one-off first uses from a steady leak.</summary>
+    public void PrintAllocatingFrames(TextWriter output)
+    {
+        for (int i = 0; i < Count; i++)
+            if (bytes[i] > 0)
+                output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  frame {i,6} {phases[i],-6} {bytes[i],8} B"));
+    }
+
     /// <summary>How many times the phase changed from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public int Transitions(FramePhase from, FramePhase to)
     {

@@ -115,5 +115,6 @@ internal static class GameBenchmark
         Console.WriteLine($"  all      : {log.Summarise(null).Describe()}");
         Console.WriteLine($"  play     : {log.Summarise(FramePhase.Play).Describe()}");
         Console.WriteLine($"  run ends : {log.Summarise(FramePhase.RunEnd).Describe()} ({log.Transitions(FramePhase.Play, FramePhase.RunEnd)} run ends, {log.Transitions(FramePhase.RunEnd, FramePhase.Play)} restarts)");
+        if (Environment.GetEnvironmentVariable("QUORLIN_BENCH_ALLOC_FRAMES") == "1") log.PrintAllocatingFrames(Console.Out);
     }
 }

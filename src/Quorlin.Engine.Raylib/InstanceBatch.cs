@@ -65,12 +65,16 @@ internal sealed class InstanceBatch
 
     public void Add(in Matrix4x4 raylibMatrix)
     {
-        if (Count == Transforms.Length)
-        {
-            var bigger = new Matrix4x4[Transforms.Length * 2];
-            Array.Copy(Transforms, bigger, Count);
-            Transforms = bigger;
-        }
+        if (Count == Transforms.Length) Reserve(Transforms.Length * 2);
         Transforms[Count++] = raylibMatrix;
+    }
+
+    /// <summary>Makes room for at least <paramref name="instances"/> without losing those already added.</summary>
+    public void Reserve(int instances)
+    {
+        if (instances <= Transforms.Length) return;
+        var bigger = new Matrix4x4[instances];
+        Array.Copy(Transforms, bigger, Count);
+        Transforms = bigger;
     }
 }

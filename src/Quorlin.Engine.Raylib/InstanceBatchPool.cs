@@ -1,18 +1,43 @@
 namespace Quorlin.Engine.Raylib;
 
 /// <summary>
-/// Batches dropped for idleness, kept to serve the next new key with their grown arrays: blocks, barriers and
-/// pickups come and go all run long, and a batch built anew each time they came back made garbage every few
-/// seconds.
+/// Batches dropped for idleness, kept with their grown transform arrays so a key that comes back (a pooled block
+/// on its next turn) reuses one instead of allocating a new batch and growing its array again. A batch is sized on
+/// taking for every instance its mesh could have at once, so it does not grow in play.
 /// </summary>
 internal sealed class InstanceBatchPool
 {
-    private readonly Stack<InstanceBatch> idle = new();
+    // A mesh held by thousands of filters (a shared cube) rarely draws them all in one key; above this the batch
+    // grows as it fills instead of reserving for all of them.
+    public const int MostReservedAhead = 1024;
+
+    private readonly List<InstanceBatch> idle = new();
 
     public InstanceBatch Take(BatchKey key)
     {
-        if (!idle.TryPop(out var batch)) return new InstanceBatch(key);
-        batch.Reuse(key);
+        int wanted = Math.Min(key.Mesh?.MostHolders ?? 0, MostReservedAhead);
+        var batch = TakeIdle(wanted);
+        if (batch == null) batch = new InstanceBatch(key);
+        else batch.Reuse(key);
+        batch.Reserve(wanted);
+        return batch;
+    }
+
+    // The smallest idle batch that already holds enough, else the largest (the least to grow).
+    private InstanceBatch? TakeIdle(int wanted)
+    {
+        int best = -1;
+        for (int i = 0; i < idle.Count; i++)
+        {
+            if (best < 0) { best = i; continue; }
+            int size = idle[i].Transforms.Length, bestSize = idle[best].Transforms.Length;
+            bool fits = size >= wanted, bestFits = bestSize >= wanted;
+            if (fits ? !bestFits || size < bestSize : !bestFits && size > bestSize) best = i;
+        }
+        if (best < 0) return null;
+        var batch = idle[best];
+        idle[best] = idle[^1];
+        idle.RemoveAt(idle.Count - 1);
         return batch;
     }
 
@@ -20,6 +45,6 @@ internal sealed class InstanceBatchPool
     public void Give(InstanceBatch batch)
     {
         batch.Reuse(default);
-        idle.Push(batch);
+        idle.Add(batch);
     }
 }

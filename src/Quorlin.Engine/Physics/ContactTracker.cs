@@ -25,12 +25,21 @@ internal sealed class ContactTracker
 
     private readonly record struct PendingEvent(ContactPair Pair, int Generation, bool Enter);
 
-    private readonly Dictionary<long, ContactPair> byKey = new(64);
-    private readonly List<ContactPair> active = new(64);
-    private readonly Stack<ContactPair> pool = new(64);
-    private readonly List<PendingEvent> enters = new(32);
-    private readonly List<PendingEvent> exits = new(32);
+    // Pairs made ahead: a run's contacts (coins, items, ground, trains) reach their most only now and then, and a
+    // pair made in play would be garbage there and then.
+    public const int PairsAhead = 128;
+
+    private readonly Dictionary<long, ContactPair> byKey = new(PairsAhead);
+    private readonly List<ContactPair> active = new(PairsAhead);
+    private readonly Stack<ContactPair> pool = new(PairsAhead);
+    private readonly List<PendingEvent> enters = new(PairsAhead);
+    private readonly List<PendingEvent> exits = new(PairsAhead);
     private int stamp;
+
+    public ContactTracker()
+    {
+        for (int i = 0; i < PairsAhead; i++) pool.Push(new ContactPair());
+    }
 
     public int Count => active.Count;
 

@@ -34,7 +34,7 @@ public sealed class PhysicsWorld : IFixedSystem, IFrameSystem
     private readonly List<Rigidbody> bodies = new(16);
     private readonly List<Collider> bodyColliders = new(16);
     private readonly BroadPhase broadPhase = new();
-    private readonly List<Candidate> candidates = new(64);
+    private readonly List<Candidate> candidates = new(ContactTracker.PairsAhead);
     private readonly ContactTracker contacts = new();
     private readonly List<RaycastHit> hitScratch = new(16);
     private int nextColliderId = 1;

@@ -36,6 +36,25 @@ public sealed class Mesh
 
     public int Version { get; private set; }
 
+    /// <summary>
+    /// The most mesh filters that have held this mesh at one time: no frame can draw it more often, so the
+    /// renderer sizes its instance batches for it ahead instead of growing them in play.
+    /// </summary>
+    public int MostHolders { get; private set; }
+
+    private int holders;
+
+    internal void Hold()
+    {
+        holders++;
+        if (holders > MostHolders) MostHolders = holders;
+    }
+
+    internal void Release()
+    {
+        if (holders > 0) holders--;
+    }
+
     /// <summary>Replaces the whole mesh; <paramref name="uvs"/> may be empty (then zeros are used).</summary>
     public void SetData(Vector3[] vertices, Vector3[] normals, Color[] colors, Vector2[] uvs, int[] indices)
     {

@@ -5,5 +5,23 @@ namespace Quorlin.Engine.Rendering;
 /// <summary>Holds the mesh a <see cref="MeshRenderer"/> on the same object draws.</summary>
 public sealed class MeshFilter : Component
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? mesh;
+
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            if (ReferenceEquals(mesh, value)) return;
+            mesh?.Release();
+            mesh = value;
+            mesh?.Hold();
+        }
+    }
+
+    internal override void OnDestroyed()
+    {
+        mesh?.Release();
+        mesh = null;
+    }
 }

@@ -20,6 +20,7 @@ public static partial class Modules
         MigrateVersion();
         foreach (SavedValue value in SavedValues.loadedAtStart)
             value.Load();
+        SmallWholeTexts.Prepare(SaveLoadData.khoaBiMat);
         // The no-name text of the language just loaded; no later value changes the language.
         if (fbName == "Null")
             fbName = TextTableLink.NoNameAt(indexLanguage);

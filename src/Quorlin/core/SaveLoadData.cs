@@ -41,7 +41,7 @@ public static class SaveLoadData
     {
         Prefs.SetString(varName, data);
         if (MaHoa)
-            Prefs.SetString(cipherName, MaHoaVigenere(data, khoaBiMat));
+            Prefs.SetString(cipherName, SmallWholeTexts.CipherOf(data, khoaBiMat) ?? MaHoaVigenere(data, khoaBiMat));
         Prefs.Save();
     }
 

@@ -7,7 +7,7 @@ namespace Quorlin.Core;
 public static class SavedValueFormat
 {
     /// <summary>A count or balance: decimal text without leading zeros or sign.</summary>
-    public static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Whole(int value) => SmallWholeTexts.TextOf(value) ?? value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A float held as a whole number (the high score): rounded to the nearest, halves to even.</summary>
     public static string Whole(float value) =>

@@ -225,6 +225,39 @@ public sealed class ContactTests : HostFixture
     }
 
     [Fact]
+    public void The_most_contacts_of_a_run_opening_in_one_step_allocate_nothing()
+    {
+        // A hero on the ground running into a crowded stretch: a hundred coins touched at once, more than ever before.
+        Box("ground", Vector3.Zero, new Vector3(40f, 1f, 40f));
+        var hero = Box("hero", new Vector3(0f, 1f, 0f), Vector3.One);
+        Body(hero, kinematic: true);
+        EngineObject.Destroy(hero.GetComponent<ContactLog>()!);
+        var coins = new List<GameObject>();
+        for (int i = 0; i < 100; i++)
+        {
+            var coin = new GameObject("coin " + i);
+            coin.transform.Position = new Vector3(30f, 10f + i, 0f);
+            var box = coin.AddComponent<BoxCollider>();
+            box.Size = new Vector3(0.3f, 0.3f, 0.3f);
+            box.IsTrigger = true;
+            coins.Add(coin);
+        }
+        // One coin touched and left first, so what is measured below is the crowd, not the code's first run.
+        coins[0].transform.Position = new Vector3(0f, 1f, 0f);
+        Host.Step(3);
+        coins[0].transform.Position = new Vector3(30f, 10f, 0f);
+        Host.Step(3);
+
+        for (int i = 0; i < coins.Count; i++) coins[i].transform.Position = new Vector3(0f, 1f, 0f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(3);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(coins.Count + 1, PhysicsScene.World.ContactCount); // every coin and the ground touch the hero
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Static_colliders_never_report_to_each_other_and_ignored_layers_pass_through()
     {
         var a = Box("a", Vector3.Zero, new Vector3(2f, 2f, 2f));

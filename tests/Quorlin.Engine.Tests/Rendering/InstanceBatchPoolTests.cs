@@ -2,10 +2,12 @@ using System.Numerics;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Raylib;
 using Quorlin.Engine.Rendering;
+using Quorlin.Engine.Scene;
+using Quorlin.Testing;
 
 namespace Quorlin.Engine.Tests.Rendering;
 
-public sealed class InstanceBatchPoolTests
+public sealed class InstanceBatchPoolTests : HostFixture
 {
     [Fact]
     public void A_batch_given_back_serves_a_new_key_as_a_new_batch_would_keeping_its_grown_array()
@@ -30,5 +32,39 @@ public sealed class InstanceBatchPoolTests
         Assert.Equal(1, again.Count);
         Assert.Same(again, Assert.Single(active));
         Assert.NotSame(again, pool.Take(default));
+    }
+
+    [Fact]
+    public void A_batch_is_taken_with_room_for_every_filter_that_held_its_mesh_and_fills_without_allocating()
+    {
+        var coin = new Mesh("coin");
+        var filters = new List<MeshFilter>();
+        for (int i = 0; i < 100; i++) filters.Add(new GameObject("coin " + i).AddComponent<MeshFilter>());
+        foreach (var f in filters) f.Mesh = coin;
+        filters[0].Mesh = coin; // holding the same mesh again counts once
+        filters[1].Mesh = new Mesh("other");
+        EngineObject.Destroy(filters[2].gameObject);
+        Host.Step();
+        filters[3].Mesh = coin; // fewer hold it now; the most at one time is what a frame could draw
+        Assert.Equal(100, coin.MostHolders);
+
+        var pool = new InstanceBatchPool();
+        var small = pool.Take(new BatchKey(new Mesh("lamp"), Color.White, false, null));
+        pool.Give(small);
+        var batch = pool.Take(new BatchKey(coin, Color.White, false, null));
+        Assert.True(batch.Transforms.Length >= 100);
+        long bytes = SteadyAllocation.Least(() =>
+        {
+            for (int i = 0; i < 100; i++) batch.Add(Matrix4x4.Identity);
+            batch.Count = 0;
+        });
+        Assert.Equal(0, bytes);
+
+        // Given back, the larger batch serves a big mesh again and a small one takes what fits least wastefully.
+        var lamp = pool.Take(new BatchKey(new Mesh("lamp"), Color.White, false, null));
+        pool.Give(batch);
+        pool.Give(lamp);
+        Assert.Same(batch, pool.Take(new BatchKey(coin, Color.Black, false, null)));
+        Assert.Same(lamp, pool.Take(new BatchKey(new Mesh("sign"), Color.White, false, null)));
     }
 }

@@ -28,6 +28,29 @@ public sealed class SaveLoadDataTests : GameStateFixture
         Assert.NotEqual(value, Prefs.GetString("Valuemh"));
     }
 
+    [Theory]
+    [InlineData("0", true)]
+    [InlineData("7", true)]
+    [InlineData("42", true)]
+    [InlineData("299", true)]
+    [InlineData("300", false)]
+    [InlineData("007", false)]
+    [InlineData("-1", false)]
+    [InlineData("4a", false)]
+    public void Small_counts_store_kept_copies_that_equal_a_fresh_encipherment_under_the_current_key(string value, bool kept)
+    {
+        foreach (string key in new[] { "k3Y;q", "Zz9/-" })
+        {
+            SaveLoadData.khoaBiMat = key;
+            SaveLoadData.SaveData("Value", value, true);
+            string stored = Prefs.GetString("Valuemh", "missing");
+            Assert.Equal(SaveLoadData.MaHoaVigenere(value, key), stored);
+            SaveLoadData.SaveData("Other", value, true);
+            Assert.Equal(kept, ReferenceEquals(stored, Prefs.GetString("Othermh", "missing")));
+            Assert.Equal(value, SaveLoadData.LoadData("Value", true));
+        }
+    }
+
     [Fact]
     public void A_hand_edited_plain_or_cipher_copy_reads_as_empty()
     {

@@ -44,15 +44,15 @@ public sealed class SteadyPlayAllocationTests : GameFixture
             hero.RunFunctionItem(Timed[n % Timed.Length], 0f, false);
         }));
 
-        // A key is saved the moment it is taken. What a save still makes is the value's new text, its enciphered
-        // copy and the file handle of the new file (the whole file used to be built anew: kilobytes).
+        // A key is saved the moment it is taken. The count's text and its enciphered copy are kept ones; what a
+        // save still makes is the handle of the new file, 64 B (the whole file used to be built anew: kilobytes).
         int keys = Modules.totalKey;
         long perSave = SteadyAllocation.Least(() =>
         {
             for (int i = 0; i < 20; i++) hero.RunFunctionItem(TypeItems.key, 0f, false);
         }) / 20;
         Assert.True(Modules.totalKey >= keys + 20, "the keys were not counted");
-        Assert.True(perSave <= 256, $"{perSave} B a key pickup");
+        Assert.True(perSave <= 64, $"{perSave} B a key pickup");
     }
 
     private Quorlin.Runner.HeroController StartSeededRun()

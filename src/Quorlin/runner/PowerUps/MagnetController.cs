@@ -26,6 +26,12 @@ public sealed class MagnetController : Behaviour, IWornAgain
     // Sized for a crowded stretch of track, so a search never grows it during a run.
     private static readonly List<Collider> Found = new(256);
 
+    // Declared so the list is made with the first magnet model, while loading, and not at the first search of a
+    // run: without it the runtime may leave the static fields until a search first reads them.
+    static MagnetController()
+    {
+    }
+
     /// <summary>A magnet worn again searches at its first step, as a new one does.</summary>
     public void WornAgain() => oldTime = 0f;
 

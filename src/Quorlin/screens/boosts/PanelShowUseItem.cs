@@ -38,6 +38,9 @@ public sealed class PanelShowUseItem : Behaviour, IPowerUpPanel
     /// <summary>Ended (and parked for the next power-up); it holds no slot any more.</summary>
     public bool IsGone => destroyed;
 
+    /// <summary>Looks up the close scheduled by name now (as the HUD is built) rather than at a run's first close.</summary>
+    public static void PrepareClose() => MethodCache.TryGet(typeof(PanelShowUseItem), nameof(DestroyPanel), out _);
+
     protected override void Start()
     {
         imgProgressBar ??= transform.Find(BoostNames.RunTime)?.gameObject.GetComponent<Image>();

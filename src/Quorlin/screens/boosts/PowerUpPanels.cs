@@ -88,6 +88,7 @@ public static class PowerUpPanels
     /// <summary>Builds <paramref name="perColumn"/> panels for each column ahead of the run and parks them.</summary>
     public static void Prebuild(int perColumn)
     {
+        PanelShowUseItem.PrepareClose();
         for (int column = 0; column < 2; column++)
         {
             var template = column == 1 ? Modules.panelShowEatItemsRight : Modules.panelShowEatItemsLeft;
