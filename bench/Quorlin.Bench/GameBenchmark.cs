@@ -39,7 +39,7 @@ internal static class GameBenchmark
             using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
             using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, TargetFps = 60 });
             platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
-            using var host = new GameHost(platform);
+            using var host = new GameHost(platform) { GivesMemoryBack = true };
             long rssWindow = ProcessMemory.ResidentKb();
 
             timeline?.Mark("boot");

@@ -19,7 +19,7 @@ internal static class RunBenchmark
         AutoplayBot.crashAfterSeconds = crashes ? CrashAfterSeconds : 0f;
         try
         {
-            using var host = new GameHost(new HeadlessPlatform());
+            using var host = new GameHost(new HeadlessPlatform()) { GivesMemoryBack = true };
             string name = crashes ? "run (headless)" : "game (headless)";
             Console.WriteLine($"{name}: {GameLaunch.DescribeProfile(profiled)}");
             var startup = GameLaunch.Boot(host, dataDir, seed);

@@ -149,7 +149,7 @@ internal static class Program
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, ScreenshotFolder = dataDir });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
 
-        using var host = new GameHost(platform) { FrameLimit = options.Frames };
+        using var host = new GameHost(platform) { FrameLimit = options.Frames, GivesMemoryBack = true };
         if (showcase)
         {
             host.Quitting += () => OnQuit(platform, options);

@@ -52,10 +52,14 @@ public sealed class GameHost : IDisposable
     public long CollectAfterBytes { get; set; } = 4 << 20;
 
     /// <summary>
-    /// Compacts the heap and gives its free memory back to the system around an asynchronous scene load: before the
-    /// new scene is built (the old one's building garbage) and after (the old scene itself).
+    /// Whether the host gives memory back to the system: it compacts the heap and hands the free memory back around
+    /// an asynchronous scene load (before the new scene is built, for the old one's building garbage, and after, for
+    /// the old scene itself), when asked (<see cref="TrimAtFrameEnd"/>), and hands the C heap's free pages back during
+    /// play (<see cref="NativeTrimFrames"/>). A player's process wants it (the desktop game and its benchmarks turn it
+    /// on); a short-lived headless host does not: each trim is a full, blocking collection, and a test process that
+    /// boots a game per test would spend most of its time in them.
     /// </summary>
-    public bool TrimAfterSceneLoad { get; set; } = true;
+    public bool GivesMemoryBack { get; set; }
 
     /// <summary>Fired once just before the host stops, after every behaviour got OnApplicationQuit.</summary>
     public event Action? Quitting;
@@ -146,7 +150,7 @@ public sealed class GameHost : IDisposable
         World.Coroutines.RunEndOfFrame();
         World.EndOfFrame();
         // The garbage of everything the old scene built goes first, so the new scene does not pile up on top of it.
-        if (TrimAfterSceneLoad && SceneManager.LoadsAtNextAdvance) Trim();
+        if (GivesMemoryBack && SceneManager.LoadsAtNextAdvance) Trim();
         bool sceneLoaded = SceneManager.Advance();
         for (int i = 0; i < frameTaps.Count; i++) frameTaps[i].OnFrameEnd();
         CollectGarbage(sceneLoaded);
@@ -157,7 +161,7 @@ public sealed class GameHost : IDisposable
     private void CollectGarbage(bool sceneLoaded)
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        if ((sceneLoaded && TrimAfterSceneLoad) || trimRequested)
+        if (GivesMemoryBack && (sceneLoaded || trimRequested))
         {
             trimRequested = false;
             Trim();
@@ -167,7 +171,7 @@ public sealed class GameHost : IDisposable
             GC.Collect(1, GCCollectionMode.Forced, blocking: true);
             allocatedAtCollection = allocated;
         }
-        else if (NativeTrimFrames > 0 && Time.frameCount % NativeTrimFrames == 0)
+        else if (GivesMemoryBack && NativeTrimFrames > 0 && Time.frameCount % NativeTrimFrames == 0)
         {
             TrimNativeHeapIfGrown();
         }
