@@ -46,11 +46,11 @@ public static class CooldownBoxBuilder
         box.runProgress = fill;
         box.textStatus = UiParts.Label(p, "TextStatus", Top, new Vector2(0f, 180f), new Vector2(352f, 32f), UiStyle.BodySize, TextAlignment.Center, Top);
 
-        var view = MessageBoxParts.AddBottomButton(p, "ButView", -92f, 168f, UiStyle.Primary, box.ButtonViewAdsClick, out var viewText);
+        var view = MessageBoxParts.AddLeftButton(p, "ButView", UiStyle.Primary, box.ButtonViewAdsClick, out var viewText);
         view.DisabledShade = MessageSaveMe.advertUnavailableShade;
         box.buttonView = view;
         box.textViewButton = viewText;
-        MessageBoxParts.AddBottomButton(p, "ButClose", 92f, 168f, UiStyle.Danger, box.ButtonCloseClick, out var closeText);
+        MessageBoxParts.AddRightButton(p, "ButClose", UiStyle.Danger, box.ButtonCloseClick, out var closeText);
         box.textCloseButton = closeText;
         root.SetActive(false);
         return box;

@@ -111,11 +111,11 @@ public static class FreeCoinBoxBuilder
             }
         }
 
-        var watch = MessageBoxParts.AddBottomButton(p, "ButWatch", -92f, 168f, UiStyle.Primary, box.WatchAds, out var watchText);
+        var watch = MessageBoxParts.AddLeftButton(p, "ButWatch", UiStyle.Primary, box.WatchAds, out var watchText);
         box.buttonWatch = watch;
         box.textWatch = watchText;
         if (big) box.btnCollect = watch;
-        MessageBoxParts.AddBottomButton(p, "ButClose", 92f, 168f, UiStyle.Danger, box.ButtonCloseClick, out var closeText);
+        MessageBoxParts.AddRightButton(p, "ButClose", UiStyle.Danger, box.ButtonCloseClick, out var closeText);
         box.textClose = closeText;
 
         root.SetActive(false);

@@ -31,9 +31,9 @@ public static class ReminderBoxBuilder
         var p = panel.transform;
         box.textTitle = MessageBoxParts.AddTitle(p);
         box.textNote = MessageBoxParts.AddNote(p, "TextNote", 76f, new Vector2(368f, 150f));
-        MessageBoxParts.AddBottomButton(p, "ButAllow", -92f, 168f, UiStyle.Primary, box.ButtonAllowClick, out var allow);
+        MessageBoxParts.AddLeftButton(p, "ButAllow", UiStyle.Primary, box.ButtonAllowClick, out var allow);
         box.textAllow = allow;
-        MessageBoxParts.AddBottomButton(p, "ButDecline", 92f, 168f, UiStyle.Secondary, box.ButtonDeclineClick, out var decline);
+        MessageBoxParts.AddRightButton(p, "ButDecline", UiStyle.Secondary, box.ButtonDeclineClick, out var decline);
         box.textDecline = decline;
         root.SetActive(false);
         return box;

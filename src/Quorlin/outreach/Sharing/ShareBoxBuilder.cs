@@ -34,9 +34,9 @@ public static class ShareBoxBuilder
         var p = panel.transform;
         box.textTitle = MessageBoxParts.AddTitle(p);
         box.textNote = MessageBoxParts.AddNote(p, "TextNote", 80f, new Vector2(360f, 112f));
-        MessageBoxParts.AddBottomButton(p, "ButShare", -92f, 168f, UiStyle.Primary, box.ButtonShareClick, out var shareText);
+        MessageBoxParts.AddLeftButton(p, "ButShare", UiStyle.Primary, box.ButtonShareClick, out var shareText);
         box.textButton = shareText;
-        MessageBoxParts.AddBottomButton(p, "ButClose", 92f, 168f, UiStyle.Danger, box.ButtonCloseClick, out var closeText);
+        MessageBoxParts.AddRightButton(p, "ButClose", UiStyle.Danger, box.ButtonCloseClick, out var closeText);
         box.textClose = closeText;
         root.SetActive(false);
         return box;

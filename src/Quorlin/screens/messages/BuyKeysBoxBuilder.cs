@@ -25,8 +25,8 @@ public static class BuyKeysBoxBuilder
         box.TotalKeysLabel.RectTransform.Pivot = new Vector2(0f, 0.5f);
         box.TotalKeysLabel.Alignment = Quorlin.Engine.Text.TextAlignment.Left;
 
-        MessageBoxParts.AddBottomButton(p, "ButApply", -92f, 168f, UiStyle.Primary, box.ButtonApply, out var applyText);
-        MessageBoxParts.AddBottomButton(p, "ButCancel", 92f, 168f, UiStyle.Danger, box.ButtonCancel, out var cancelText);
+        MessageBoxParts.AddLeftButton(p, "ButApply", UiStyle.Primary, box.ButtonApply, out var applyText);
+        MessageBoxParts.AddRightButton(p, "ButCancel", UiStyle.Danger, box.ButtonCancel, out var cancelText);
         box.ApplyLabel = applyText;
         box.CancelLabel = cancelText;
 

@@ -71,6 +71,18 @@ internal static class MessageBoxParts
         return note;
     }
 
+    // A box's two bottom buttons share the panel's width: the way on at the left, the way back at the right.
+    private const float pairOffset = 92f;
+    private const float pairWidth = 168f;
+
+    /// <summary>The left one of a box's two bottom buttons (<see cref="AddBottomButton"/>).</summary>
+    public static Button AddLeftButton(Transform panel, string name, Color color, Action onClick, out Label text) =>
+        AddBottomButton(panel, name, -pairOffset, pairWidth, color, onClick, out text);
+
+    /// <summary>The right one of a box's two bottom buttons (<see cref="AddBottomButton"/>).</summary>
+    public static Button AddRightButton(Transform panel, string name, Color color, Action onClick, out Label text) =>
+        AddBottomButton(panel, name, pairOffset, pairWidth, color, onClick, out text);
+
     /// <summary>A button hanging from the bottom edge of the panel, <paramref name="x"/> from its middle, calling <paramref name="onClick"/>.</summary>
     public static Button AddBottomButton(Transform panel, string name, float x, float width, Color color, Action onClick, out Label text)
     {

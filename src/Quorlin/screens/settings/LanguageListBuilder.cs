@@ -15,7 +15,7 @@ namespace Quorlin.Screens.Settings;
 public static class LanguageListBuilder
 {
     public const string name = "listLanguageBox";
-    public const float panelWidth = 448f;
+    public const float panelWidth = SettingBoxBuilder.panelWidth;
     private const float Inset = 16f;
     private const float RowWidth = (panelWidth - 2f * Inset - UiStyle.Grid) / 2f;
     private const float RowHeight = 52f;
