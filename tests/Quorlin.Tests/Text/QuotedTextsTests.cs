@@ -95,6 +95,8 @@ public class QuotedTextsTests
         { "heroNotEnough", -1, "NOT ENOUGH" },
         { "heroSelected", -1, "SELECTED" },
         { "heroUnlocked", -1, "UNLOCKED" },
+        { "outreachRateAsk", -1, "Do not hesitate to rate us 5-stars!" },
+        { "outreachRateThanks", -1, "Thank you for rating!" },
         { "heroInfoHero", 0, "Name: Max\nMale\nEuropian\n14 years old\nHeight: 145 cm\nWeight: 45 kg\nHobbies: Parkour" },
         { "heroInfoHero", 1, "Name: Dorede\nFemale\nHispanic\n13 years old\nHeight: 140 cm\nWeight: 40 kg\nHobbies: Dancing" },
         { "heroInfoHero", 2, "Name: Zedazo\nFemale\nNative American\n13 years old\nHeight: 148 cm\nWeight: 43 kg\nHobbies: Running" },

@@ -42,13 +42,13 @@ public class TextTableShapeTests
         "statsBalloon", "statsChart", "statsNoRuns",
         "moreAskQuit", "moreStay", "moreQuit", "moreOpen", "moreRankTitle", "moreRankNote", "moreNewsTitle", "moreNewsNote",
         "outreachCopied", "outreachCopyFailed", "outreachRemindTitle", "outreachRemindNote", "outreachRemindAllow",
-        "outreachRemindDecline", "outreachRemindRow",
+        "outreachRemindDecline", "outreachRemindRow", "outreachRateAsk", "outreachRateThanks",
     ];
 
     [Fact]
-    public void Table_has_exactly_the_211_plain_keys()
+    public void Table_has_exactly_the_213_plain_keys()
     {
-        Assert.Equal(211, plainKeys.Length);
+        Assert.Equal(213, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 

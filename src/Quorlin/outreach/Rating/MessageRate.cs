@@ -17,8 +17,11 @@ namespace Quorlin.Outreach.Rating;
 /// </summary>
 public sealed class MessageRate : Behaviour, IRateBox
 {
-    public const string askText = "Do not hesitate to rate us 5-stars!";
-    public const string thanksText = "Thank you for rating!";
+    /// <summary>The line above the stars in English (every language's is in the text table).</summary>
+    public static string askText => Text.AllLanguages.outreachRateAsk[0];
+
+    /// <summary>The thanks after a rating in English.</summary>
+    public static string thanksText => Text.AllLanguages.outreachRateThanks[0];
     public const float closeDelay = 0.6f;
 
     public Label? textDes;
@@ -61,11 +64,7 @@ public sealed class MessageRate : Behaviour, IRateBox
     {
         closing = false;
         if (textTitle != null) LocalText.SetTitle(textTitle, Text.AllLanguages.menuRate);
-        if (textDes != null)
-        {
-            textDes.Font = LocalText.BodyFont;
-            textDes.Text = askText;
-        }
+        if (textDes != null) LocalText.SetBody(textDes, Text.AllLanguages.outreachRateAsk);
         if (textClose != null) LocalText.SetTitle(textClose, Text.AllLanguages.adsClose);
         iconHand?.SetActive(true);
         foreach (var star in startRate) star.SetActive(false);
@@ -79,7 +78,7 @@ public sealed class MessageRate : Behaviour, IRateBox
         Prefs.SetInt(PageMainGame.SaveGameKey, 1);
         Modules.clickRate = 1;
         Modules.SaveRateGame();
-        if (textDes != null) textDes.Text = thanksText;
+        if (textDes != null) LocalText.SetBody(textDes, Text.AllLanguages.outreachRateThanks);
         iconHand?.SetActive(false);
         // The stars and the thanks show for a moment before the box goes.
         Invoke(nameof(CloseAfterRating), closeDelay);
