@@ -19,12 +19,16 @@ public static class PageRoot
     /// <summary>The stage's middle, where the character ends up facing the camera.</summary>
     public static readonly Vector3 StagePoint = Vector3.Zero;
 
-    public static GameObject Create<T>(string name, out T page, out Canvas canvas) where T : Behaviour, new()
+    /// <summary>
+    /// Creates a page root. A page whose widgets leave the character less room than the others takes its own
+    /// camera point (further back, lower) so that the stand clears them.
+    /// </summary>
+    public static GameObject Create<T>(string name, out T page, out Canvas canvas, Vector3? cameraPoint = null) where T : Behaviour, new()
     {
         var root = new GameObject(name);
         root.transform.Position = Vector3.Zero;
         var cameraObject = new GameObject(Modules.pageCameraName, root.transform);
-        cameraObject.transform.LocalPosition = CameraPoint;
+        cameraObject.transform.LocalPosition = cameraPoint ?? CameraPoint;
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = UiStyle.SkyTop;
         camera.FieldOfView = 60f;
