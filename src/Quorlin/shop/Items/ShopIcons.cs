@@ -1,6 +1,7 @@
 using Quorlin.Core;
 using Quorlin.Engine.UI;
 using Quorlin.Runner;
+using Quorlin.Screens.Boosts;
 
 namespace Quorlin.Shop.Items;
 
@@ -12,7 +13,7 @@ public static class ShopIcons
 {
     public static Sprite? Item(int code) => code switch
     {
-        ShopItemCodes.hoverboard => PowerUp(HeroController.IconHoverboard),
+        ShopItemCodes.hoverboard => PowerUpIcons.Item(HeroController.IconHoverboard),
         ShopItemCodes.mysteryBox => Modules.iconMysteryBox,
         ShopItemCodes.headStart => Modules.iconHeadStart,
         ShopItemCodes.scoreBooster => Modules.iconScoreBooster,
@@ -21,15 +22,12 @@ public static class ShopIcons
 
     public static Sprite? Upgrade(int code) => code switch
     {
-        UpgradeLevels.jetpack => PowerUp(HeroController.IconJetpack),
-        UpgradeLevels.sneakers => PowerUp(HeroController.IconSneakers),
-        UpgradeLevels.magnet => PowerUp(HeroController.IconMagnet),
-        UpgradeLevels.multiplier => PowerUp(HeroController.IconMultiplier),
-        UpgradeLevels.hoverbike => PowerUp(HeroController.IconHoverbike),
-        UpgradeLevels.hoverboard => PowerUp(HeroController.IconHoverboard),
+        UpgradeLevels.jetpack => PowerUpIcons.Item(HeroController.IconJetpack),
+        UpgradeLevels.sneakers => PowerUpIcons.Item(HeroController.IconSneakers),
+        UpgradeLevels.magnet => PowerUpIcons.Item(HeroController.IconMagnet),
+        UpgradeLevels.multiplier => PowerUpIcons.Item(HeroController.IconMultiplier),
+        UpgradeLevels.hoverbike => PowerUpIcons.Item(HeroController.IconHoverbike),
+        UpgradeLevels.hoverboard => PowerUpIcons.Item(HeroController.IconHoverboard),
         _ => null,
     };
-
-    private static Sprite? PowerUp(int index) =>
-        index >= 0 && index < Modules.listIconItem.Count ? Modules.listIconItem[index] : null;
 }

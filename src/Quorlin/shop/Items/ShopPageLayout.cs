@@ -98,7 +98,7 @@ public static class ShopPageLayout
             var row = Box("Item" + code, panel.transform, UiStyle.PanelBorder.WithAlpha(0.55f), 10f);
             row.RectTransform.Place(V(0f, 0f), V(8f, 48f + i * (rowHeight + 8f)), V(RowWidth, rowHeight));
             row.RaycastTarget = false;
-            Icon(row.transform, ShopIcons.Item(code), 44f).RectTransform.Place(V(0f, 0f), V(10f, 14f), V(44f, 44f));
+            Picture("Icon", row.transform, ShopIcons.Item(code)).RectTransform.Place(V(0f, 0f), V(10f, 14f), V(44f, 44f));
             var title = Caption("Name", row.transform, "", 20f, true, TextAlignment.Left);
             title.RectTransform.Place(V(0f, 0f), V(64f, 6f), V(220f, 28f));
             Shrink(title, 20f);
@@ -146,7 +146,7 @@ public static class ShopPageLayout
             var row = Box("Upgrade" + code, panel.transform, UiStyle.PanelBorder.WithAlpha(0.55f), 10f);
             row.RectTransform.Place(V(0f, 0f), V(8f, 8f + i * (rowHeight + 8f)), V(RowWidth, rowHeight));
             row.RaycastTarget = false;
-            Icon(row.transform, ShopIcons.Upgrade(code), 36f).RectTransform.Place(V(0f, 0f), V(10f, 8f), V(36f, 36f));
+            Picture("Icon", row.transform, ShopIcons.Upgrade(code)).RectTransform.Place(V(0f, 0f), V(10f, 8f), V(36f, 36f));
             var title = Caption("Name", row.transform, "", 18f, true, TextAlignment.Left);
             title.RectTransform.Place(V(0f, 0f), V(54f, 4f), V(RowWidth - 64f, 24f));
             Shrink(title, 18f);
@@ -213,12 +213,4 @@ public static class ShopPageLayout
     }
 
     private static void Shrink(Label label, float size) => ShopPageKit.Shrink(label, size);
-
-    // A row's picture: the icon of what it buys, round like the plates it is painted on.
-    private static Image Icon(Transform row, Sprite? sprite, float size)
-    {
-        var image = Dot("Icon", row, UiStyle.Text, size);
-        image.Sprite = sprite;
-        return image;
-    }
 }
