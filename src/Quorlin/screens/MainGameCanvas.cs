@@ -121,6 +121,21 @@ public static class MainGameCanvas
         page.statisticsBox = StatisticsBox.Build(menu);
     }
 
+    /// <summary>
+    /// Puts the menu's boxes back over everything else of the menu. Other builders add their buttons to the
+    /// menu after it is built (the free coins, sharing, the widgets), and a later sibling draws over an earlier
+    /// one and takes its taps first: without this, the "+200" covered the boxes' close buttons.
+    /// </summary>
+    public static void RaiseMenuBoxes(PageMainGame page)
+    {
+        if (page.containUIMenu == null) return;
+        var menu = page.containUIMenu.transform;
+        var boxes = new List<Transform>();
+        for (int i = 0; i < menu.ChildCount; i++)
+            if (menu.GetChild(i).gameObject.GetComponent<MetaBox>() != null) boxes.Add(menu.GetChild(i));
+        foreach (var box in boxes) box.SetAsLastSibling();
+    }
+
     private static Label Counter(string name, Transform parent, ref float x, float width, Sprite? picture, Action? plus, out GameObject anchor)
     {
         var pill = PanelBox(name, parent);
