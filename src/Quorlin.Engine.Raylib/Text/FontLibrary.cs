@@ -6,9 +6,14 @@ namespace Quorlin.Engine.Raylib.Text;
 
 /// <summary>
 /// Loads font files once and picks, per character, the face that can draw it: the label's own font, then the
-/// shipped fallback chain, then whatever the system offers. A font file that cannot be read is replaced by the
-/// system default face and reported once, never thrown.
+/// shipped fallback chain, then whatever the system offers. A label that names no font, or whose font file cannot
+/// be read, is drawn in the default face: the first shipped font of the chain, so the game looks the same on every
+/// machine, and the system's default face only when nothing was shipped. A missing file is reported once, never thrown.
 /// </summary>
+/// <remarks>
+/// The system's default face is asked for only when needed: finding it loads fontconfig, its caches and a system
+/// font file, a megabyte and more resident for the rest of the process.
+/// </remarks>
 public sealed class FontLibrary
 {
     private readonly Dictionary<(string Path, int FaceIndex), SKTypeface?> byFile = new();
@@ -26,10 +31,11 @@ public sealed class FontLibrary
         }
     }
 
-    public static SKTypeface SystemDefault => SKTypeface.Default;
+    /// <summary>The face for labels that name no font or whose font is unreadable.</summary>
+    public SKTypeface DefaultFace => fallbackChain.Count > 0 ? fallbackChain[0] : SKTypeface.Default;
 
-    /// <summary>The face for <paramref name="font"/>, the system default when it is null or unreadable.</summary>
-    public SKTypeface Primary(Font? font) => font == null ? SystemDefault : Load(font) ?? SystemDefault;
+    /// <summary>The face for <paramref name="font"/>, the default face when it is null or unreadable.</summary>
+    public SKTypeface Primary(Font? font) => font == null ? DefaultFace : Load(font) ?? DefaultFace;
 
     /// <summary>The first face able to draw <paramref name="codepoint"/>, or <paramref name="primary"/> when none can.</summary>
     public SKTypeface FaceFor(int codepoint, SKTypeface primary, bool bold)
@@ -75,7 +81,7 @@ public sealed class FontLibrary
             Log.Warn($"Font '{font.Name}' could not be read from {font.Path}: {e.Message}");
         }
         if (loaded == null && reportedMissing.Add(font.Path ?? string.Empty))
-            Log.Warn($"Font '{font.Name}' not found at '{font.Path}' (face {font.FaceIndex}); drawing with the system default font.");
+            Log.Warn($"Font '{font.Name}' not found at '{font.Path}' (face {font.FaceIndex}); drawing with the default font.");
         byFile[key] = loaded;
         return loaded;
     }

@@ -1,4 +1,6 @@
+using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Raylib.Text;
+using Quorlin.Engine.Text;
 using static Quorlin.Engine.Tests.Text.TextTestHelpers;
 
 namespace Quorlin.Engine.Tests.Text;
@@ -81,6 +83,21 @@ public class SkiaTextEngineShapingTests
         var chainedRuns = AllRuns(chained.Layout(Request(text, latin))).ToList();
         Assert.Equal("Noto Sans CJK JP", chainedRuns.Single(r => r.Text.Contains("日本", StringComparison.Ordinal)).FamilyName);
         Assert.Equal("Noto Sans Arabic", chainedRuns.Single(r => r.Text.Contains(Marhaba, StringComparison.Ordinal)).FamilyName);
+    }
+
+    [Fact]
+    public void A_label_without_a_font_draws_in_the_first_shipped_face_or_the_system_default_when_none_is_shipped()
+    {
+        using var shipped = new SkiaTextEngine(new[] { TestFonts.Latin, TestFonts.Arabic });
+        using var systemOnly = new SkiaTextEngine();
+        var unnamed = new TextRequest("Go", null, 32f, Color.White, TextAlignment.Left, 0f, 1f, 0f, Color.Black);
+
+        Assert.Equal("Noto Sans", Assert.Single(AllRuns(shipped.Layout(unnamed))).FamilyName);
+        Assert.Same(shipped.Fonts.Primary(TestFonts.Latin), shipped.Fonts.DefaultFace);
+        Assert.Same(SkiaSharp.SKTypeface.Default, systemOnly.Fonts.DefaultFace);
+        // A font whose file is gone is drawn in the default face too, not in the system's.
+        var missing = new Font("Gone", Path.Combine(Path.GetTempPath(), "no-such-font-" + Guid.NewGuid() + ".ttf"));
+        Assert.Same(shipped.Fonts.DefaultFace, shipped.Fonts.Primary(missing));
     }
 
     [Fact]
