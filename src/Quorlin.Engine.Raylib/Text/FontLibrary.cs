@@ -11,28 +11,40 @@ namespace Quorlin.Engine.Raylib.Text;
 /// machine, and the system's default face only when nothing was shipped. A missing file is reported once, never thrown.
 /// </summary>
 /// <remarks>
-/// The system's default face is asked for only when needed: finding it loads fontconfig, its caches and a system
-/// font file, a megabyte and more resident for the rest of the process.
+/// Faces are opened when first needed: an English session never opens the Arabic and CJK files, each of which
+/// would otherwise stay mapped and mostly resident for the whole session. The system's default face is asked for
+/// only when nothing was shipped: finding it loads fontconfig's match, its caches and a system font file.
 /// </remarks>
 public sealed class FontLibrary
 {
     private readonly Dictionary<(string Path, int FaceIndex), SKTypeface?> byFile = new();
     private readonly Dictionary<int, SKTypeface?> systemByCodepoint = new();
-    private readonly List<SKTypeface> fallbackChain = new();
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+
+    // The shipped chain, one entry per file and face; a face is opened the first time the chain reaches it.
+    private readonly Font[] chain;
+    private readonly SKTypeface?[] chainFaces;
+    private readonly bool[] chainOpened;
 
     public FontLibrary(IEnumerable<Font>? fallbackFonts = null)
     {
-        if (fallbackFonts == null) return;
-        foreach (var font in fallbackFonts)
-        {
-            var face = Load(font);
-            if (face != null && !fallbackChain.Contains(face)) fallbackChain.Add(face);
-        }
+        chain = fallbackFonts?.DistinctBy(f => (f.Path, f.FaceIndex)).ToArray() ?? [];
+        chainFaces = new SKTypeface?[chain.Length];
+        chainOpened = new bool[chain.Length];
     }
 
     /// <summary>The face for labels that name no font or whose font is unreadable.</summary>
-    public SKTypeface DefaultFace => fallbackChain.Count > 0 ? fallbackChain[0] : SKTypeface.Default;
+    public SKTypeface DefaultFace
+    {
+        get
+        {
+            for (int i = 0; i < chain.Length; i++)
+            {
+                if (ChainFace(i) is { } face) return face;
+            }
+            return SKTypeface.Default;
+        }
+    }
 
     /// <summary>The face for <paramref name="font"/>, the default face when it is null or unreadable.</summary>
     public SKTypeface Primary(Font? font) => font == null ? DefaultFace : Load(font) ?? DefaultFace;
@@ -41,9 +53,9 @@ public sealed class FontLibrary
     public SKTypeface FaceFor(int codepoint, SKTypeface primary, bool bold)
     {
         if (primary.ContainsGlyph(codepoint)) return primary;
-        for (int i = 0; i < fallbackChain.Count; i++)
+        for (int i = 0; i < chain.Length; i++)
         {
-            if (fallbackChain[i].ContainsGlyph(codepoint)) return fallbackChain[i];
+            if (ChainFace(i) is { } face && face.ContainsGlyph(codepoint)) return face;
         }
         return SystemFaceFor(codepoint, primary, bold) ?? primary;
     }
@@ -65,6 +77,16 @@ public sealed class FontLibrary
         }
         systemByCodepoint[key] = found;
         return found;
+    }
+
+    private SKTypeface? ChainFace(int index)
+    {
+        if (!chainOpened[index])
+        {
+            chainFaces[index] = Load(chain[index]);
+            chainOpened[index] = true;
+        }
+        return chainFaces[index];
     }
 
     private SKTypeface? Load(Font font)

@@ -101,6 +101,25 @@ public class SkiaTextEngineShapingTests
     }
 
     [Fact]
+    public void A_fallback_file_is_opened_only_once_a_character_needs_it()
+    {
+        // A missing file in the chain says so when it is opened: not when the engine is made, not for text its
+        // primary covers, and once when a character first reaches it.
+        string gone = Path.Combine(Path.GetTempPath(), "no-such-fallback-" + Guid.NewGuid() + ".ttf");
+        using var log = new Quorlin.Engine.Tests.Storage.LogCapture();
+        using var engine = new SkiaTextEngine(new[] { TestFonts.Latin, new Font("Gone", gone), TestFonts.Cjk });
+        int Mentions() { lock (log.Lines) return log.Lines.Count(l => l.Message.Contains(gone, StringComparison.Ordinal)); }
+
+        engine.Layout(Request("Go", TestFonts.Latin));
+        Assert.Equal(0, Mentions());
+        var runs = AllRuns(engine.Layout(Request("Go 日本", TestFonts.Latin))).ToList();
+        Assert.Equal(1, Mentions());
+        Assert.Equal("Noto Sans CJK JP", runs.Single(r => r.Text.Contains("日本", StringComparison.Ordinal)).FamilyName);
+        engine.Layout(Request("本日", TestFonts.Latin));
+        Assert.Equal(1, Mentions());
+    }
+
+    [Fact]
     public void A_right_to_left_run_split_across_faces_keeps_its_pieces_in_reading_order()
     {
         // Noto Sans Arabic has no middle dot, so the one run becomes three pieces in two faces.
