@@ -17,9 +17,16 @@ internal static class MemoryBreakdown
 {
     private enum Kind { Anonymous, Jit, Driver, Runtime, Program, Other }
 
+    /// <summary>How many mapped files <see cref="Describe"/> names, most resident first (QUORLIN_BENCH_FILES, 12 unless set; 0 names none).</summary>
+    private static readonly int TopFiles =
+        int.TryParse(Environment.GetEnvironmentVariable("QUORLIN_BENCH_FILES"), out int n) && n >= 0 ? n : 12;
+
     public static string Describe()
     {
         var kb = new long[6];
+        // Resident kB per mapped file, summed over its mappings; a mapping's name becomes a string only when it changes.
+        var files = new Dictionary<string, long>(StringComparer.Ordinal);
+        string? mapped = null;
         try
         {
             using var file = new FileStream("/proc/self/smaps", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
@@ -38,8 +45,18 @@ internal static class MemoryBreakdown
                 {
                     var line = data.Slice(consumed, newline);
                     consumed += newline + 1;
-                    if (line.StartsWith("Rss:"u8)) kb[(int)kind] += ParseKb(line[4..]);
-                    else if (IsMappingHeader(line)) kind = Classify(MappingName(line), folder);
+                    if (line.StartsWith("Rss:"u8))
+                    {
+                        long rss = ParseKb(line[4..]);
+                        kb[(int)kind] += rss;
+                        if (mapped != null) files[mapped] = files.GetValueOrDefault(mapped) + rss;
+                    }
+                    else if (IsMappingHeader(line))
+                    {
+                        var name = MappingName(line);
+                        kind = Classify(name, folder);
+                        mapped = name.StartsWith("/"u8) && name.IndexOf("doublemapper"u8) < 0 ? Named(mapped, name) : null;
+                    }
                 }
                 if (read == 0) break;
                 data[consumed..].CopyTo(buffer);
@@ -55,7 +72,25 @@ internal static class MemoryBreakdown
         return string.Create(CultureInfo.InvariantCulture,
             $"memory by kind: managed heap (committed) {Mb(managed)}, other anonymous (native heap, driver buffers, stacks) {Mb(Math.Max(0, anonymous - managed))}, " +
             $"JIT code {Mb(kb[(int)Kind.Jit])}, GL driver code {Mb(kb[(int)Kind.Driver])}, runtime code {Mb(kb[(int)Kind.Runtime])}, " +
-            $"the program's folder {Mb(kb[(int)Kind.Program])}, other libraries and files {Mb(kb[(int)Kind.Other])}{DescribeCHeap()}");
+            $"the program's folder {Mb(kb[(int)Kind.Program])}, other libraries and files {Mb(kb[(int)Kind.Other])}{DescribeCHeap()}{DescribeFiles(files)}");
+    }
+
+    private static string Named(string? previous, ReadOnlySpan<byte> name)
+    {
+        if (previous != null && Encoding.UTF8.GetByteCount(previous) == name.Length)
+        {
+            Span<byte> bytes = stackalloc byte[name.Length];
+            Encoding.UTF8.GetBytes(previous, bytes);
+            if (bytes.SequenceEqual(name)) return previous;
+        }
+        return Encoding.UTF8.GetString(name);
+    }
+
+    private static string DescribeFiles(Dictionary<string, long> files)
+    {
+        if (TopFiles == 0 || files.Count == 0) return "";
+        var top = files.Where(f => f.Value > 0).OrderByDescending(f => f.Value).Take(TopFiles);
+        return "\n  most resident files: " + string.Join(", ", top.Select(f => Path.GetFileName(f.Key) + " " + Mb(f.Value)));
     }
 
     private static string DescribeCHeap() => Quorlin.Engine.Hosting.NativeHeap.Read() is { } heap
