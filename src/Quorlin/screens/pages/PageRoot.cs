@@ -45,7 +45,7 @@ public static class PageRoot
     private static Mesh? podiumMesh;
 
     // A round stage the character stands on: a wide dark base and a lighter top, flush with the stage point.
-    private static Mesh PodiumMesh => podiumMesh ??= new MeshBuilder()
+    private static Mesh PodiumMesh => podiumMesh ??= new MeshBuilder { TextureCoordinates = false }
         .AddCylinder(MeshBuilder.Trs(StagePoint + new Vector3(0f, -0.12f, 0f), Vector3.Zero, new Vector3(1.9f, 0.2f, 1.9f)), UiStyle.Panel.WithAlpha(1f), 24)
         .AddCylinder(MeshBuilder.Trs(StagePoint + new Vector3(0f, -0.03f, 0f), Vector3.Zero, new Vector3(1.6f, 0.06f, 1.6f)), UiStyle.Secondary, 24)
         .ToMesh("Podium");
