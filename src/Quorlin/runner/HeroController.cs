@@ -162,6 +162,7 @@ public sealed partial class HeroController : Behaviour
             originPointY = myCollider.transform.LocalPosition.Y;
         }
         PrebuildWornModels();
+        RideLoop.Prepare();
     }
 
     protected override void Update()

@@ -101,6 +101,8 @@ public static class PowerUpPanels
                 var go = UiTemplate.Copy(template, template.transform) ?? PowerUpPanelBuilder.Build(template.transform, column == 1);
                 var panel = go.AddComponent<PanelShowUseItem>();
                 panel.numberSlot = column;
+                // Its first opening and closing come in the middle of a run.
+                go.GetComponent<Animator>()?.Prepare();
                 Park(panel);
             }
         }
