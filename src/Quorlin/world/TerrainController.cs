@@ -58,6 +58,9 @@ public sealed class TerrainController : Behaviour, IRunTrack
     /// <summary>How long a passing card stays up.</summary>
     public const float PassingCardSeconds = 1f;
 
+    /// <summary>Passing cards one target after another can put up within <see cref="PassingCardSeconds"/>.</summary>
+    private const int PassingCardsAtOnce = 5;
+
     private readonly Effects.PassingCards passingCards = new();
 
     // Seams to pieces that come with other parts of the game; each stays quiet while unset.
@@ -567,7 +570,10 @@ public sealed class TerrainController : Behaviour, IRunTrack
     /// <summary>Makes the passing card ahead, while the page loads.</summary>
     public void PrebuildPassingCard()
     {
-        if (effectAvatar != null) passingCards.Prebuild(effectAvatar);
+        if (effectAvatar == null) return;
+        passingCards.Prebuild(effectAvatar);
+        // Cards overtaken one after the other can be up together for their second.
+        containEffectAvatar?.transform.ReserveChildren(PassingCardsAtOnce);
     }
 
     /// <summary>Downloads a rival's picture into the marker's avatar, checking every 0.1 s.</summary>

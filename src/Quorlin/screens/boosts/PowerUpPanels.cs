@@ -12,10 +12,10 @@ namespace Quorlin.Screens.Boosts;
 /// </summary>
 public static class PowerUpPanels
 {
-    private static readonly List<int> usedSlots = new();
+    private static readonly List<int> usedSlots = new(MostPanels);
 
     // More than the power-ups there are: each has one panel at a time.
-    private const int MostPanels = 16;
+    public const int MostPanels = 16;
 
     // Ended panels wait here, one stack per column, hidden under their column's template: power-ups come and
     // go all run long, and each panel built anew cost kilobytes.
