@@ -18,8 +18,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    // Entries of meshes dropped for idleness, for the next mesh uploaded: pieces come back all run long.
-    private readonly Stack<Entry> spare = new();
+    // Entries of meshes dropped for idleness, for the next mesh uploaded: pieces come back all run long. Room for
+    // more than a run uploads, so dropping a batch of meshes in play does not grow the stack.
+    private readonly Stack<Entry> spare = new(SpareRoom);
+    private const int SpareRoom = 512;
 
     public int Count => entries.Count;
 

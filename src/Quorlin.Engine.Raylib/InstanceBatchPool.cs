@@ -11,7 +11,20 @@ internal sealed class InstanceBatchPool
     // grows as it fills instead of reserving for all of them.
     public const int MostReservedAhead = 1024;
 
-    private readonly List<InstanceBatch> idle = new();
+    private readonly List<InstanceBatch> idle;
+
+    /// <param name="ahead">
+    /// Batches made now: a run keeps meeting combinations of mesh and material it has not drawn at once before,
+    /// and each new one made a batch in the middle of play.
+    /// </param>
+    public InstanceBatchPool(int ahead = 0)
+    {
+        idle = new List<InstanceBatch>(Math.Max(ahead, 4));
+        for (int i = 0; i < ahead; i++) idle.Add(new InstanceBatch(default));
+    }
+
+    /// <summary>Batches waiting to be taken.</summary>
+    public int IdleCount => idle.Count;
 
     public InstanceBatch Take(BatchKey key)
     {

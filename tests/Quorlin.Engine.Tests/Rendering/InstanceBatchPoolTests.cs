@@ -67,4 +67,23 @@ public sealed class InstanceBatchPoolTests : HostFixture
         Assert.Same(batch, pool.Take(new BatchKey(coin, Color.Black, false, null)));
         Assert.Same(lamp, pool.Take(new BatchKey(new Mesh("sign"), Color.White, false, null)));
     }
+
+    [Fact]
+    public void Batches_made_ahead_serve_the_first_keys_of_a_run_without_allocating()
+    {
+        var pool = new InstanceBatchPool(ahead: 32);
+        var keys = new BatchKey[32];
+        for (int i = 0; i < keys.Length; i++) keys[i] = new BatchKey(new Mesh("piece " + i), Color.White, false, null);
+        var taken = new List<InstanceBatch>(keys.Length);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var key in keys) taken.Add(pool.Take(key));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(0, pool.IdleCount);
+        Assert.Equal(keys.Length, taken.Distinct().Count());
+        Assert.Same(keys[5].Mesh, taken[5].Key.Mesh);
+        // One more than was made ahead is simply made.
+        Assert.NotNull(pool.Take(new BatchKey(new Mesh("extra"), Color.White, false, null)));
+    }
 }
