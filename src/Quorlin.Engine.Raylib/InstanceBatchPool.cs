@@ -13,14 +13,23 @@ internal sealed class InstanceBatchPool
 
     private readonly List<InstanceBatch> idle;
 
+    /// <summary>Instances a roomy batch made ahead holds: most meshes shared by many pieces stay under it.</summary>
+    public const int RoomyInstances = 32;
+
     /// <param name="ahead">
     /// Batches made now: a run keeps meeting combinations of mesh and material it has not drawn at once before,
     /// and each new one made a batch in the middle of play.
     /// </param>
-    public InstanceBatchPool(int ahead = 0)
+    /// <param name="roomy">How many of them hold <see cref="RoomyInstances"/> from the start, for meshes with many holders.</param>
+    public InstanceBatchPool(int ahead = 0, int roomy = 0)
     {
         idle = new List<InstanceBatch>(Math.Max(ahead, 4));
-        for (int i = 0; i < ahead; i++) idle.Add(new InstanceBatch(default));
+        for (int i = 0; i < ahead; i++)
+        {
+            var batch = new InstanceBatch(default);
+            if (i < roomy) batch.Reserve(RoomyInstances);
+            idle.Add(batch);
+        }
     }
 
     /// <summary>Batches waiting to be taken.</summary>

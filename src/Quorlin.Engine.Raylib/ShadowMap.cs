@@ -29,7 +29,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private const int BatchesAhead = 128;
 
     private readonly Dictionary<Rendering.Mesh, InstanceBatch> batches = new(BatchesAhead);
-    private readonly InstanceBatchPool idleBatches = new(BatchesAhead);
+    private readonly InstanceBatchPool idleBatches = new(BatchesAhead, roomy: BatchesAhead / 4);
     private readonly List<InstanceBatch> active = new(BatchesAhead);
 
     /// <summary>The most casters' batches held at once.</summary>

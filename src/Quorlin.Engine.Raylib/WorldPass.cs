@@ -27,7 +27,7 @@ internal sealed unsafe class WorldPass : IDisposable
     private const int BatchesAhead = 192;
 
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new(BatchesAhead);
-    private readonly InstanceBatchPool idleBatches = new(BatchesAhead);
+    private readonly InstanceBatchPool idleBatches = new(BatchesAhead, roomy: BatchesAhead / 6);
     private readonly List<InstanceBatch> active = new(BatchesAhead);
     private readonly Shader defaultShader;
     private readonly RlTexture defaultTexture;
