@@ -22,6 +22,7 @@ internal sealed class FrameLog
     private readonly double[] milliseconds;
     private readonly long[] bytes;
     private readonly FramePhase[] phases;
+    private readonly int[] engineFrames;
     private long totalBytesBefore;
     private int gen0Before;
     private double elapsedMs;
@@ -31,6 +32,7 @@ internal sealed class FrameLog
         milliseconds = new double[capacity];
         bytes = new long[capacity];
         phases = new FramePhase[capacity];
+        engineFrames = new int[capacity];
     }
 
     public int Count { get; private set; }
@@ -63,6 +65,7 @@ internal sealed class FrameLog
             milliseconds[Count] = (now - ticks) * 1000.0 / Stopwatch.Frequency;
             bytes[Count] = allocated;
             phases[Count] = phase;
+            engineFrames[Count] = Quorlin.Engine.Timing.Time.frameCount;
             Count++;
             ticks = now;
         }
@@ -98,7 +101,7 @@ internal sealed class FrameLog
     {
         for (int i = 0; i < Count; i++)
             if (bytes[i] > 0)
-                output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  frame {i,6} {phases[i],-6} {bytes[i],8} B"));
+                output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  frame {i,6} (f{engineFrames[i]}) {phases[i],-6} {bytes[i],8} B"));
     }
 
     /// <summary>How many times the phase changed from <paramref name="from"/> to <paramref name="to"/>.</summary>

@@ -17,9 +17,20 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public int LastFrame;
     }
 
-    private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    // Entries of meshes dropped for idleness, for the next mesh uploaded: pieces come back all run long.
-    private readonly Stack<Entry> spare = new();
+    private readonly Dictionary<Mesh, Entry> entries = new(EntriesAhead, ReferenceEqualityComparer.Instance);
+    // Entries for the meshes to come and of meshes dropped for idleness: pieces keep appearing and coming back all
+    // run long, and each new entry was made in the middle of play. Made ahead for more meshes than a run shows at
+    // once (about 100 uploaded at a time, measured), with room for more than a run drops.
+    private const int EntriesAhead = 192;
+    private const int SpareRoom = 512;
+    private readonly Stack<Entry> spare = MakeSpare();
+
+    private static Stack<Entry> MakeSpare()
+    {
+        var entries = new Stack<Entry>(SpareRoom);
+        for (int i = 0; i < EntriesAhead; i++) entries.Push(new Entry());
+        return entries;
+    }
 
     public int Count => entries.Count;
 

@@ -11,7 +11,29 @@ internal sealed class InstanceBatchPool
     // grows as it fills instead of reserving for all of them.
     public const int MostReservedAhead = 1024;
 
-    private readonly List<InstanceBatch> idle = new();
+    private readonly List<InstanceBatch> idle;
+
+    /// <summary>Instances a roomy batch made ahead holds: most meshes shared by many pieces stay under it.</summary>
+    public const int RoomyInstances = 32;
+
+    /// <param name="ahead">
+    /// Batches made now: a run keeps meeting combinations of mesh and material it has not drawn at once before,
+    /// and each new one made a batch in the middle of play.
+    /// </param>
+    /// <param name="roomy">How many of them hold <see cref="RoomyInstances"/> from the start, for meshes with many holders.</param>
+    public InstanceBatchPool(int ahead = 0, int roomy = 0)
+    {
+        idle = new List<InstanceBatch>(Math.Max(ahead, 4));
+        for (int i = 0; i < ahead; i++)
+        {
+            var batch = new InstanceBatch(default);
+            if (i < roomy) batch.Reserve(RoomyInstances);
+            idle.Add(batch);
+        }
+    }
+
+    /// <summary>Batches waiting to be taken.</summary>
+    public int IdleCount => idle.Count;
 
     public InstanceBatch Take(BatchKey key)
     {

@@ -17,10 +17,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public const int MaxVoicesPerClip = 8;
 
     /// <summary>The clip's sound and aliases (none without a device) and the voice holding each slot (0: free).</summary>
+    // Room for every voice a clip may have, so a clip heard several times at once adds nothing mid-run.
     private sealed class ClipSounds
     {
-        public readonly List<Sound> Sounds = new(2);
-        public readonly List<int> Owners = new(2);
+        public readonly List<Sound> Sounds = new(MaxVoicesPerClip);
+        public readonly List<int> Owners = new(MaxVoicesPerClip);
     }
 
     private struct Voice
@@ -82,6 +83,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
         voices[id] = voice;
         return id;
+    }
+
+    public void Prepare(AudioClip clip)
+    {
+        if (clip.SampleCount > 0) Load(clip);
     }
 
     public void Stop(int voice)

@@ -25,9 +25,15 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private readonly Shader single, instanced;
     private readonly int singleLight, instancedLight;
-    private readonly Dictionary<Rendering.Mesh, InstanceBatch> batches = new();
-    private readonly InstanceBatchPool idleBatches = new();
-    private readonly List<InstanceBatch> active = new(32);
+    // More casting meshes than a run shows at once (about 80 in a long run, measured).
+    private const int BatchesAhead = 128;
+
+    private readonly Dictionary<Rendering.Mesh, InstanceBatch> batches = new(BatchesAhead);
+    private readonly InstanceBatchPool idleBatches = new(BatchesAhead, roomy: BatchesAhead / 4);
+    private readonly List<InstanceBatch> active = new(BatchesAhead);
+
+    /// <summary>The most casters' batches held at once.</summary>
+    public int MostBatches { get; private set; }
     private RenderTexture2D target;
     private RlMaterial material;
     private readonly Shader defaultShader;
@@ -124,6 +130,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             {
                 batch = idleBatches.Take(new BatchKey(mesh, Mathematics.Color.White, false, null));
                 batches[mesh] = batch;
+                if (batches.Count > MostBatches) MostBatches = batches.Count;
             }
             batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), frame, frame, active);
             Casters++;

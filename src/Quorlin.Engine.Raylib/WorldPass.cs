@@ -23,9 +23,12 @@ internal sealed unsafe class WorldPass : IDisposable
     private readonly WorldShader?[] shaders = new WorldShader?[(int)WorldShaderFeatures.All + 1];
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures;
-    private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
-    private readonly InstanceBatchPool idleBatches = new();
-    private readonly List<InstanceBatch> active = new(128);
+    // More combinations of mesh and material than a run shows at once (about 120 in a long run, measured).
+    private const int BatchesAhead = 192;
+
+    private readonly Dictionary<BatchKey, InstanceBatch> batches = new(BatchesAhead);
+    private readonly InstanceBatchPool idleBatches = new(BatchesAhead, roomy: BatchesAhead / 6);
+    private readonly List<InstanceBatch> active = new(BatchesAhead);
     private readonly Shader defaultShader;
     private readonly RlTexture defaultTexture;
     private RlMaterial material;
@@ -47,6 +50,12 @@ internal sealed unsafe class WorldPass : IDisposable
     public int Culled { get; private set; }
 
     public int UploadedMeshes => meshes.Count;
+
+    /// <summary>The most batches (keys of mesh and material) this pass has held at once.</summary>
+    public int MostBatches { get; private set; }
+
+    /// <summary>The shadow pass's most batches at once (0 before shadows were first drawn).</summary>
+    public int MostShadowBatches => shadowMap?.MostBatches ?? 0;
 
     /// <summary>Shadow casters drawn into this frame's shadow map (0 with shadows off).</summary>
     public int ShadowCasters { get; private set; }
@@ -147,6 +156,7 @@ internal sealed unsafe class WorldPass : IDisposable
             {
                 batch = idleBatches.Take(key);
                 batches[key] = batch;
+                if (batches.Count > MostBatches) MostBatches = batches.Count;
             }
             batch.Add(Matrix4x4.Transpose(r.transform.LocalToWorld), pass, frame, active);
             if (shadowed) batch.Shadowed = true;

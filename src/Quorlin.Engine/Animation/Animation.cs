@@ -187,7 +187,7 @@ public sealed class Animation : Behaviour, IClipHost, IAnimationStepped
             // A clip bound while its model was still being built may have missed bones that exist by now.
             recheckBindings = false;
             foreach (var s in order)
-                if (s.Binding is { Incomplete: true }) s.Binding = null;
+                s.Binding?.FillMissing(transform);
         }
         if (UpdateMode == AnimatorUpdateMode.UnscaledTime) deltaTime = unscaledDeltaTime;
         if (autoPlayPending)

@@ -99,6 +99,20 @@ public sealed class Animator : Behaviour, IClipHost, IAnimationStepped
     /// <summary>Looks the bones up again (after the object's children were rebuilt).</summary>
     public void Rebind() => Array.Clear(bindings);
 
+    /// <summary>
+    /// Binds every state's clip now rather than at the state's first entry. For objects built ahead and kept
+    /// hidden (pooled panels and buttons): their first showing comes in the middle of play, which should make
+    /// nothing. Call it once the object's children are built; a clip that misses a bone is looked at again as usual.
+    /// </summary>
+    public void Prepare()
+    {
+        if (controller == null) return;
+        var states = controller.States;
+        for (int i = 0; i < states.Count; i++)
+            if (states[i].Clip is { } clip)
+                bindings[states[i].Index] ??= new ClipBinding(clip, transform);
+    }
+
     protected override void OnEnable()
     {
         gameObject.World?.GetSystem<AnimationSystem>().Register(this);
@@ -123,7 +137,7 @@ public sealed class Animator : Behaviour, IClipHost, IAnimationStepped
             // A clip bound while the object's children were still being built may have missed bones that exist by now.
             recheckBindings = false;
             for (int i = 0; i < bindings.Length; i++)
-                if (bindings[i] is { Incomplete: true }) bindings[i] = null;
+                bindings[i]?.FillMissing(transform);
         }
         var state = controller.StateAt(current);
         float dt = (UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaledDeltaTime : deltaTime) * Speed * state.Speed;

@@ -35,7 +35,34 @@ internal sealed class ClipBinding
     }
 
     /// <summary>Some bone or property was not found; the player looks again once after it is next enabled.</summary>
-    public bool Incomplete { get; }
+    public bool Incomplete { get; private set; }
+
+    /// <summary>
+    /// Looks again for the bones and properties not found (or gone) and keeps what it finds, in place: a clip
+    /// that animates something its object will never have (a fade on a button without an opacity) is looked at
+    /// on every showing, and that must make nothing.
+    /// </summary>
+    public void FillMissing(Transform root)
+    {
+        if (!Incomplete) return;
+        bool incomplete = false;
+        var tracks = clip.TrackArray;
+        for (int i = 0; i < tracks.Length; i++)
+        {
+            if (bones[i] is { IsAlive: true }) continue;
+            bones[i] = Find(root, tracks[i].Path);
+            if (bones[i] == null) incomplete = true;
+        }
+        var floats = clip.FloatTrackArray;
+        for (int i = 0; i < floats.Length; i++)
+        {
+            if (setters[i] != null) continue;
+            var bone = Find(root, floats[i].Path);
+            if (bone != null) setters[i] = BindFloat(bone.gameObject, floats[i].Property);
+            if (setters[i] == null) incomplete = true;
+        }
+        Incomplete = incomplete;
+    }
 
     public void Apply(float localTime)
     {
@@ -49,26 +76,37 @@ internal sealed class ClipBinding
         for (int i = 0; i < floats.Length; i++) setters[i]?.Invoke(floats[i].Sample(localTime));
     }
 
+    private static Transform? Find(Transform root, string path) => path.Length == 0 ? root : root.Find(path);
+
     private static Transform? Resolve(Transform root, string path, AnimationClip clip)
     {
-        if (path.Length == 0) return root;
-        var found = root.Find(path);
+        var found = Find(root, path);
         if (found == null)
             Log.Once(LogLevel.Debug, "anim-bone:" + clip.Name + ":" + path, $"Clip '{clip.Name}': no bone '{path}' under '{root.gameObject.Name}'; its track is skipped.");
         return found;
     }
+
+    // One per thread (scenes run on one thread each, tests on several at once), kept so a look that finds
+    // nothing makes nothing.
+    [ThreadStatic] private static List<IAnimatedProperty>? offersKept;
 
     private static Action<float>? BindFloat(GameObject go, string property)
     {
         if (string.Equals(property, AnimatedProperties.Alpha, StringComparison.OrdinalIgnoreCase))
         {
             var target = go.GetComponent<IAlphaTarget>();
-            if (target != null) return v => target.Alpha = v;
+            if (target != null) return SetterOf(target);
         }
-        var offers = new List<IAnimatedProperty>();
+        var offers = offersKept ??= new List<IAnimatedProperty>();
+        offers.Clear();
         go.GetComponents(offers);
-        foreach (var offer in offers)
-            if (offer.TryBindFloat(property, out var setter)) return setter;
-        return null;
+        Action<float>? found = null;
+        for (int i = 0; i < offers.Count && found == null; i++)
+            if (offers[i].TryBindFloat(property, out var setter)) found = setter;
+        offers.Clear();
+        return found;
     }
+
+    // Apart, so the captured target's holder is made only when there is a target, not at every look.
+    private static Action<float> SetterOf(IAlphaTarget target) => v => target.Alpha = v;
 }

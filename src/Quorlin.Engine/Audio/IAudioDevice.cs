@@ -11,6 +11,14 @@ public interface IAudioDevice
     /// <returns>A voice handle, or 0 when nothing could be played.</returns>
     int Play(AudioClip clip, float volume, float pitch, bool loop);
 
+    /// <summary>
+    /// Readies a short clip for playing while the game loads, so its first play in the middle of a run loads
+    /// nothing. Loops and music are streamed and need nothing ahead; a device with nothing to ready ignores it.
+    /// </summary>
+    void Prepare(AudioClip clip)
+    {
+    }
+
     void Stop(int voice);
 
     bool IsPlaying(int voice);

@@ -29,8 +29,8 @@ public static class Layers
 
     public static string LayerToName(int layer) => (uint)layer < 32 ? Names[layer] ?? string.Empty : string.Empty;
 
-    /// <summary>A bit mask of the named layers (unknown names are ignored).</summary>
-    public static int GetMask(params string[] names)
+    /// <summary>A bit mask of the named layers (unknown names are ignored). Asked mid-run: the names are passed on the stack.</summary>
+    public static int GetMask(params ReadOnlySpan<string> names)
     {
         int mask = 0;
         foreach (var n in names)

@@ -17,6 +17,7 @@ public sealed class SettingsStore
     private readonly object _gate = new();
     private readonly object _saveGate = new();
     private readonly SettingsFileWriter _writer = new();
+    private readonly FileReplacer? _replacer;
     private bool _folderReady;
     private bool _dirty;
     private bool _saveFailing;
@@ -27,6 +28,7 @@ public sealed class SettingsStore
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
         TempPath = FilePath + ".tmp";
+        _replacer = new FileReplacer(FilePath, TempPath);
         Load();
     }
 
@@ -199,7 +201,6 @@ public sealed class SettingsStore
     private void WriteAtomically(ReadOnlySpan<byte> bytes)
     {
         string path = FilePath!;
-        string tempPath = TempPath!;
         // The folder is made once; a failed save looks again, in case it was taken away meanwhile.
         if (!_folderReady)
         {
@@ -209,14 +210,7 @@ public sealed class SettingsStore
             _folderReady = true;
         }
 
-        using (var handle = File.OpenHandle(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            RandomAccess.Write(handle, bytes, 0);
-            // Without this the rename can reach the disk before the data does, and a power cut would
-            // leave a complete-looking name over empty blocks.
-            RandomAccess.FlushToDisk(handle);
-        }
-        File.Move(tempPath, path, overwrite: true);
+        _replacer!.Replace(bytes);
     }
 
     private void Load()

@@ -91,6 +91,11 @@ public sealed class ListResourcesGame : Behaviour
         audioCoin = sounds.audioCoin;
         audioRocketRide = sounds.audioRocketRide;
         audioCableRide = sounds.audioCableRide;
+        // The effects are loaded into the sound device now, not at their first play in a run; the music (still
+        // rendering on its workers) and the ride loops are streamed.
+        foreach (var clip in sounds.All)
+            if (clip != sounds.audioBackgrond && clip != sounds.audioRoadBonus)
+                AudioOutput.Device.Prepare(clip);
     }
 
     protected override void Start()

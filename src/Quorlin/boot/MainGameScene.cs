@@ -98,6 +98,7 @@ public static class MainGameScene
             var track = cameraObject.GetComponent<TerrainController>()!;
             track.effectAvatar = Screens.Online.RivalMarkerBuilder.PassingEffect();
             track.containEffectAvatar = page.containUIPlay;
+            track.PrebuildPassingCard();
             Screens.Widgets.MenuWidgetsBuilder.Build(page);
             MainGameCanvas.RaiseMenuBoxes(page);
 

@@ -77,8 +77,22 @@ public static partial class Modules
         var template = itemAdd?.GetComponent<ItemAddHero>();
         if (template?.model == null)
             return;
-        var waiting = TakeParkedModel(template) ?? BuildWornModel(template);
-        ReleaseModelUseItem(waiting);
+        // A model still waiting is left where it is: taken out of the pool, it would keep its parked name and
+        // the release below would drop it instead of parking it again, so a second hero's prebuild emptied the pool.
+        if (HasParkedModel(template))
+            return;
+        ReleaseModelUseItem(BuildWornModel(template));
+    }
+
+    private static bool HasParkedModel(ItemAddHero template)
+    {
+        while (template.parked.TryPeek(out var model))
+        {
+            if (model.IsAlive)
+                return true;
+            template.parked.Pop();
+        }
+        return false;
     }
 
     private const string RemovedName = "WornModel(removed)";

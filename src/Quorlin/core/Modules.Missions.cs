@@ -70,9 +70,21 @@ public static partial class Modules
             icon.Sprite = listMissions[indexItemMissions].icon;
         var count = panel.Find(MissionPanelNames.textMissions)?.Find(MissionPanelNames.textMissions)?.gameObject.GetComponent<Label>();
         if (count != null)
-            count.Text = SavedValueFormat.Whole(runItemMissions) + "/" + SavedValueFormat.Whole(totalItemMissions);
+            count.SetText(MissionCountText(runItemMissions, totalItemMissions));
         var bar = panel.Find(MissionPanelNames.barMissions)?.gameObject.GetComponent<Image>();
         if (bar != null)
             bar.FillAmount = totalItemMissions > 0 ? (float)runItemMissions / totalItemMissions : 0f;
+    }
+
+    // Kept: the count changes at every mission item a run picks up. Two whole numbers and the slash at most.
+    private static readonly char[] missionCountChars = new char[23];
+
+    private static ReadOnlySpan<char> MissionCountText(int done, int total)
+    {
+        Span<char> chars = missionCountChars;
+        done.TryFormat(chars, out int first, default, System.Globalization.CultureInfo.InvariantCulture);
+        chars[first] = '/';
+        total.TryFormat(chars[(first + 1)..], out int second, default, System.Globalization.CultureInfo.InvariantCulture);
+        return missionCountChars.AsSpan(0, first + 1 + second);
     }
 }

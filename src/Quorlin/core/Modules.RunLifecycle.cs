@@ -51,7 +51,8 @@ public static partial class Modules
 
         if (gameGuide == "YES" && panelGameGuide != null) ResetGuidePanel(panelGameGuide);
 
-        DestroyChildren(containButtonBuy);
+        if (RunHooks.putAwayBoostButtons is { } putAway) putAway();
+        else DestroyChildren(containButtonBuy);
         DestroyChildren(containMesItems);
 
         if (textXPointPlay != null) textXPointPlay.Text = MultiplierText(xPointPlayer);

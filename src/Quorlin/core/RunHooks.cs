@@ -18,6 +18,9 @@ public static class RunHooks
     /// <summary>Resets every item of the pool of coins, items and barriers.</summary>
     public static Action? resetPoolOthers;
 
+    /// <summary>Hides the run's boost buttons for the next run (without it they are destroyed).</summary>
+    public static Action? putAwayBoostButtons;
+
     /// <summary>Sets the registry's hooks back to none (a fresh scene, or a test).</summary>
     public static void Clear()
     {
@@ -25,5 +28,6 @@ public static class RunHooks
         resetRunMissions = null;
         restartRivalLoader = null;
         resetPoolOthers = null;
+        putAwayBoostButtons = null;
     }
 }

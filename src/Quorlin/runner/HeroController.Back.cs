@@ -99,7 +99,8 @@ public sealed partial class HeroController
     /// <summary>Remembers the barriers around the hero, to test while it bounces back through them.</summary>
     public void GetCollWhenBack()
     {
-        listCollCheck = new List<Collider>();
+        // The same list each time: a side hit is common in a run. The query clears it first.
+        listCollCheck.Clear();
         int mask = Layers.GetMask(BarrierLayerName);
         if (mask == 0)
             return;

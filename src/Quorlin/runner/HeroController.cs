@@ -100,7 +100,7 @@ public sealed partial class HeroController : Behaviour
     public float speedBack = 1f;
     public int sightCheckBack = 1;
     public int handleJumpSkisWall;
-    public List<Collider> listCollCheck = new();
+    public List<Collider> listCollCheck = new(16);
     public float originScaleY = 1f;
     public float originScaleX = 1f;
     public float originPointY = 0.5f;
@@ -162,6 +162,7 @@ public sealed partial class HeroController : Behaviour
             originPointY = myCollider.transform.LocalPosition.Y;
         }
         PrebuildWornModels();
+        RideLoop.Prepare();
     }
 
     protected override void Update()

@@ -23,19 +23,22 @@ public sealed class RideSound : Behaviour
 
     public AudioClip? Clip => source?.Clip;
 
+    /// <summary>Gives the loop its player now, so the first ride of a run adds nothing to the hero mid-play.</summary>
+    public AudioSource Prepare() => source ??= gameObject.AddComponent<AudioSource>();
+
     /// <summary>Starts the loop for <paramref name="kind"/>; the same ride already playing carries on.</summary>
     public void Begin(AudioClip? clip, TypeItems kind)
     {
         if (clip == null || Modules.volumeAction <= 0) return;
         // Its own player: another source on the hero must not be cut or looped by a ride.
-        source ??= gameObject.AddComponent<AudioSource>();
-        if (IsPlaying && source.Clip == clip) return;
+        var player = Prepare();
+        if (IsPlaying && player.Clip == clip) return;
         ride = kind;
         paused = false;
-        source.Clip = clip;
-        source.Loop = true;
-        source.Volume = Modules.effectVolume;
-        source.Play();
+        player.Clip = clip;
+        player.Loop = true;
+        player.Volume = Modules.effectVolume;
+        player.Play();
     }
 
     /// <summary>Ends the loop if it is <paramref name="kind"/>'s.</summary>

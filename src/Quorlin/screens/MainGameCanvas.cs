@@ -210,6 +210,9 @@ public static class MainGameCanvas
         page.containButtonBuy = buttonBuy.gameObject;
         var mesItems = Group("ContainMesItems", hud);
         page.containMesItems = mesItems.gameObject;
+        // Room for every button and panel a run shows, so the first of each adds nothing in the middle of a run.
+        buttonBuy.transform.ReserveChildren(BoostButtons.ButtonsAhead);
+        mesItems.transform.ReserveChildren(PowerUpPanels.MostPanels);
         BoostHud.Install(hud);
     }
 }

@@ -163,6 +163,7 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
         Modules.UpdateValueSensitivity();
         HandReferencesToRegistry();
         MissionHooks.reCreateButtonItemBuys = ReCreateButtonItemBuysAction;
+        RunHooks.putAwayBoostButtons = PutAwayButtonItemBuysAction;
         EffectCoin.scaleIconCoinMenu = ScaleIconCoinMenu;
         pageAnimator = GetComponent<Animator>();
         track = GetComponent<TerrainController>();
@@ -182,10 +183,12 @@ public sealed partial class PageMainGame : Behaviour, IAutoplayPage
         if (instance != this) return;
         instance = null;
         if (MissionHooks.reCreateButtonItemBuys == ReCreateButtonItemBuysAction) MissionHooks.reCreateButtonItemBuys = null;
+        if (RunHooks.putAwayBoostButtons == PutAwayButtonItemBuysAction) RunHooks.putAwayBoostButtons = null;
         EffectCoin.scaleIconCoinMenu = null;
     }
 
     private static readonly Action ReCreateButtonItemBuysAction = BoostButtons.ReCreateButtonItemBuys;
+    private static readonly Action PutAwayButtonItemBuysAction = BoostButtons.PutAwayButtonItemBuys;
     private static readonly Action<int> ShowMessageBonusRoadAction = Modules.ShowMessageBonusRoad;
 
     /// <summary>The swipe thresholds of the page in use: its authored ones moved by <paramref name="offset"/>.</summary>

@@ -55,6 +55,14 @@ public sealed class TerrainController : Behaviour, IRunTrack
     public float oldTimeEffect;
     public float oldTimeLoad;
 
+    /// <summary>How long a passing card stays up.</summary>
+    public const float PassingCardSeconds = 1f;
+
+    /// <summary>Passing cards one target after another can put up within <see cref="PassingCardSeconds"/>.</summary>
+    private const int PassingCardsAtOnce = 5;
+
+    private readonly Effects.PassingCards passingCards = new();
+
     // Seams to pieces that come with other parts of the game; each stays quiet while unset.
 
     /// <summary>Height of the ground under the hero, from the hero's downward ray casts; 0 without a hero.</summary>
@@ -406,6 +414,7 @@ public sealed class TerrainController : Behaviour, IRunTrack
 
     protected override void LateUpdate()
     {
+        passingCards.HideDue(Time.time);
         if (Modules.statusGame == StatusGame.over && !Modules.runGameOverEffect) KnockBack();
 
         if (Modules.statusGame != StatusGame.play && Modules.statusGame != StatusGame.bonusEffect) return;
@@ -551,19 +560,20 @@ public sealed class TerrainController : Behaviour, IRunTrack
         if (Time.time - oldTimeEffect < 0.2f) return;
         oldTimeEffect = Time.time;
         if (effectAvatar == null) return;
-        var effect = Instantiate(effectAvatar, Vector3.Zero, Quaternion.Identity);
-        if (containEffectAvatar != null) effect.transform.SetParent(containEffectAvatar.transform, worldPositionStays: false);
+        var effect = passingCards.Show(effectAvatar, containEffectAvatar?.transform, Time.time + PassingCardSeconds);
         var image = effect.transform.Find("Avatar")?.gameObject.GetComponent<Image>();
         if (image != null) image.Sprite = newSprite;
         var label = effect.transform.Find("TextHighScore")?.gameObject.GetComponent<Label>();
         if (label != null) label.Text = newName;
-        StartCoroutine(DestroyAfter(effect, 1f));
     }
 
-    private static IEnumerator DestroyAfter(GameObject effect, float seconds)
+    /// <summary>Makes the passing card ahead, while the page loads.</summary>
+    public void PrebuildPassingCard()
     {
-        yield return new WaitForSeconds(seconds);
-        Destroy(effect);
+        if (effectAvatar == null) return;
+        passingCards.Prebuild(effectAvatar);
+        // Cards overtaken one after the other can be up together for their second.
+        containEffectAvatar?.transform.ReserveChildren(PassingCardsAtOnce);
     }
 
     /// <summary>Downloads a rival's picture into the marker's avatar, checking every 0.1 s.</summary>

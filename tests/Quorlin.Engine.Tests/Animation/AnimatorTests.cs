@@ -199,4 +199,45 @@ public sealed class AnimatorTests : HostFixture
         idle.AddTransition("A", "B");
         Assert.Throws<InvalidOperationException>(idle.Freeze);
     }
+
+    // A box the way a pool keeps one: built, prepared and hidden until its first showing.
+    private static Animator HiddenBox()
+    {
+        var box = new GameObject("box");
+        var animator = box.AddComponent<Animator>();
+        animator.Controller = UiAnimations.MessageBox();
+        animator.Prepare();
+        box.SetActive(false);
+        return animator;
+    }
+
+    private void ShowAndClose(Animator box)
+    {
+        box.gameObject.SetActive(true);
+        box.SetTrigger(UiAnimations.OpenTrigger);
+        Host.Step(30);
+        box.SetTrigger(UiAnimations.CloseTrigger);
+        Host.Step(30);
+    }
+
+    [Fact]
+    public void A_prepared_box_without_an_opacity_shows_again_and_again_without_allocating_and_finds_one_added_later()
+    {
+        ShowAndClose(HiddenBox());
+        var box = HiddenBox();
+        Host.Step(1);
+
+        // Its fade has nothing to act on: looked for again at every showing, and that must make nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) ShowAndClose(box);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(box.gameObject.ActiveSelf);
+
+        var fade = box.gameObject.AddComponent<FakeAlpha>();
+        fade.Alpha = 0f;
+        box.gameObject.SetActive(true);
+        box.SetTrigger(UiAnimations.OpenTrigger);
+        Host.Step(30);
+        Assert.Equal(1f, fade.Alpha);
+    }
 }

@@ -67,4 +67,30 @@ public sealed class InstanceBatchPoolTests : HostFixture
         Assert.Same(batch, pool.Take(new BatchKey(coin, Color.Black, false, null)));
         Assert.Same(lamp, pool.Take(new BatchKey(new Mesh("sign"), Color.White, false, null)));
     }
+
+    [Fact]
+    public void Batches_made_ahead_serve_the_first_keys_of_a_run_without_allocating()
+    {
+        var pool = new InstanceBatchPool(ahead: 32, roomy: 4);
+        var keys = new BatchKey[32];
+        for (int i = 0; i < keys.Length; i++) keys[i] = new BatchKey(new Mesh("piece " + i), Color.White, false, null);
+        // Four meshes held by many pieces at once: the roomy batches are theirs.
+        var shared = new List<MeshFilter>();
+        for (int i = 0; i < 4; i++)
+            for (int n = 0; n < 20; n++)
+                shared.Add(new GameObject("piece").AddComponent<MeshFilter>());
+        for (int i = 0; i < shared.Count; i++) shared[i].Mesh = keys[i / 20].Mesh;
+        var taken = new List<InstanceBatch>(keys.Length);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var key in keys) taken.Add(pool.Take(key));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(0, pool.IdleCount);
+        Assert.Equal(keys.Length, taken.Distinct().Count());
+        Assert.Same(keys[5].Mesh, taken[5].Key.Mesh);
+        for (int i = 0; i < 4; i++) Assert.True(taken[i].Transforms.Length >= 20);
+        // One more than was made ahead is simply made.
+        Assert.NotNull(pool.Take(new BatchKey(new Mesh("extra"), Color.White, false, null)));
+    }
 }

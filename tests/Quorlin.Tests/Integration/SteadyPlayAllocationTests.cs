@@ -44,15 +44,16 @@ public sealed class SteadyPlayAllocationTests : GameFixture
             hero.RunFunctionItem(Timed[n % Timed.Length], 0f, false);
         }));
 
-        // A key is saved the moment it is taken. The count's text and its enciphered copy are kept ones; what a
-        // save still makes is the handle of the new file, 64 B (the whole file used to be built anew: kilobytes).
+        // A key is saved the moment it is taken. The count's text and its enciphered copy are kept ones, and the
+        // file is written through the C library on Linux; elsewhere a save still makes the new file's handle, 64 B
+        // (the whole file used to be built anew: kilobytes).
         int keys = Modules.totalKey;
         long perSave = SteadyAllocation.Least(() =>
         {
             for (int i = 0; i < 20; i++) hero.RunFunctionItem(TypeItems.key, 0f, false);
         }) / 20;
         Assert.True(Modules.totalKey >= keys + 20, "the keys were not counted");
-        Assert.True(perSave <= 64, $"{perSave} B a key pickup");
+        Assert.True(perSave <= (OperatingSystem.IsLinux() ? 0 : 64), $"{perSave} B a key pickup");
     }
 
     private Quorlin.Runner.HeroController StartSeededRun()

@@ -125,4 +125,25 @@ public sealed class EquipmentTests : PowerUpScene
         Step(1);
         Assert.False(loose.IsAlive);
     }
+
+    [Fact]
+    public void Building_ahead_again_keeps_the_waiting_model_so_the_pickup_wears_it()
+    {
+        var template = Template(new SetupItemBody("N01", "back", Vector3.Zero, Vector3.Zero, Vector3.One));
+        var pool = template.GetComponent<ItemAddHero>()!.parked;
+        Modules.PrebuildModelUseItem(template);
+        var waiting = Assert.Single(pool);
+        // A second hero (a new run's, another character) builds ahead as well.
+        Modules.PrebuildModelUseItem(template);
+        Assert.Same(waiting, Assert.Single(pool));
+
+        Assert.Same(waiting, Modules.SetModelUseItem(Hero.transform, "N01", template, "Rocket", true));
+        Assert.Empty(pool);
+        // One that died with its scene does not count as waiting: a new one is built.
+        Modules.RemoveModelUseItem(Hero.transform, "Rocket");
+        EngineObject.Destroy(waiting);
+        Step(1);
+        Modules.PrebuildModelUseItem(template);
+        Assert.NotSame(waiting, Assert.Single(pool));
+    }
 }

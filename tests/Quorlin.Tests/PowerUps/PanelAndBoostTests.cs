@@ -162,4 +162,50 @@ public sealed class PanelAndBoostTests : PowerUpScene
         Assert.Equal(0, Modules.totalScoreBooster);
         Assert.Equal(2, Modules.xPointPlayer);
     }
+
+    [Fact]
+    public void The_next_runs_buttons_are_the_last_runs_shown_afresh_and_made_without_allocating()
+    {
+        Play();
+        Modules.totalHeadStart = 1;
+        Modules.totalScoreBooster = 1;
+        BoostButtons.CreateButtonItemBuys();
+        var t = Modules.containButtonBuy!.transform;
+        var headStart = t.Find(BoostNames.headStart)!.gameObject;
+        var booster = t.Find(BoostNames.scoreBooster)!.gameObject;
+        Modules.SetAllowHoverbike(true);
+        // The last head start closes its button mid-slide of the one above.
+        headStart.GetComponent<ButtonItemBuy>()!.ClickButton();
+        Step(60);
+        Assert.False(headStart.ActiveSelf);
+
+        // Run ends and starts: once to settle the lists, then measured.
+        Modules.totalHeadStart = 3;
+        BoostButtons.PutAwayButtonItemBuys();
+        BoostButtons.CreateButtonItemBuys();
+        BoostButtons.PutAwayButtonItemBuys();
+        Assert.Equal(0, t.ChildCount);
+        Assert.Null(t.Find(BoostNames.headStart));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        BoostButtons.CreateButtonItemBuys();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(2, t.ChildCount);
+        var again = t.Find(BoostNames.headStart)!.gameObject;
+        Assert.True(again == headStart || again == booster);
+        var button = again.GetComponent<ButtonItemBuy>()!;
+        Assert.Equal(0, button.row);
+        Assert.Equal(BoostButtons.PositionOf(0), again.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(1, t.Find(BoostNames.scoreBooster)!.gameObject.GetComponent<ButtonItemBuy>()!.row);
+        Assert.Equal("3", again.transform.Find("Badge/Number")!.gameObject.GetComponent<Label>()!.Text);
+        Step(30);
+        Assert.True(again.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector3.One, again.transform.LocalScale);
+
+        // Open again: a click spends one.
+        Modules.SetAllowHoverbike(true);
+        button.ClickButton();
+        Assert.Equal(2, Modules.totalHeadStart);
+        Assert.Equal("2", again.transform.Find("Badge/Number")!.gameObject.GetComponent<Label>()!.Text);
+    }
 }

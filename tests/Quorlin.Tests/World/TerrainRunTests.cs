@@ -259,6 +259,17 @@ public sealed class TerrainRunTests : TrackFixture
         Assert.Equal(1, effects.transform.ChildCount);
         var text = effects.transform.GetChild(0).Find("TextHighScore")!.gameObject.GetComponent<Label>()!;
         Assert.Equal("MEILLEUR SCORE", text.Text);
+        var card = effects.transform.GetChild(0).gameObject;
+        Host.Step(70);
+        Assert.Equal(0, effects.transform.ChildCount);
+
+        // The next pass shows the same card again rather than building one.
+        panel.SetActive(true);
+        Modules.totalScoreNow = 400f;
+        Modules.scorePlayer = 400f;
+        Host.Step(1);
+        Assert.Same(card, effects.transform.GetChild(0).gameObject);
+        Assert.True(card.ActiveSelf);
         Host.Step(70);
         Assert.Equal(0, effects.transform.ChildCount);
     }

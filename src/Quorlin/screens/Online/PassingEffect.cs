@@ -23,6 +23,18 @@ public sealed class PassingEffect : Behaviour
         if (rect != null) start = rect.AnchoredPosition;
     }
 
+    // A card shown again starts its flight over from where it was built.
+    protected override void OnEnable()
+    {
+        age = 0f;
+        if (rect != null)
+        {
+            rect.AnchoredPosition = start;
+            transform.LocalScale = Vector3.One;
+        }
+        if (group != null) group.Alpha = 1f;
+    }
+
     protected override void Update()
     {
         age += Time.unscaledDeltaTime;

@@ -15,6 +15,53 @@ public static class BoostButtons
     /// <summary>The button template; filled by <see cref="BoostHud.Install"/>.</summary>
     public static GameObject? panelShowBuyItems;
 
+    /// <summary>A run shows at most a head-start and a score-booster button.</summary>
+    public const int ButtonsAhead = 2;
+
+    /// <summary>The name a button waits under, so no lookup by its boost's name finds it.</summary>
+    public const string ParkedName = "ButtonItemBuy(parked)";
+
+    // Buttons wait hidden under the template between runs: building a pair made ~13 KB at every run's start.
+    private static readonly Stack<ButtonItemBuy> parked = new();
+
+    /// <summary>Builds the buttons of a run ahead, while the page loads (after <see cref="panelShowBuyItems"/> is set).</summary>
+    public static void Prebuild()
+    {
+        parked.Clear();
+        var template = panelShowBuyItems;
+        if (template == null)
+            return;
+        for (int i = 0; i < ButtonsAhead; i++)
+        {
+            var go = UiTemplate.Copy(template, template.transform) ?? BoostButtonBuilder.Build(template.transform);
+            go.GetComponent<Animator>()?.Prepare();
+            Park(go.GetComponent<ButtonItemBuy>() ?? go.AddComponent<ButtonItemBuy>());
+        }
+    }
+
+    /// <summary>Hides every button of the run for the next one (the run is over or the counts changed).</summary>
+    public static void PutAwayButtonItemBuys()
+    {
+        var contain = Modules.containButtonBuy;
+        if (contain == null)
+            return;
+        var t = contain.transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).gameObject;
+            var button = child.GetComponent<ButtonItemBuy>();
+            if (button != null)
+            {
+                Park(button);
+                continue;
+            }
+            // Gone at once for the lookups that follow; destroyed at the end of the frame.
+            child.SetActive(false);
+            child.transform.SetParent(null, false);
+            EngineObject.Destroy(child);
+        }
+    }
+
     /// <summary>Makes the buttons for what the player owns, then locks the head start until the hero finds open sky.</summary>
     public static void CreateButtonItemBuys()
     {
@@ -29,20 +76,44 @@ public static class BoostButtons
     /// <summary>Throws the buttons away and makes them again (a prize changed the counts).</summary>
     public static void ReCreateButtonItemBuys()
     {
-        var contain = Modules.containButtonBuy;
-        if (contain != null)
-        {
-            var t = contain.transform;
-            for (int i = t.ChildCount - 1; i >= 0; i--)
-            {
-                var child = t.GetChild(i).gameObject;
-                // Gone at once for the lookups that follow; destroyed at the end of the frame.
-                child.SetActive(false);
-                child.transform.SetParent(null, false);
-                EngineObject.Destroy(child);
-            }
-        }
+        PutAwayButtonItemBuys();
         CreateButtonItemBuys();
+    }
+
+    // Without a template (a page built without one) there is nowhere to wait: the button is destroyed.
+    private static void Park(ButtonItemBuy button)
+    {
+        var go = button.gameObject;
+        go.SetActive(false);
+        var holder = panelShowBuyItems;
+        if (holder == null || !holder.IsAlive)
+        {
+            go.transform.SetParent(null, false);
+            EngineObject.Destroy(go);
+            return;
+        }
+        button.PutAway();
+        go.Name = ParkedName;
+        go.transform.SetParent(holder.transform, false);
+        if (!parked.Contains(button))
+            parked.Push(button);
+    }
+
+    // A waiting button, put under the buttons as a new one would be: after everything already running, from
+    // the next frame on. Buttons parked under an earlier page's template went with that page.
+    private static GameObject? TakeParked(Transform contain)
+    {
+        var holder = panelShowBuyItems;
+        while (parked.TryPop(out var button))
+        {
+            if (!button.IsAlive || holder == null || button.transform.Parent != holder.transform)
+                continue;
+            var go = button.gameObject;
+            go.transform.SetParent(contain, false);
+            Engine.Scene.World.Current.Rejoin(go);
+            return go;
+        }
+        return null;
     }
 
     /// <summary>
@@ -54,15 +125,14 @@ public static class BoostButtons
         var contain = Modules.containButtonBuy;
         if (contain == null)
             return null;
-        var go = UiTemplate.Copy(panelShowBuyItems, contain.transform) ?? BoostButtonBuilder.Build(contain.transform);
+        var go = TakeParked(contain.transform) ?? UiTemplate.Copy(panelShowBuyItems, contain.transform) ?? BoostButtonBuilder.Build(contain.transform);
         go.Name = codeItem;
         var rect = go.GetComponent<RectTransform>();
         int row = (int)MathF.Round(pointY / BoostButtonBuilder.RowStep);
         if (rect != null)
             rect.AnchoredPosition = PositionOf(row) + new Vector2(pointX, 0f);
         var button = go.GetComponent<ButtonItemBuy>() ?? go.AddComponent<ButtonItemBuy>();
-        button.codeItem = codeItem;
-        button.row = row;
+        button.Ready(codeItem, row);
         var icon = go.transform.Find(BoostNames.Icon)?.gameObject.GetComponent<Image>();
         if (icon != null)
             icon.Sprite = iconButton;
@@ -71,6 +141,7 @@ public static class BoostButtons
             number.Text = SavedValueFormat.Whole(totalTime);
         // Drawn for the lock state as it stands, so a later change of the state finds it right.
         ShowLock(go, !Modules.allowUseHoverbike && codeItem == BoostNames.headStart);
+        go.SetActive(true);
         go.GetComponent<Animator>()?.SetTrigger(UiAnimations.OpenTrigger);
         return go;
     }

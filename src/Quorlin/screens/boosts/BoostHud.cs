@@ -27,6 +27,7 @@ public static class BoostHud
         Modules.panelShowEatItemsRight = UiTemplate.Make("PanelShowEatItemsRight", holder.transform, PowerUpPanelBuilder.Right);
         Modules.panelEffectAddPoint = UiTemplate.Make("PanelEffectAddPoint", holder.transform, AddPointBuilder.Template);
         BoostButtons.panelShowBuyItems = UiTemplate.Make("PanelShowBuyItems", holder.transform, BoostButtonBuilder.Template);
+        BoostButtons.Prebuild();
         PowerUpPanels.Prebuild(PanelsAhead);
 
         // Just under the multiplier, so its gains rise from it.

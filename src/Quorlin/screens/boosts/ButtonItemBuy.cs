@@ -24,6 +24,23 @@ public sealed class ButtonItemBuy : Behaviour
     public int row;
 
     private bool closed;
+    private Tween slide;
+
+    /// <summary>Makes the button <paramref name="code"/>'s, open and standing in row <paramref name="at"/>, as a new one would be.</summary>
+    public void Ready(string code, int at)
+    {
+        codeItem = code;
+        row = at;
+        closed = false;
+    }
+
+    /// <summary>Stops what the button was doing in its last run: it waits, closed, for the next.</summary>
+    public void PutAway()
+    {
+        closed = true;
+        slide.Kill();
+        transform.LocalScale = Vector3.One;
+    }
 
     public void ClickButton()
     {
@@ -123,6 +140,6 @@ public sealed class ButtonItemBuy : Behaviour
         if (rect == null)
             return;
         Vector2 from = rect.AnchoredPosition;
-        Tween.Value(0f, 1f, 0.25f, t => rect.AnchoredPosition = Vector2.Lerp(from, target, t)).SetEase(Ease.OutQuad).SetLink(this);
+        slide = Tween.Value(0f, 1f, 0.25f, t => rect.AnchoredPosition = Vector2.Lerp(from, target, t)).SetEase(Ease.OutQuad).SetLink(this);
     }
 }

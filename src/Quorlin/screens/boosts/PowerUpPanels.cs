@@ -12,10 +12,10 @@ namespace Quorlin.Screens.Boosts;
 /// </summary>
 public static class PowerUpPanels
 {
-    private static readonly List<int> usedSlots = new();
+    private static readonly List<int> usedSlots = new(MostPanels);
 
     // More than the power-ups there are: each has one panel at a time.
-    private const int MostPanels = 16;
+    public const int MostPanels = 16;
 
     // Ended panels wait here, one stack per column, hidden under their column's template: power-ups come and
     // go all run long, and each panel built anew cost kilobytes.
@@ -101,6 +101,8 @@ public static class PowerUpPanels
                 var go = UiTemplate.Copy(template, template.transform) ?? PowerUpPanelBuilder.Build(template.transform, column == 1);
                 var panel = go.AddComponent<PanelShowUseItem>();
                 panel.numberSlot = column;
+                // Its first opening and closing come in the middle of a run.
+                go.GetComponent<Animator>()?.Prepare();
                 Park(panel);
             }
         }

@@ -60,6 +60,8 @@ public sealed class HighItemsController : Behaviour
         Collect(listParCoins, parCoins);
         Collect(listParEatCoins, parEatCoins);
         Collect(listParEatItems, parEatItems);
+        // Every item can be a candidate at once; sized now, not at a flight's first items.
+        candidates.EnsureCapacity(listItems.Count);
     }
 
     public void ResetAllItems()
