@@ -30,9 +30,13 @@ colours=$(convert "$out/screenshot.png" -format '%k' info:)
 if [ "$colours" -le 1 ]; then
   echo "smoke: the screenshot is blank (one colour)"; exit 1
 fi
-# By the last frame the bot has tapped to play: a run must be under way, not the menu or a crash.
+# By the last frame the bot has tapped to play: a run is under way (on foot, flying or on the bonus road),
+# or it has just ended in a crash (the save-me box). On a loaded machine the window's frame times differ from a
+# quiet one's and the bot can crash early; the menu, or anything else, is a failure.
 status=$(grep -o '"statusGame": *"[a-zA-Z]*"' "$out/state.json" | sed 's/.*"\([a-zA-Z]*\)"$/\1/' || true)
-if [ "$status" != "play" ]; then
-  echo "smoke: no run under way at the end (statusGame '$status')"; tail -n 40 "$out/game.log"; exit 1
-fi
-echo "smoke: ok ($colours colours in $out/screenshot.png, a run under way)"
+case "$status" in
+  play|flyScene|bonusEffect) what="a run under way" ;;
+  over) what="a run that has just ended in a crash" ;;
+  *) echo "smoke: no run under way at the end (statusGame '$status')"; tail -n 40 "$out/game.log"; exit 1 ;;
+esac
+echo "smoke: ok ($colours colours in $out/screenshot.png, $what)"

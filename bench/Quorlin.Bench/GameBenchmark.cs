@@ -75,7 +75,8 @@ internal static class GameBenchmark
             long peakKb = ProcessMemory.PeakResidentKb();
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"memory: peak resident {peakKb / 1024.0:0.0} MB (at the menu {startupPeakKb / 1024.0:0.0} MB), now {ProcessMemory.ResidentKb() / 1024.0:0.0} MB, " +
-                $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, committed by the GC {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB"));
+                $"managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, committed by the GC {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB; " +
+                $"arrays from {LargeObjectThreshold()} B on go to the large-object heap"));
 
             Console.WriteLine("at the end, " + MemoryBreakdown.Describe() + GpuCopies(platform, text));
             var trimClock = System.Diagnostics.Stopwatch.StartNew();
@@ -106,6 +107,10 @@ internal static class GameBenchmark
             GameLaunch.DeleteDataDir(dataDir);
         }
     }
+
+    /// <summary>The threshold the GC itself reports, so a setting that did not take is seen.</summary>
+    private static string LargeObjectThreshold() =>
+        GC.GetConfigurationVariables().TryGetValue("LOHThreshold", out object? value) ? Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "?" : "?";
 
     public static void Print(string name, FrameLog log)
     {

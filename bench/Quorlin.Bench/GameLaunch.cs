@@ -28,8 +28,14 @@ internal static class GameLaunch
             $"{Blocks} blocks x {EngineTime.fixedDeltaTime} s + close {LoadController.closeEffectSeconds} s); start-up work {WorkMs:0} ms");
     }
 
-    /// <summary>Kept between runs, as the game keeps its own in the data folder: the first run on a machine records it.</summary>
-    public static string ProfileDir(string mode) => Path.Combine(Path.GetTempPath(), "quorlin-bench-startup", mode);
+    /// <summary>
+    /// Kept between runs, as the game keeps its own in the data folder: the first run of a build records it. Each
+    /// build of the game has a folder of its own: a profile recorded by another build (another branch, a change since)
+    /// names methods of assemblies that are not these and would leave a run compiling as if it had none, so runs of
+    /// two builds taking turns would each time measure a first launch.
+    /// </summary>
+    public static string ProfileDir(string mode) => Path.Combine(Path.GetTempPath(), "quorlin-bench-startup",
+        typeof(Modules).Assembly.ManifestModule.ModuleVersionId.ToString("N"), mode);
 
     public static string DescribeProfile(bool profiled) => profiled
         ? "start-up methods compiled ahead from the previous run's profile, as a player's second launch does"

@@ -6,8 +6,9 @@ namespace Quorlin.Bench;
 /// <summary>
 /// This process's resident memory by kind, from /proc/self/smaps: the managed heap as the GC has it committed,
 /// the runtime's double-mapped memory, the rest of the anonymous memory (native allocations: the GL driver's
-/// buffers and textures, Skia, HarfBuzz, raylib, thread stacks), the GL driver's own code, the runtime's code, the files of the program's
-/// own folder (our assemblies with the Skia, HarfBuzz and raylib libraries beside them) and the other mapped files.
+/// buffers and textures, Skia, HarfBuzz, raylib, thread stacks), the GL driver's own code, the runtime's code,
+/// the files of the program's own folder (our assemblies with the Skia, HarfBuzz and raylib libraries beside
+/// them) and the other mapped files.
 /// </summary>
 /// <remarks>
 /// The double-mapped memory (the runtime keeps writable and executable views of it apart) is mostly not compiled
@@ -22,9 +23,16 @@ internal static class MemoryBreakdown
 {
     private enum Kind { Anonymous, DoubleMapped, Driver, Runtime, Program, Other }
 
+    /// <summary>How many mapped files <see cref="Describe"/> names, most resident first (QUORLIN_BENCH_FILES, 12 unless set; 0 names none).</summary>
+    private static readonly int TopFiles =
+        int.TryParse(Environment.GetEnvironmentVariable("QUORLIN_BENCH_FILES"), out int n) && n >= 0 ? n : 12;
+
     public static string Describe()
     {
         var kb = new long[6];
+        // Resident kB per mapped file, summed over its mappings; a mapping's name becomes a string only when it changes.
+        var files = new Dictionary<string, long>(StringComparer.Ordinal);
+        string? mapped = null;
         try
         {
             using var file = new FileStream("/proc/self/smaps", FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
@@ -43,8 +51,18 @@ internal static class MemoryBreakdown
                 {
                     var line = data.Slice(consumed, newline);
                     consumed += newline + 1;
-                    if (line.StartsWith("Rss:"u8)) kb[(int)kind] += ParseKb(line[4..]);
-                    else if (IsMappingHeader(line)) kind = Classify(MappingName(line), folder);
+                    if (line.StartsWith("Rss:"u8))
+                    {
+                        long rss = ParseKb(line[4..]);
+                        kb[(int)kind] += rss;
+                        if (mapped != null) files[mapped] = files.GetValueOrDefault(mapped) + rss;
+                    }
+                    else if (IsMappingHeader(line))
+                    {
+                        var name = MappingName(line);
+                        kind = Classify(name, folder);
+                        mapped = name.StartsWith("/"u8) && name.IndexOf("doublemapper"u8) < 0 ? Named(mapped, name) : null;
+                    }
                 }
                 if (read == 0) break;
                 data[consumed..].CopyTo(buffer);
@@ -60,7 +78,25 @@ internal static class MemoryBreakdown
         return string.Create(CultureInfo.InvariantCulture,
             $"memory by kind: managed heap (committed) {Mb(managed)}, other anonymous (native heap, driver buffers, stacks) {Mb(Math.Max(0, anonymous - managed))}, " +
             $"type data, stubs and JIT code {Mb(kb[(int)Kind.DoubleMapped])} ({System.Runtime.JitInfo.GetCompiledMethodCount()} compiled by the JIT from {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL), GL driver code {Mb(kb[(int)Kind.Driver])}, runtime code {Mb(kb[(int)Kind.Runtime])}, " +
-            $"the program's folder {Mb(kb[(int)Kind.Program])}, other libraries and files {Mb(kb[(int)Kind.Other])}{DescribeCHeap()}");
+            $"the program's folder {Mb(kb[(int)Kind.Program])}, other libraries and files {Mb(kb[(int)Kind.Other])}{DescribeCHeap()}{DescribeFiles(files)}");
+    }
+
+    private static string Named(string? previous, ReadOnlySpan<byte> name)
+    {
+        if (previous != null && Encoding.UTF8.GetByteCount(previous) == name.Length)
+        {
+            Span<byte> bytes = stackalloc byte[name.Length];
+            Encoding.UTF8.GetBytes(previous, bytes);
+            if (bytes.SequenceEqual(name)) return previous;
+        }
+        return Encoding.UTF8.GetString(name);
+    }
+
+    private static string DescribeFiles(Dictionary<string, long> files)
+    {
+        if (TopFiles == 0 || files.Count == 0) return "";
+        var top = files.Where(f => f.Value > 0).OrderByDescending(f => f.Value).Take(TopFiles);
+        return "\n  most resident files: " + string.Join(", ", top.Select(f => Path.GetFileName(f.Key) + " " + Mb(f.Value)));
     }
 
     private static string DescribeCHeap() => Quorlin.Engine.Hosting.NativeHeap.Read() is { } heap

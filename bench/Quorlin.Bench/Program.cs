@@ -18,7 +18,8 @@ internal static class Program
           sounds DIR        every clip, the music and a typical run's mix as WAV in DIR, with their levels
           scores [seconds] [connections]  the score server against bare Kestrel, posts and rival reads (2 s phases, 512)
         environment: QUORLIN_BENCH_ALLOC_TYPES=1 names what the measured frames allocate, =boot what the way to the menu
-          allocates; QUORLIN_BENCH_ALLOC_FRAMES=1 lists every measured frame that allocated; QUORLIN_BENCH_MEMORY=1 (game) prints resident memory and the managed heap each time the peak grows
+          allocates; QUORLIN_BENCH_ALLOC_FRAMES=1 lists every measured frame that allocated; QUORLIN_BENCH_MEMORY=1 (game) prints resident memory and the managed heap each time the peak grows;
+          QUORLIN_BENCH_FILES=N names the N most resident mapped files after memory by kind (12; 0 for none)
         """;
 
     private static readonly string[] EffectNames = ["high", "medium", "low"];

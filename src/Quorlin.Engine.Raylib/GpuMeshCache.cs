@@ -70,6 +70,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         var normals = mesh.Normals;
         var colors = mesh.Colors;
         var uvs = mesh.Uvs;
+        bool hasUvs = mesh.HasUvs;
         var idx = mesh.Indices;
         int n = indexed ? src.Length : idx.Length;
         var m = new RlMesh(n, idx.Length / 3);
@@ -84,23 +85,24 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             var p = src[s];
             var nn = normals[s];
             var c = colors[s];
-            var uv = uvs[s];
+            var uv = hasUvs ? uvs[s] : System.Numerics.Vector2.Zero;
             m.Vertices[i * 3] = p.X;
             m.Vertices[i * 3 + 1] = p.Y;
             m.Vertices[i * 3 + 2] = p.Z;
             m.Normals[i * 3] = nn.X;
             m.Normals[i * 3 + 1] = nn.Y;
             m.Normals[i * 3 + 2] = nn.Z;
-            m.Colors[i * 4] = c.R8;
-            m.Colors[i * 4 + 1] = c.G8;
-            m.Colors[i * 4 + 2] = c.B8;
-            m.Colors[i * 4 + 3] = c.A8;
+            m.Colors[i * 4] = c.R;
+            m.Colors[i * 4 + 1] = c.G;
+            m.Colors[i * 4 + 2] = c.B;
+            m.Colors[i * 4 + 3] = c.A;
             m.TexCoords[i * 2] = uv.X;
             m.TexCoords[i * 2 + 1] = uv.Y;
         }
         if (indexed)
         {
-            for (int i = 0; i < idx.Length; i++) m.Indices[i] = (ushort)idx[i];
+            // Every mesh small enough to go up indexed keeps its indices in two bytes already.
+            idx.Narrow.CopyTo(new Span<ushort>(m.Indices, idx.Length));
         }
         UploadMesh(ref m, false);
         // The GL driver keeps its own copy of the buffers: raylib's vertex arrays would only double the memory.

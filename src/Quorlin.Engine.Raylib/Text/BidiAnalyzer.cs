@@ -1,4 +1,5 @@
 using System.Text;
+using System.Runtime.CompilerServices;
 using Icu;
 using Quorlin.Engine.Core;
 
@@ -29,9 +30,7 @@ public static class BidiAnalyzer
         {
             try
             {
-                using var bidi = new BiDi();
-                bidi.SetPara(paragraph, BiDi.DEFAULT_LTR, null);
-                return (bidi.GetParaLevel() & 1) == 1;
+                return IcuParagraphIsRightToLeft(paragraph);
             }
             catch (Exception e)
             {
@@ -50,14 +49,7 @@ public static class BidiAnalyzer
         {
             try
             {
-                using var bidi = new BiDi();
-                bidi.SetPara(line, rightToLeftParagraph ? (byte)1 : (byte)0, null);
-                int count = bidi.CountRuns();
-                for (int i = 0; i < count; i++)
-                {
-                    var direction = bidi.GetVisualRun(i, out int start, out int length);
-                    runs.Add(new BidiRun(start, length, direction == BiDi.BiDiDirection.RTL));
-                }
+                AddIcuVisualRuns(line, rightToLeftParagraph, runs);
                 return runs;
             }
             catch (Exception e)
@@ -76,9 +68,7 @@ public static class BidiAnalyzer
         {
             try
             {
-                Wrapper.Init();
-                using var probe = new BiDi();
-                probe.SetPara("a", 0, null);
+                StartIcu();
                 icuState = 1;
             }
             catch (Exception e)
@@ -87,6 +77,37 @@ public static class BidiAnalyzer
             }
         }
         return icuState == 1;
+    }
+
+    // What touches ICU stays in methods of its own, never inlined: compiling a caller then does not load the ICU
+    // wrapper library into a process whose text never needs it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool IcuParagraphIsRightToLeft(string paragraph)
+    {
+        using var bidi = new BiDi();
+        bidi.SetPara(paragraph, BiDi.DEFAULT_LTR, null);
+        return (bidi.GetParaLevel() & 1) == 1;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void AddIcuVisualRuns(string line, bool rightToLeftParagraph, List<BidiRun> runs)
+    {
+        using var bidi = new BiDi();
+        bidi.SetPara(line, rightToLeftParagraph ? (byte)1 : (byte)0, null);
+        int count = bidi.CountRuns();
+        for (int i = 0; i < count; i++)
+        {
+            var direction = bidi.GetVisualRun(i, out int start, out int length);
+            runs.Add(new BidiRun(start, length, direction == BiDi.BiDiDirection.RTL));
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void StartIcu()
+    {
+        Wrapper.Init();
+        using var probe = new BiDi();
+        probe.SetPara("a", 0, null);
     }
 
     private static void GiveUpOnIcu(Exception e)

@@ -20,7 +20,10 @@ public sealed class LiveLine
 
     public int Count { get; private set; }
 
-    public SKTypeface Typeface { get; internal set; } = SKTypeface.Default;
+    /// <summary>The face of the glyphs; set with them, so only read once the line has any.</summary>
+    /// <remarks>No default face is asked for here: the system's default would load fontconfig and a system font file
+    /// into every process, where the game draws only with the fonts it ships.</remarks>
+    public SKTypeface Typeface { get; internal set; } = null!;
 
     public bool Embolden { get; internal set; }
 

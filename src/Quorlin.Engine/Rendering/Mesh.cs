@@ -8,6 +8,10 @@ namespace Quorlin.Engine.Rendering;
 /// indices (three per triangle). Backends upload a mesh once and again whenever <see cref="Version"/>
 /// changes, so replace the data with <see cref="SetData"/> rather than editing the arrays in place.
 /// </summary>
+/// <remarks>
+/// Every mesh stays in memory beside its GPU copy (pieces come back, ray casts read them), so the data is kept
+/// in the form it is drawn in: colours as four bytes, indices in two where the vertices allow.
+/// </remarks>
 public sealed class Mesh
 {
     public Mesh(string name = "")
@@ -21,11 +25,18 @@ public sealed class Mesh
 
     public Vector3[] Normals { get; private set; } = [];
 
-    public Color[] Colors { get; private set; } = [];
+    public Color32[] Colors { get; private set; } = [];
 
+    /// <summary>One per vertex, or empty for a mesh without texture coordinates (see <see cref="HasUvs"/>).</summary>
     public Vector2[] Uvs { get; private set; } = [];
 
-    public int[] Indices { get; private set; } = [];
+    /// <summary>
+    /// False for a flat-coloured mesh built without texture coordinates: a picture on its material would show
+    /// its corner texel all over.
+    /// </summary>
+    public bool HasUvs => Uvs.Length > 0;
+
+    public MeshIndices Indices { get; private set; } = new MeshIndices(Array.Empty<ushort>());
 
     public int VertexCount => Vertices.Length;
 
@@ -55,8 +66,11 @@ public sealed class Mesh
         if (holders > 0) holders--;
     }
 
-    /// <summary>Replaces the whole mesh; <paramref name="uvs"/> may be empty (then zeros are used).</summary>
-    public void SetData(Vector3[] vertices, Vector3[] normals, Color[] colors, Vector2[] uvs, int[] indices)
+    /// <summary>
+    /// Replaces the whole mesh; <paramref name="uvs"/> may be empty (a mesh without texture coordinates). The
+    /// indices are copied into the smallest form that holds them.
+    /// </summary>
+    public void SetData(Vector3[] vertices, Vector3[] normals, Color32[] colors, Vector2[] uvs, ReadOnlySpan<int> indices)
     {
         int n = vertices.Length;
         if (normals.Length != n) throw new ArgumentException("One normal per vertex is needed.", nameof(normals));
@@ -69,8 +83,8 @@ public sealed class Mesh
         Vertices = vertices;
         Normals = normals;
         Colors = colors;
-        Uvs = uvs.Length == n ? uvs : new Vector2[n];
-        Indices = indices;
+        Uvs = uvs;
+        Indices = MeshIndices.Pack(indices, n);
         RecalculateBounds();
         Version++;
     }

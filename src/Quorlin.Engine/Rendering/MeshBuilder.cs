@@ -16,7 +16,7 @@ public sealed class MeshBuilder
 {
     private readonly List<Vector3> vertices = new();
     private readonly List<Vector3> normals = new();
-    private readonly List<Color> colors = new();
+    private readonly List<Color32> colors = new();
     private readonly List<Vector2> uvs = new();
     private readonly List<int> indices = new();
     private float maxSegment = 2f;
@@ -38,6 +38,23 @@ public sealed class MeshBuilder
         get => maxCrossSegment;
         set => maxCrossSegment = value == 0f || value > 0.01f ? value : throw new ArgumentOutOfRangeException(nameof(value), "Segments must be longer than 0.01.");
     }
+
+    /// <summary>
+    /// Whether the mesh gets texture coordinates (the default): only a textured material reads them, so a flat-coloured
+    /// mesh saves their 8 bytes a vertex. Set it before adding anything.
+    /// </summary>
+    public bool TextureCoordinates
+    {
+        get => textureCoordinates;
+        set
+        {
+            if (vertices.Count > 0 && value != textureCoordinates)
+                throw new InvalidOperationException("Texture coordinates are chosen before the first face is added.");
+            textureCoordinates = value;
+        }
+    }
+
+    private bool textureCoordinates = true;
 
     public int VertexCount => vertices.Count;
 
@@ -131,10 +148,11 @@ public sealed class MeshBuilder
         bool mirrored = transform.GetDeterminant() < 0f;
         int start = vertices.Count;
         var src = mesh.Vertices;
+        bool hasUvs = mesh.HasUvs;
         for (int i = 0; i < src.Length; i++)
         {
             AddVertex(Vector3.Transform(src[i], transform), SafeNormal(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)),
-                mesh.Colors[i] * tint, mesh.Uvs[i]);
+                mesh.Colors[i].ToColor() * tint, hasUvs ? mesh.Uvs[i] : Vector2.Zero);
         }
         var idx = mesh.Indices;
         for (int i = 0; i < idx.Length; i += 3)
@@ -148,7 +166,8 @@ public sealed class MeshBuilder
     public Mesh ToMesh(string name = "")
     {
         var mesh = new Mesh(name);
-        mesh.SetData(vertices.ToArray(), normals.ToArray(), colors.ToArray(), uvs.ToArray(), indices.ToArray());
+        mesh.SetData(vertices.ToArray(), normals.ToArray(), colors.ToArray(), textureCoordinates ? uvs.ToArray() : [],
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices));
         return mesh;
     }
 
@@ -165,8 +184,8 @@ public sealed class MeshBuilder
     {
         vertices.Add(p);
         normals.Add(n);
-        colors.Add(c);
-        uvs.Add(uv);
+        colors.Add(Color32.From(c));
+        if (textureCoordinates) uvs.Add(uv);
     }
 
     private static Vector3 SafeNormal(Vector3 v)

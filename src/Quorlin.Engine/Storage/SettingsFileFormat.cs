@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Quorlin.Engine.Storage;
@@ -33,7 +32,7 @@ internal static class SettingsFileFormat
         if (!int.TryParse(footerParts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int expectedCount))
             throw new FormatException("the closing line has no entry count");
 
-        string actualHash = Convert.ToHexStringLower(SHA256.HashData(file.AsSpan(0, footerStart)));
+        string actualHash = Convert.ToHexStringLower(Sha256.HashData(file.AsSpan(0, footerStart)));
         if (!string.Equals(actualHash, footerParts[2], StringComparison.Ordinal))
             throw new FormatException("the checksum does not match");
 

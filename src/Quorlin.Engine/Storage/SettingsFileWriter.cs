@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Quorlin.Engine.Storage;
@@ -50,9 +49,9 @@ internal sealed class SettingsFileWriter
             AppendPlain("\n");
         }
 
-        Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
-        SHA256.HashData(bytes.AsSpan(0, length), hash);
-        Span<char> hex = stackalloc char[SHA256.HashSizeInBytes * 2];
+        Span<byte> hash = stackalloc byte[Sha256.HashSizeInBytes];
+        Sha256.HashData(bytes.AsSpan(0, length), hash);
+        Span<char> hex = stackalloc char[Sha256.HashSizeInBytes * 2];
         Convert.TryToHexStringLower(hash, hex, out _);
         AppendPlain(SettingsFileFormat.EndTag);
         keys.Count.TryFormat(number, out int countLength, default, CultureInfo.InvariantCulture);

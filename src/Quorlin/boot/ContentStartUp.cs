@@ -35,6 +35,7 @@ public static class ContentStartUp
             resources.listIconItem = PowerUpIcons.BuildItemIcons();
         resources.iconHeadStart ??= PowerUpIcons.BuildHeadStartIcon();
         resources.iconScoreBooster ??= PowerUpIcons.BuildScoreBoosterIcon();
+        resources.iconMysteryBox ??= PowerUpIcons.BuildMysteryBoxIcon();
     }
 
     /// <summary>Gives the resource list the looks of the mission kinds, letters and prizes, then starts the missions.</summary>

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Quorlin.Core;
 using Quorlin.Boot.Scripts;
 using Quorlin.Core.Replays;
@@ -81,7 +80,8 @@ public static class GameBoot
 
     private static void SeedRandom(int? requested)
     {
-        int seed = requested ?? RandomNumberGenerator.GetInt32(int.MaxValue);
+        // The seed only picks which run is played; it needs no secrecy, so no cryptographic generator is loaded for it.
+        int seed = requested ?? Random.Shared.Next();
         Rng.Reseed(seed);
         Log.Info($"Random seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}; --seed replays it.");
     }

@@ -28,6 +28,7 @@ public sealed class ListResourcesGame : Behaviour
     public List<ListChallengeClass> listChallenge = [];
     public Sprite? iconHeadStart;
     public Sprite? iconScoreBooster;
+    public Sprite? iconMysteryBox;
     public Sprite? iconAvatarNull;
     public Label? textWaitAMoment;
     public List<AudioSource> audioSource = [];
@@ -112,6 +113,7 @@ public sealed class ListResourcesGame : Behaviour
         Modules.listChallenge = listChallenge;
         Modules.iconHeadStart = iconHeadStart;
         Modules.iconScoreBooster = iconScoreBooster;
+        Modules.iconMysteryBox = iconMysteryBox;
         Modules.iconAvatarNull = iconAvatarNull ?? Core.Online.AvatarSet.Placeholder();
         Modules.audioSource = audioSource;
         Modules.audioBackgrond = audioBackgrond;

@@ -99,6 +99,7 @@ public static class MainGameScene
             track.effectAvatar = Screens.Online.RivalMarkerBuilder.PassingEffect();
             track.containEffectAvatar = page.containUIPlay;
             Screens.Widgets.MenuWidgetsBuilder.Build(page);
+            MainGameCanvas.RaiseMenuBoxes(page);
 
             var results = AchievementPageBuilder.Build(ads);
             ConnectResults(results, ads);

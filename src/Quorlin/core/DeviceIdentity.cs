@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Quorlin.Engine.Core;
 
 namespace Quorlin.Core;
@@ -34,7 +33,7 @@ public static class DeviceIdentity
             return kept;
         }
 
-        string made = RandomNumberGenerator.GetHexString(generatedLength, lowercase: true);
+        string made = SecureRandom.HexString(generatedLength);
         try
         {
             Directory.CreateDirectory(dataFolder);

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Globalization;
 
 namespace Quorlin.Core;
@@ -13,8 +12,9 @@ public static class LanguageCountryCodes
 {
     public const string unrecognised = "Null";
 
-    // Keyed by ISO 639-1 language, the part of a culture name that names the language.
-    private static readonly FrozenDictionary<string, string> ByLanguage = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
+    // Keyed by ISO 639-1 language, the part of a culture name that names the language. A plain dictionary: a frozen
+    // one would bring in the immutable collections library for one lookup at start-up.
+    private static readonly Dictionary<string, string> ByLanguage = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
     {
         ["af"] = "ZA", ["ar"] = "SA", ["eu"] = "US", ["be"] = "BY", ["bg"] = "BJ", ["ca"] = "ES",
         ["zh"] = "CN", ["cs"] = "HK", ["da"] = "DK", ["nl"] = "BE", ["en"] = "US", ["et"] = "EE",
@@ -26,7 +26,7 @@ public static class LanguageCountryCodes
         ["uk"] = "UA", ["vi"] = "VN",
         // Older names some systems still report.
         ["iw"] = "IL", ["in"] = "ID",
-    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
+    };
 
     public static string ToCountryCode(CultureInfo culture) => ToCountryCode(culture.TwoLetterISOLanguageName);
 

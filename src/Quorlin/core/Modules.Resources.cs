@@ -12,6 +12,7 @@ public static partial class Modules
     public static List<Sprite> listIconBonus;
     public static Sprite? iconHeadStart;
     public static Sprite? iconScoreBooster;
+    public static Sprite? iconMysteryBox;
     public static Sprite? iconAvatarNull;
     /// <summary>The pool of effect-sound players; its size is fixed when the loading scene builds it.</summary>
     public static List<AudioSource> audioSource;
@@ -53,6 +54,7 @@ public static partial class Modules
         listIconBonus = [];
         iconHeadStart = null;
         iconScoreBooster = null;
+        iconMysteryBox = null;
         iconAvatarNull = null;
         audioSource = [];
         audioBackgrond = null;

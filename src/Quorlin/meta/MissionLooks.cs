@@ -112,7 +112,7 @@ public static class MissionLooks
 
     private static Mesh KindMesh(string shape, Color color)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { TextureCoordinates = false };
         switch (shape)
         {
             case "gem":
@@ -151,7 +151,7 @@ public static class MissionLooks
     // Blocks of the letter standing on the track, centred across it, with a dark backing so it reads at speed.
     private static Mesh LetterMesh(List<string> rows)
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { TextureCoordinates = false };
         float width = MissionContent.letterColumns * letterBlock, height = rows.Count * letterBlock;
         var block = Primitives.Box(new Vector3(letterBlock), letterColor);
         for (int r = 0; r < rows.Count; r++)

@@ -58,10 +58,10 @@ public static class MainGameCanvas
 
         // Counters along the top: coins, keys (+), hoverboards (+), settings.
         float x = M;
-        page.textMenuCoins = Counter("CoinCounter", menu, ref x, 136f, UiStyle.Gold, null, out var coinAnchor);
+        page.textMenuCoins = Counter("CoinCounter", menu, ref x, 136f, null, null, out var coinAnchor);
         page.iconMenuCoin = coinAnchor.transform.Find("Icon");
-        page.textKey = Counter("KeyCounter", menu, ref x, 112f, UiStyle.Key, page.ButtonKeyMenuClick, out var keyAnchor);
-        page.textSkis = Counter("SkisCounter", menu, ref x, 112f, UiStyle.Primary, page.ButtonSkisMenuClick, out var skisAnchor);
+        page.textKey = Counter("KeyCounter", menu, ref x, 112f, Messages.KeyIcon.Sprite, page.ButtonKeyMenuClick, out var keyAnchor);
+        page.textSkis = Counter("SkisCounter", menu, ref x, 112f, PowerUpIcons.Item(Runner.HeroController.IconHoverboard), page.ButtonSkisMenuClick, out var skisAnchor);
         page.parentKey = keyAnchor;
         page.parentSkis = skisAnchor;
         // The counters take a new balance only after its "+N" has risen (the menu's two-second check), so
@@ -121,12 +121,27 @@ public static class MainGameCanvas
         page.statisticsBox = StatisticsBox.Build(menu);
     }
 
-    private static Label Counter(string name, Transform parent, ref float x, float width, Color iconColor, Action? plus, out GameObject anchor)
+    /// <summary>
+    /// Puts the menu's boxes back over everything else of the menu. Other builders add their buttons to the
+    /// menu after it is built (the free coins, sharing, the widgets), and a later sibling draws over an earlier
+    /// one and takes its taps first: without this, the "+200" covered the boxes' close buttons.
+    /// </summary>
+    public static void RaiseMenuBoxes(PageMainGame page)
+    {
+        if (page.containUIMenu == null) return;
+        var menu = page.containUIMenu.transform;
+        var boxes = new List<Transform>();
+        for (int i = 0; i < menu.ChildCount; i++)
+            if (menu.GetChild(i).gameObject.GetComponent<MetaBox>() != null) boxes.Add(menu.GetChild(i));
+        foreach (var box in boxes) box.SetAsLastSibling();
+    }
+
+    private static Label Counter(string name, Transform parent, ref float x, float width, Sprite? picture, Action? plus, out GameObject anchor)
     {
         var pill = PanelBox(name, parent);
         pill.RectTransform.Place(V(0f, 0f), V(x, M), V(width, 44f));
         x += width + G;
-        var icon = Dot("Icon", pill.transform, iconColor, 26f);
+        var icon = BalanceIcon(pill.transform, picture, 26f);
         icon.RectTransform.Place(V(0f, 0.5f), V(9f, 0f), V(26f, 26f));
         var value = Caption("Value", pill.transform, "0", counterTextSize, true, TextAlignment.Left);
         float right = plus != null ? 40f : 8f;

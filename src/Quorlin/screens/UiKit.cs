@@ -78,7 +78,23 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A circle standing for a coin, key or board icon.</summary>
+    /// <summary>A painted icon, drawn as it was painted and kept to its shape.</summary>
+    public static Image Picture(string name, Transform parent, Sprite? sprite)
+    {
+        var image = Box(name, parent, Color.White, 0f);
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>
+    /// A balance's icon: the gold disc of a coin, or the painted icon of what is counted (keys, boards, boxes).
+    /// </summary>
+    public static Image BalanceIcon(Transform parent, Sprite? picture, float size) =>
+        picture == null ? Dot("Icon", parent, UiStyle.Gold, size) : Picture("Icon", parent, picture);
+
+    /// <summary>A circle standing for a coin.</summary>
     public static Image Dot(string name, Transform parent, Color color, float size)
     {
         var image = Box(name, parent, color, size / 2f);

@@ -37,12 +37,12 @@ public static class ShopPageKit
     }
 
     /// <summary>A balance pill in the top-right row: an icon and the number.</summary>
-    public static Label Counter(string name, Transform parent, Vector2 position, float width, Color iconColor, out Image pill)
+    public static Label Counter(string name, Transform parent, Vector2 position, float width, Sprite? picture, out Image pill)
     {
         pill = PanelBox(name, parent);
         pill.RectTransform.Place(V(1f, 0f), position, V(width, 44f), V(1f, 0f));
         pill.RaycastTarget = false;
-        Dot("Icon", pill.transform, iconColor, 26f).RectTransform.Place(V(0f, 0.5f), V(9f, 0f), V(26f, 26f), V(0f, 0.5f));
+        BalanceIcon(pill.transform, picture, 26f).RectTransform.Place(V(0f, 0.5f), V(9f, 0f), V(26f, 26f), V(0f, 0.5f));
         var value = Caption("Value", pill.transform, "0", 22f, true, TextAlignment.Left);
         value.RectTransform.Stretch(42f, 0f, 8f, 0f);
         Shrink(value, 22f);
@@ -52,8 +52,8 @@ public static class ShopPageKit
     /// <summary>The coin and key pills at the top right.</summary>
     public static (Label coins, Label keys, Image coinPill) Balances(Transform parent)
     {
-        var coins = Counter("CoinCounter", parent, V(-M - 112f - G, M), 136f, UiStyle.Gold, out var coinPill);
-        var keys = Counter("KeyCounter", parent, V(-M, M), 112f, UiStyle.Key, out _);
+        var coins = Counter("CoinCounter", parent, V(-M - 112f - G, M), 136f, null, out var coinPill);
+        var keys = Counter("KeyCounter", parent, V(-M, M), 112f, Screens.Messages.KeyIcon.Sprite, out _);
         return (coins, keys, coinPill);
     }
 

@@ -8,6 +8,7 @@ public static partial class AllLanguages
     public static readonly IReadOnlyList<string> onlineVersus = Shipped.Plain(nameof(onlineVersus));
     public static readonly IReadOnlyList<string> onlineRooms = Shipped.Plain(nameof(onlineRooms));
     public static readonly IReadOnlyList<string> onlineRanking = Shipped.Plain(nameof(onlineRanking));
+    public static readonly IReadOnlyList<string> onlineRankingUnreachable = Shipped.Plain(nameof(onlineRankingUnreachable));
     public static readonly IReadOnlyList<string> onlinePlayerName = Shipped.Plain(nameof(onlinePlayerName));
     public static readonly IReadOnlyList<string> onlineRoomName = Shipped.Plain(nameof(onlineRoomName));
     public static readonly IReadOnlyList<string> onlineCreateRoom = Shipped.Plain(nameof(onlineCreateRoom));

@@ -115,7 +115,7 @@ public sealed class MeshBuilderTests
 
         Assert.Equal(new Vector3(-0.5f, -0.5f, -1f), mesh.Bounds.Min);
         Assert.Equal(new Vector3(6f, 2f, 1f), mesh.Bounds.Max);
-        Assert.Equal(24, mesh.Colors.Count(c => c == red));
+        Assert.Equal(24, mesh.Colors.Count(c => c == Color32.From(red)));
 
         // A whole mesh copied in with a mirror and a tint keeps outward faces and multiplies colours.
         var merged = new MeshBuilder();
@@ -123,7 +123,7 @@ public sealed class MeshBuilderTests
         var copy = merged.ToMesh();
         Assert.Equal(new Vector3(-6f, -0.5f, 9f), copy.Bounds.Min);
         Assert.Equal(new Vector3(0.5f, 2f, 11f), copy.Bounds.Max);
-        Assert.Contains(new Color(0.5f, 0f, 0f), copy.Colors);
+        Assert.Contains(Color32.From(new Color(0.5f, 0f, 0f)), copy.Colors);
         var v = copy.Vertices;
         for (int i = 0; i < 36; i += 3)
         {
@@ -140,7 +140,7 @@ public sealed class MeshBuilderTests
         int version = mesh.Version;
         var v = new Vector3[3];
         var n = new Vector3[3];
-        var c = new Color[3];
+        var c = new Color32[3];
         Assert.Throws<ArgumentException>(() => mesh.SetData(v, n, c, [], [0, 1, 3]));
         Assert.Throws<ArgumentException>(() => mesh.SetData(v, new Vector3[2], c, [], [0, 1, 2]));
         Assert.Throws<ArgumentException>(() => mesh.SetData(v, n, c, [], [0, 1]));
@@ -148,7 +148,7 @@ public sealed class MeshBuilderTests
 
         mesh.SetData([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], n, c, [], [0, 1, 2]);
         Assert.Equal(version + 1, mesh.Version);
-        Assert.Equal(3, mesh.Uvs.Length);
+        Assert.False(mesh.HasUvs);
         mesh.Vertices[2] = new Vector3(0f, 0f, 4f);
         mesh.MarkChanged();
         Assert.Equal(version + 2, mesh.Version);

@@ -1,4 +1,6 @@
+using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Raylib.Text;
+using Quorlin.Engine.Text;
 using static Quorlin.Engine.Tests.Text.TextTestHelpers;
 
 namespace Quorlin.Engine.Tests.Text;
@@ -81,6 +83,40 @@ public class SkiaTextEngineShapingTests
         var chainedRuns = AllRuns(chained.Layout(Request(text, latin))).ToList();
         Assert.Equal("Noto Sans CJK JP", chainedRuns.Single(r => r.Text.Contains("日本", StringComparison.Ordinal)).FamilyName);
         Assert.Equal("Noto Sans Arabic", chainedRuns.Single(r => r.Text.Contains(Marhaba, StringComparison.Ordinal)).FamilyName);
+    }
+
+    [Fact]
+    public void A_label_without_a_font_draws_in_the_first_shipped_face_or_the_system_default_when_none_is_shipped()
+    {
+        using var shipped = new SkiaTextEngine(new[] { TestFonts.Latin, TestFonts.Arabic });
+        using var systemOnly = new SkiaTextEngine();
+        var unnamed = new TextRequest("Go", null, 32f, Color.White, TextAlignment.Left, 0f, 1f, 0f, Color.Black);
+
+        Assert.Equal("Noto Sans", Assert.Single(AllRuns(shipped.Layout(unnamed))).FamilyName);
+        Assert.Same(shipped.Fonts.Primary(TestFonts.Latin), shipped.Fonts.DefaultFace);
+        Assert.Same(SkiaSharp.SKTypeface.Default, systemOnly.Fonts.DefaultFace);
+        // A font whose file is gone is drawn in the default face too, not in the system's.
+        var missing = new Font("Gone", Path.Combine(Path.GetTempPath(), "no-such-font-" + Guid.NewGuid() + ".ttf"));
+        Assert.Same(shipped.Fonts.DefaultFace, shipped.Fonts.Primary(missing));
+    }
+
+    [Fact]
+    public void A_fallback_file_is_opened_only_once_a_character_needs_it()
+    {
+        // A missing file in the chain says so when it is opened: not when the engine is made, not for text its
+        // primary covers, and once when a character first reaches it.
+        string gone = Path.Combine(Path.GetTempPath(), "no-such-fallback-" + Guid.NewGuid() + ".ttf");
+        using var log = new Quorlin.Engine.Tests.Storage.LogCapture();
+        using var engine = new SkiaTextEngine(new[] { TestFonts.Latin, new Font("Gone", gone), TestFonts.Cjk });
+        int Mentions() { lock (log.Lines) return log.Lines.Count(l => l.Message.Contains(gone, StringComparison.Ordinal)); }
+
+        engine.Layout(Request("Go", TestFonts.Latin));
+        Assert.Equal(0, Mentions());
+        var runs = AllRuns(engine.Layout(Request("Go 日本", TestFonts.Latin))).ToList();
+        Assert.Equal(1, Mentions());
+        Assert.Equal("Noto Sans CJK JP", runs.Single(r => r.Text.Contains("日本", StringComparison.Ordinal)).FamilyName);
+        engine.Layout(Request("本日", TestFonts.Latin));
+        Assert.Equal(1, Mentions());
     }
 
     [Fact]

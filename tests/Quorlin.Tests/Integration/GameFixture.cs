@@ -40,6 +40,19 @@ public abstract class GameFixture : LoadingFixture, IDisposable
 
     protected static TerrainController Track => Page.GetComponent<TerrainController>()!;
 
+    /// <summary>Presses and lets go of a UI button by its name under <paramref name="root"/>, as a finger would.</summary>
+    protected void ClickButton(Engine.Scene.GameObject root, string name)
+    {
+        var button = root.transform.FindDeep(name);
+        Assert.NotNull(button);
+        var rect = button!.gameObject.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect();
+        var centre = new System.Numerics.Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        Platform.ScriptedInput.PointerDown(centre);
+        Host.Step(2);
+        Platform.ScriptedInput.PointerUp();
+        Host.Step(2);
+    }
+
     /// <summary>Launches and waits for the menu of the game scene (the loading bar fills first).</summary>
     protected void BootToMenu(params string[] options)
     {

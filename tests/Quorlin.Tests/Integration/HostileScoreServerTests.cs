@@ -78,6 +78,38 @@ public sealed class HostileScoreServerTests : GameFixture, IDisposable
         Assert.True(longestFrame < TimeSpan.FromMilliseconds(250), $"longest frame {longestFrame.TotalMilliseconds} ms");
     }
 
+    // What the lobby's ranking tab ends on: a post or a read the service did not answer says so (no dots for
+    // ever), a service without scores gives an empty list, and a second press on the tab tries again.
+    [Theory]
+    [InlineData("post refused", false)]
+    [InlineData("read refused", false)]
+    [InlineData("no scores yet", true)]
+    public void TheRankingTabEndsOnTheListOrSaysTheServiceCannotBeReached(string kind, bool listed)
+    {
+        server.Answer = path => kind switch
+        {
+            "post refused" => FakeAnswer.NotFound,
+            "read refused" => path == Modules.linkPost ? FakeAnswer.Text("Done") : FakeAnswer.NotFound,
+            _ => FakeAnswer.Text(path == Modules.linkPost ? "Done" : "null"),
+        };
+        BootToMenu("--score-service", server.Address);
+        var lobby = Page.networkBox!.GetComponent<Quorlin.Meta.Online.MessageNetwork>()!;
+        lobby.Open();
+        lobby.ButtonRanking();
+
+        Assert.True(StepWhile(() => !lobby.loadingTextB!.ActiveSelf, 5));
+        Assert.Equal(listed, lobby.contentFullB!.ActiveSelf);
+        Assert.Equal(!listed, lobby.textRankingUnreachable!.gameObject.ActiveSelf);
+        if (listed) return;
+
+        server.Answer = path => FakeAnswer.Text(path == Modules.linkPost ? "Done" : "Ana;Null;700;AA;1\n");
+        lobby.ButtonRanking();
+        Assert.True(lobby.loadingTextB!.ActiveSelf);
+        Assert.False(lobby.textRankingUnreachable.gameObject.ActiveSelf);
+        Assert.True(StepWhile(() => lobby.contentFullB.ActiveSelf, 5));
+        Assert.False(lobby.textRankingUnreachable.gameObject.ActiveSelf);
+    }
+
     [Fact]
     public void ASlowServiceIsWaitedForWithoutHoldingAFrame()
     {

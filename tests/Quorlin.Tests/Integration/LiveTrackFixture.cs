@@ -181,17 +181,4 @@ public abstract class LiveTrackFixture : GameFixture
         var info = b.gameObject.GetComponentInChildren<BarrierInformation>(true);
         return info != null && info.typeBarrier == TypeBarrier.slowSpeed;
     }
-
-    /// <summary>Presses and lets go of a UI button by its name under <paramref name="root"/>, as a finger would.</summary>
-    protected void ClickButton(GameObject root, string name)
-    {
-        var button = root.transform.FindDeep(name);
-        Assert.NotNull(button);
-        var rect = button!.gameObject.GetComponent<RectTransform>()!.GetScreenRect();
-        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
-        Platform.ScriptedInput.PointerDown(centre);
-        Host.Step(2);
-        Platform.ScriptedInput.PointerUp();
-        Host.Step(2);
-    }
 }

@@ -1,4 +1,5 @@
 using Quorlin.Core;
+using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.UI;
 using Quorlin.Screens;
@@ -31,6 +32,21 @@ public sealed class WiringRunTests : LiveTrackFixture
         Assert.Equal(AllLanguages.playRoad[0], Line(banner, 1));
         // It flashes and goes.
         Assert.True(FramesUntil(() => !banner.ActiveSelf, 60 * (int)(BannerBuilder.showSeconds + 2f)) >= 0, "the banner stays up");
+    }
+
+    [Fact]
+    public void A_picture_on_a_world_material_always_has_texture_coordinates_to_lie_on()
+    {
+        // The world's builders leave texture coordinates out of flat-coloured meshes: a picture put on one would
+        // show a single texel all over.
+        BootToMenu();
+        var renderers = EngineObject.FindObjectsOfType<MeshRenderer>(includeInactive: true);
+        Assert.True(renderers.Count > 500);
+        foreach (var r in renderers)
+        {
+            if (r.Material.Texture != null && r.Mesh != null)
+                Assert.True(r.Mesh.HasUvs, $"{r.gameObject.Name} has a picture but its mesh {r.Mesh.Name} has no texture coordinates");
+        }
     }
 
     [Theory]

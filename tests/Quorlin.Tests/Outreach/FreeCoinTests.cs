@@ -96,6 +96,37 @@ public sealed class FreeCoinTests : GameFixture
         Assert.Equal(SavedValueFormat.Whole(Modules.totalCoin), Page.textMenuCoins!.Text);
     }
 
+    // The menu's own buttons are added by several builders; a box opened from the menu must lie over all of
+    // them, or the "+200" and share buttons cover its close button and its figures.
+    [Theory]
+    [InlineData("missions")]
+    [InlineData("challenge")]
+    [InlineData("statistics")]
+    [InlineData("online")]
+    public void A_box_opened_from_the_menu_closes_from_its_own_close_button(string box)
+    {
+        Boot(adverts: true);
+        Assert.True(Page.containUIMenu!.transform.Find(FreeCoinBoxBuilder.menuButtonName)!.gameObject.ActiveInHierarchy);
+        Action open = box switch
+        {
+            "missions" => Page.ButtonMissionsClick,
+            "challenge" => Page.ButtonChallengeClick,
+            "statistics" => Page.ButtonStatisticsClick,
+            _ => Page.ButtonOnlineClick,
+        };
+        open();
+        Host.Step(40);
+        var menu = Page.containUIMenu.transform;
+        var shown = Enumerable.Range(0, menu.ChildCount).Select(i => menu.GetChild(i).gameObject)
+            .Single(g => g.ActiveSelf && g.GetComponent<Quorlin.Meta.Panels.MetaBox>() != null);
+
+        ClickButton(shown, "ButtonClose");
+        Host.Step(40);
+
+        Assert.False(shown.ActiveSelf);
+        Assert.False(Page.freeCoin!.ActiveSelf);
+    }
+
     [Fact]
     public void The_free_coin_button_does_nothing_over_another_box_or_outside_the_menu()
     {

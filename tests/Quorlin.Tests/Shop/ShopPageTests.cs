@@ -34,6 +34,20 @@ public sealed class ShopPageTests : GameFixture
 
     private static string Note(int code) => BuyButton(code).textNote!.Text;
 
+    [Fact]
+    public void Every_row_shows_a_picture_of_its_own()
+    {
+        OpenShop();
+        var pictures = Shop.listSingleItems.Select(r => r.transform.Find("Icon")!.gameObject.GetComponent<Engine.UI.Image>()!.Sprite)
+            .Concat(Shop.listUpgrades.Select(r => r.transform.Find("Icon")!.gameObject.GetComponent<Engine.UI.Image>()!.Sprite))
+            .ToList();
+
+        Assert.Equal(ShopItemCodes.All.Length + UpgradeLevels.count, pictures.Count);
+        Assert.All(pictures, Assert.NotNull);
+        // The hoverboard is sold and upgraded under the same picture; every other row has its own.
+        Assert.Equal(pictures.Count - 1, pictures.Distinct().Count());
+    }
+
     [Theory]
     [InlineData(ShopItemCodes.hoverboard, 9999, "shopMaxNumber")]
     [InlineData(ShopItemCodes.headStart, 10, "shopMaxNumber")]

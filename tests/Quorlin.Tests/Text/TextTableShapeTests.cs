@@ -34,7 +34,7 @@ public class TextTableShapeTests
         "adsUpgradeTitle", "adsUpgradeText", "adsFreeCoinsTitle", "adsFreeCoinsNote", "adsBigRewardTitle", "adsBigRewardNote", "adsCollect",
         "pageCollect", "pageWatchRun", "pageTripled", "pageBest", "pageBigReward",
         "pageDesktop", "pageFullscreen", "pageWindowSize", "pageKeyLeft", "pageKeyRight", "pageKeyJump", "pageKeyRoll", "pageKeyHoverboard", "pageKeyPause", "pagePressKey", "pageResetKeys",
-        "onlineLobby", "onlineWaiting", "onlineVersus", "onlineRooms", "onlineRanking", "onlinePlayerName",
+        "onlineLobby", "onlineWaiting", "onlineVersus", "onlineRooms", "onlineRanking", "onlineRankingUnreachable", "onlinePlayerName",
         "onlineRoomName", "onlineCreateRoom", "onlineJoinRandom", "onlineNoRooms", "onlinePicture", "onlineRoomTitle",
         "onlineKick", "onlineStart",
         "statsTitle", "statsRuns", "statsTime", "statsDistance", "statsCoins", "statsBestScore", "statsBestCoins",
@@ -46,9 +46,9 @@ public class TextTableShapeTests
     ];
 
     [Fact]
-    public void Table_has_exactly_the_213_plain_keys()
+    public void Table_has_exactly_the_214_plain_keys()
     {
-        Assert.Equal(213, plainKeys.Length);
+        Assert.Equal(214, plainKeys.Length);
         Assert.Equal(plainKeys.Order(StringComparer.Ordinal), TextTableKeys.Plain.Keys.Order(StringComparer.Ordinal));
     }
 

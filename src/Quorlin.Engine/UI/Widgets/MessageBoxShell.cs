@@ -33,6 +33,9 @@ public static class MessageBoxShell
         dimmer.Color = UiStyle.Dim;
 
         var look = new GameObject(PanelName, root.transform).AddComponent<Panel>();
+        // Solid, not the HUD plates' see-through shade: a box opens over pages and other boxes full of text,
+        // and anything showing through its panel reads as text over its own.
+        look.Color = UiStyle.PanelSolid;
         look.RectTransform.Place(Centre, Vector2.Zero, panelSize);
         look.gameObject.AddComponent<CanvasGroup>();
         panel = look.RectTransform;

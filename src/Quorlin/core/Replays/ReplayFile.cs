@@ -1,10 +1,10 @@
 using System.Buffers.Binary;
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Input.Recording;
+using Quorlin.Engine.Storage;
 
 namespace Quorlin.Core.Replays;
 
@@ -69,7 +69,7 @@ public static class ReplayFile
         at += 4;
         log.CopyTo(span[at..]);
         at += log.Length;
-        SHA256.HashData(span[..at], span[at..]);
+        Sha256.HashData(span[..at], span[at..]);
         return bytes;
     }
 
@@ -79,7 +79,7 @@ public static class ReplayFile
         if (bytes.Length < Mark.Length + 1 + 8 + HashLength || !bytes.AsSpan(0, Mark.Length).SequenceEqual(Mark))
             throw new ReplayRefusedException(damaged + ".");
         var body = bytes.AsSpan(0, bytes.Length - HashLength);
-        if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - HashLength)))
+        if (!Sha256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(bytes.Length - HashLength)))
             throw new ReplayRefusedException(damaged + " (it is cut short or was changed).");
         if (bytes[Mark.Length] != FormatVersion)
             throw new ReplayRefusedException($"The replay {name} is in a format this build does not know.");

@@ -76,6 +76,10 @@ public sealed partial class MessageNetwork
         box.contentFullB = viewport.gameObject;
         loadingB = MetaUi.Label(ranking.transform, "LoadingTextB", top, new Vector2(0f, 208f), new Vector2(360f, 28f), UiStyle.BodySize);
         box.loadingTextB = loadingB.gameObject;
+        box.textRankingUnreachable = MetaUi.Label(ranking.transform, "TextUnreachable", top, new Vector2(0f, 208f), new Vector2(360f, 56f), UiStyle.BodySize);
+        box.textRankingUnreachable.Wrap = true;
+        box.textRankingUnreachable.Color = UiStyle.MutedText;
+        box.textRankingUnreachable.gameObject.SetActive(false);
         box.listTempMultiPlayer = RankingRowsBuilder.ListTemplate();
         box.rowTempMultiPlayer = RankingRowsBuilder.RowTemplate();
         ranking.gameObject.SetActive(false);

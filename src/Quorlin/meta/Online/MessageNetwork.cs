@@ -50,6 +50,8 @@ public sealed partial class MessageNetwork : MetaBox
     public Label? textButCreate;
     public Label? textButRandom;
     public Label? textNoRooms;
+    /// <summary>Stands where the ranking would when the score service could not be reached.</summary>
+    public Label? textRankingUnreachable;
     public Label? textPicture;
     public List<Image> pictureChoices = [];
     public Image? tabNetwork;
@@ -68,6 +70,7 @@ public sealed partial class MessageNetwork : MetaBox
         Set(textButCreate, AllLanguages.onlineCreateRoom, language, Fonts.TitleFont());
         Set(textButRandom, AllLanguages.onlineJoinRandom, language, Fonts.TitleFont());
         Set(textNoRooms, AllLanguages.onlineNoRooms, language, Fonts.BodyFont());
+        Set(textRankingUnreachable, AllLanguages.onlineRankingUnreachable, language, Fonts.BodyFont());
         Set(textPicture, AllLanguages.onlinePicture, language, Fonts.BodyFont());
         Set(inputNamePlay?.Placeholder, AllLanguages.onlinePlayerName, language, Fonts.BodyFont());
         Set(inputNameRoom?.Placeholder, AllLanguages.onlineRoomName, language, Fonts.BodyFont());
@@ -202,6 +205,7 @@ public sealed partial class MessageNetwork : MetaBox
     {
         ShowTab(ranking: true);
         contentFullB?.SetActive(false);
+        textRankingUnreachable?.gameObject.SetActive(false);
         loadingTextB?.SetActive(true);
         loadingTextB?.SendMessage("CallStart");
         StartLoadRanking();
@@ -211,9 +215,24 @@ public sealed partial class MessageNetwork : MetaBox
     public void StartLoadRanking()
     {
         statusPost = false;
-        StartCoroutine(ScorePost.Run(onPosted ??= posted => statusPost = posted));
+        StartCoroutine(ScorePost.Run(onPosted ??= Posted));
         CancelInvoke(nameof(PostDataMultiplayer));
         Invoke(nameof(PostDataMultiplayer), 0f);
+    }
+
+    // A post the service did not take leaves the check waiting (a press on the tab posts again), but the
+    // player is told the ranking cannot come now instead of watching the dots for ever.
+    private void Posted(bool posted)
+    {
+        statusPost = posted;
+        if (!posted) ShowRankingUnreachable();
+    }
+
+    private void ShowRankingUnreachable()
+    {
+        loadingTextB?.SetActive(false);
+        contentFullB?.SetActive(false);
+        textRankingUnreachable?.gameObject.SetActive(true);
     }
 
     public void PostDataMultiplayer()
@@ -228,10 +247,13 @@ public sealed partial class MessageNetwork : MetaBox
     {
         var request = ScoreService.Post(Modules.linkGetDataMultiplayer, ScoreService.RankingFields());
         yield return RequestPolling.Poll(request);
-        var rows = RankingAnswer.Parse(request.Text);
-        if (rows == null)
+        if (!request.Succeeded)
+        {
+            ShowRankingUnreachable();
             yield break;
-        ShowRanking(rows);
+        }
+        // "null" or nothing: the service holds no scores yet, an empty ranking rather than dots for ever.
+        ShowRanking(RankingAnswer.Parse(request.Text) ?? []);
     }
 
     /// <summary>Replaces the ranking list by these rows, every other one shaded, and shows it.</summary>
@@ -269,6 +291,7 @@ public sealed partial class MessageNetwork : MetaBox
         contentScrollB.SizeDelta = new Vector2(RankingRowsBuilder.width, height);
         panelTopMultiPlayer.GetComponent<RectTransform>()!.AnchoredPosition = pointListMultiPlayer;
         loadingTextB?.SetActive(false);
+        textRankingUnreachable?.gameObject.SetActive(false);
         contentFullB?.SetActive(true);
     }
 

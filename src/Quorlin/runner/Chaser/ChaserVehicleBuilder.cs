@@ -60,7 +60,7 @@ public static class ChaserVehicleBuilder
         var head = Color.Hex("#FFF2B0");
         var tail = Color.Hex("#C0303A");
 
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { TextureCoordinates = false };
         // Lower body, bonnet and boot, the cabin, and the white stripe along both flanks.
         b.AddBox(new Vector3(0f, 0.62f, 0f), new Vector3(2.0f, 0.62f, 4.4f), navy);
         b.AddBox(new Vector3(0f, 0.62f, 0f), new Vector3(2.02f, 0.16f, 4.2f), white);

@@ -6,8 +6,8 @@ namespace Quorlin.Screens.Boosts;
 
 /// <summary>
 /// The icons of the power-up panels and boost buttons, painted once from simple shapes in each power-up's
-/// colour on a dark plate: hoverboard, sneakers, magnet, jetpack, multiplier, hoverbike, then the head start
-/// and the score booster.
+/// colour on a dark plate: hoverboard, sneakers, magnet, jetpack, multiplier, hoverbike, then the head start,
+/// the score booster and the mystery box the shop sells.
 /// </summary>
 public static class PowerUpIcons
 {
@@ -22,11 +22,18 @@ public static class PowerUpIcons
             Modules.listIconItem = BuildItemIcons();
         Modules.iconHeadStart ??= BuildHeadStartIcon();
         Modules.iconScoreBooster ??= BuildScoreBoosterIcon();
+        Modules.iconMysteryBox ??= BuildMysteryBoxIcon();
     }
+
+    /// <summary>A registered power-up icon by its place in the list (the hero's icon indices), or none.</summary>
+    public static Sprite? Item(int index) =>
+        index >= 0 && index < Modules.listIconItem.Count ? Modules.listIconItem[index] : null;
 
     public static Sprite BuildHeadStartIcon() => Paint("icon-headStart", HeadStart());
 
     public static Sprite BuildScoreBoosterIcon() => Paint("icon-scoreBooster", ScoreBooster());
+
+    public static Sprite BuildMysteryBoxIcon() => Paint("icon-mysteryBox", MysteryBox());
 
     public static List<Sprite> BuildItemIcons() =>
     [
@@ -54,6 +61,13 @@ public static class PowerUpIcons
     [
         Back(), FlagShape.Star("#FFC933", 0.5f, 0.52f, 0.38f), FlagShape.Bar("#3CC46B", 0.5f, 0.52f, 0.3f, 0.08f, 0f),
         FlagShape.Bar("#3CC46B", 0.5f, 0.52f, 0.08f, 0.3f, 0f),
+    ];
+
+    // The box as the box page shows it: violet, a darker side, a gold ribbon each way.
+    private static FlagShape[] MysteryBox() =>
+    [
+        Back(), FlagShape.Rect("#8E5BE8", 0.24f, 0.28f, 0.52f, 0.46f), FlagShape.Rect("#6A3FC0", 0.24f, 0.62f, 0.52f, 0.12f),
+        FlagShape.Rect("#FFC933", 0.45f, 0.28f, 0.1f, 0.46f), FlagShape.Rect("#FFC933", 0.24f, 0.44f, 0.52f, 0.09f),
     ];
 
     private static FlagShape Back() => FlagShape.Circle(Plate, 0.5f, 0.5f, 0.5f);

@@ -40,12 +40,6 @@ internal static class MessageBoxParts
         return root;
     }
 
-    /// <summary>Makes a box meant to open over another box solid (<see cref="UiStyle.PanelSolid"/>).</summary>
-    public static void StackOverBox(RectTransform panel)
-    {
-        if (panel.GetComponent<Panel>() is { } look) look.Color = UiStyle.PanelSolid;
-    }
-
     /// <summary>
     /// A run's box of type <typeparamref name="T"/> on a new box root (<see cref="CreateBox"/>), talking to
     /// <paramref name="run"/>. The caller fills <paramref name="panel"/> and hides the root when done.

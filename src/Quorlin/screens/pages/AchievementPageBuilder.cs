@@ -18,9 +18,16 @@ public static class AchievementPageBuilder
     private const float Margin = UiStyle.SafeMargin;
     private const float Width = 480f - 2f * UiStyle.SafeMargin;
 
+    /// <summary>
+    /// The results page's camera: the score, the coins, the big-reward bar and the buttons leave the character
+    /// the band between the run's coins and the bar, so the camera stands further back and lower than the other
+    /// pages' and the stand's front edge ends above the bar.
+    /// </summary>
+    public static readonly Vector3 CameraPoint = new(0f, 0.6f, -6.4f);
+
     public static PageAchievement Build(IRewardedAdvert adverts)
     {
-        var root = PageRoot.Create<PageAchievement>(rootName, out var page, out var canvas);
+        var root = PageRoot.Create<PageAchievement>(rootName, out var page, out var canvas, CameraPoint);
         var c = canvas.transform;
         page.containAchievement = root.transform;
         page.isAdvertLoaded = () => adverts.HasRewardedVideo;

@@ -19,12 +19,16 @@ public static class PageRoot
     /// <summary>The stage's middle, where the character ends up facing the camera.</summary>
     public static readonly Vector3 StagePoint = Vector3.Zero;
 
-    public static GameObject Create<T>(string name, out T page, out Canvas canvas) where T : Behaviour, new()
+    /// <summary>
+    /// Creates a page root. A page whose widgets leave the character less room than the others takes its own
+    /// camera point (further back, lower) so that the stand clears them.
+    /// </summary>
+    public static GameObject Create<T>(string name, out T page, out Canvas canvas, Vector3? cameraPoint = null) where T : Behaviour, new()
     {
         var root = new GameObject(name);
         root.transform.Position = Vector3.Zero;
         var cameraObject = new GameObject(Modules.pageCameraName, root.transform);
-        cameraObject.transform.LocalPosition = CameraPoint;
+        cameraObject.transform.LocalPosition = cameraPoint ?? CameraPoint;
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = UiStyle.SkyTop;
         camera.FieldOfView = 60f;
@@ -41,7 +45,7 @@ public static class PageRoot
     private static Mesh? podiumMesh;
 
     // A round stage the character stands on: a wide dark base and a lighter top, flush with the stage point.
-    private static Mesh PodiumMesh => podiumMesh ??= new MeshBuilder()
+    private static Mesh PodiumMesh => podiumMesh ??= new MeshBuilder { TextureCoordinates = false }
         .AddCylinder(MeshBuilder.Trs(StagePoint + new Vector3(0f, -0.12f, 0f), Vector3.Zero, new Vector3(1.9f, 0.2f, 1.9f)), UiStyle.Panel.WithAlpha(1f), 24)
         .AddCylinder(MeshBuilder.Trs(StagePoint + new Vector3(0f, -0.03f, 0f), Vector3.Zero, new Vector3(1.6f, 0.06f, 1.6f)), UiStyle.Secondary, 24)
         .ToMesh("Podium");

@@ -34,15 +34,7 @@ internal static class PageWidgets
         var plate = PanelBox(name, parent);
         plate.RaycastTarget = false;
         At(plate.RectTransform, x, y, 140f, 40f);
-        Image mark;
-        if (coin) mark = Dot("Icon", plate.transform, UiStyle.Gold, 24f);
-        else
-        {
-            mark = Box("Icon", plate.transform, Color.White, 0f);
-            mark.Sprite = KeyIcon.Sprite;
-            mark.PreserveAspect = true;
-            mark.RaycastTarget = false;
-        }
+        var mark = BalanceIcon(plate.transform, coin ? null : KeyIcon.Sprite, 24f);
         mark.RectTransform.Place(V(0f, 0.5f), V(10f, 0f), V(24f, 24f), V(0f, 0.5f));
         icon = mark.transform;
         var count = Caption("Count", plate.transform, "0", UiStyle.BodySize + 2f, true, TextAlignment.Right);

@@ -20,7 +20,6 @@ public static class DesktopBoxBuilder
         float resetTop = SettingBoxBuilder.RowTop(rows) + 8f;
         float width = SettingBoxBuilder.panelWidth;
         var root = MessageBoxParts.CreateBox(parent, name, V(width, resetTop + 52f + Inset), out var panel, out _);
-        MessageBoxParts.StackOverBox(panel);
         var box = root.AddComponent<MessageDesktopSetting>();
         var p = panel.transform;
 

@@ -28,7 +28,6 @@ public static class LanguageListBuilder
     {
         float height = ListTop + RowsPerColumn * RowStep + Inset - (RowStep - RowHeight);
         var root = MessageBoxParts.CreateBox(parent, name, V(panelWidth, height), out var panel, out _);
-        MessageBoxParts.StackOverBox(panel);
         var box = root.AddComponent<MessageListLanguage>();
         box.settingBox = settingBox;
         box.pauseBox = pauseBox;

@@ -25,22 +25,22 @@ public static class ShopPageLayout
     private const float BuyWidth = 100f;
     private const float FreeWidth = 84f;
 
-    private static readonly (int code, string name, string note, Color icon)[] Items =
+    private static readonly (int code, string name, string note)[] Items =
     [
-        (ShopItemCodes.hoverboard, nameof(AllLanguages.shopHoverboard), nameof(AllLanguages.shopDetailHoverboard), UiStyle.Primary),
-        (ShopItemCodes.mysteryBox, nameof(AllLanguages.shopChestBox), nameof(AllLanguages.shopDetailChestbox), Color.Hex("#8E5BE8")),
-        (ShopItemCodes.headStart, nameof(AllLanguages.shopHeadStart), nameof(AllLanguages.shopDetailHeadstart), Color.Hex("#FF8A2A")),
-        (ShopItemCodes.scoreBooster, nameof(AllLanguages.shopScoreBooster), nameof(AllLanguages.shopDetailScoreBooster), UiStyle.Gold),
+        (ShopItemCodes.hoverboard, nameof(AllLanguages.shopHoverboard), nameof(AllLanguages.shopDetailHoverboard)),
+        (ShopItemCodes.mysteryBox, nameof(AllLanguages.shopChestBox), nameof(AllLanguages.shopDetailChestbox)),
+        (ShopItemCodes.headStart, nameof(AllLanguages.shopHeadStart), nameof(AllLanguages.shopDetailHeadstart)),
+        (ShopItemCodes.scoreBooster, nameof(AllLanguages.shopScoreBooster), nameof(AllLanguages.shopDetailScoreBooster)),
     ];
 
-    private static readonly (int code, string name, Color icon)[] Upgrades =
+    private static readonly (int code, string name)[] Upgrades =
     [
-        (UpgradeLevels.jetpack, nameof(AllLanguages.shopJetpack), Color.Hex("#FF8A2A")),
-        (UpgradeLevels.sneakers, nameof(AllLanguages.shopSneaker), UiStyle.Primary),
-        (UpgradeLevels.magnet, nameof(AllLanguages.shopCoinMagnet), UiStyle.Danger),
-        (UpgradeLevels.multiplier, nameof(AllLanguages.shop2xMultiplier), UiStyle.Gold),
-        (UpgradeLevels.hoverbike, nameof(AllLanguages.shopHoverbike), Color.Hex("#8E5BE8")),
-        (UpgradeLevels.hoverboard, nameof(AllLanguages.shopHoverboard), UiStyle.Key),
+        (UpgradeLevels.jetpack, nameof(AllLanguages.shopJetpack)),
+        (UpgradeLevels.sneakers, nameof(AllLanguages.shopSneaker)),
+        (UpgradeLevels.magnet, nameof(AllLanguages.shopCoinMagnet)),
+        (UpgradeLevels.multiplier, nameof(AllLanguages.shop2xMultiplier)),
+        (UpgradeLevels.hoverbike, nameof(AllLanguages.shopHoverbike)),
+        (UpgradeLevels.hoverboard, nameof(AllLanguages.shopHoverboard)),
     ];
 
     public static GameObject BuildRoot()
@@ -94,11 +94,11 @@ public static class ShopPageLayout
         const float rowHeight = 124f;
         for (int i = 0; i < Items.Length; i++)
         {
-            var (code, name, note, icon) = Items[i];
+            var (code, name, note) = Items[i];
             var row = Box("Item" + code, panel.transform, UiStyle.PanelBorder.WithAlpha(0.55f), 10f);
             row.RectTransform.Place(V(0f, 0f), V(8f, 48f + i * (rowHeight + 8f)), V(RowWidth, rowHeight));
             row.RaycastTarget = false;
-            Dot("Icon", row.transform, icon, 44f).RectTransform.Place(V(0f, 0f), V(10f, 14f), V(44f, 44f));
+            Picture("Icon", row.transform, ShopIcons.Item(code)).RectTransform.Place(V(0f, 0f), V(10f, 14f), V(44f, 44f));
             var title = Caption("Name", row.transform, "", 20f, true, TextAlignment.Left);
             title.RectTransform.Place(V(0f, 0f), V(64f, 6f), V(220f, 28f));
             Shrink(title, 20f);
@@ -142,11 +142,11 @@ public static class ShopPageLayout
         const float rowHeight = 86f;
         for (int i = 0; i < Upgrades.Length; i++)
         {
-            var (code, name, icon) = Upgrades[i];
+            var (code, name) = Upgrades[i];
             var row = Box("Upgrade" + code, panel.transform, UiStyle.PanelBorder.WithAlpha(0.55f), 10f);
             row.RectTransform.Place(V(0f, 0f), V(8f, 8f + i * (rowHeight + 8f)), V(RowWidth, rowHeight));
             row.RaycastTarget = false;
-            Dot("Icon", row.transform, icon, 36f).RectTransform.Place(V(0f, 0f), V(10f, 8f), V(36f, 36f));
+            Picture("Icon", row.transform, ShopIcons.Upgrade(code)).RectTransform.Place(V(0f, 0f), V(10f, 8f), V(36f, 36f));
             var title = Caption("Name", row.transform, "", 18f, true, TextAlignment.Left);
             title.RectTransform.Place(V(0f, 0f), V(54f, 4f), V(RowWidth - 64f, 24f));
             Shrink(title, 18f);

@@ -43,7 +43,7 @@ public static class MysteryBoxLayout
         var boxes = PanelBox("BoxCounter", c);
         boxes.RectTransform.Place(V(0f, 0f), V(M, M), V(112f, 44f));
         boxes.RaycastTarget = false;
-        Dot("Icon", boxes.transform, Engine.Mathematics.Color.Hex("#8E5BE8"), 26f).RectTransform.Place(V(0f, 0.5f), V(9f, 0f), V(26f, 26f), V(0f, 0.5f));
+        BalanceIcon(boxes.transform, Modules.iconMysteryBox, 26f).RectTransform.Place(V(0f, 0.5f), V(9f, 0f), V(26f, 26f), V(0f, 0.5f));
         page.textBox = Caption("Value", boxes.transform, "", 22f, true, TextAlignment.Left);
         page.textBox.RectTransform.Stretch(42f, 0f, 8f, 0f);
         ShopPageKit.Shrink(page.textBox, 22f);

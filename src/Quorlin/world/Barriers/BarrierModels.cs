@@ -46,9 +46,9 @@ public static class BarrierModels
 
     private static BarrierModel Build(BarrierKind kind, float length, Color color, string name)
     {
-        var body = new MeshBuilder { MaxSegment = 2f, MaxCrossSegment = 8f };
-        var glow = new MeshBuilder { MaxSegment = 2f, MaxCrossSegment = 8f };
-        var lights = new MeshBuilder { MaxSegment = 2f, MaxCrossSegment = 8f };
+        var body = new MeshBuilder { MaxSegment = 2f, MaxCrossSegment = 8f, TextureCoordinates = false };
+        var glow = new MeshBuilder { MaxSegment = 2f, MaxCrossSegment = 8f, TextureCoordinates = false };
+        var lights = new MeshBuilder { MaxSegment = 2f, MaxCrossSegment = 8f, TextureCoordinates = false };
         var colliders = new List<BlockCollider>();
         switch (kind.Name)
         {

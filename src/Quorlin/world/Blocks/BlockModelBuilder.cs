@@ -26,9 +26,9 @@ public static class BlockModelBuilder
 
     public static BlockModel Build(BlockTemplateData template, TrackSceneData scene)
     {
-        var track = new MeshBuilder { MaxSegment = TrackSegment, MaxCrossSegment = CrossSegment };
-        var scenery = new MeshBuilder { MaxSegment = ScenerySegment, MaxCrossSegment = CrossSegment };
-        var decoration = new MeshBuilder { MaxSegment = ScenerySegment, MaxCrossSegment = CrossSegment };
+        var track = new MeshBuilder { MaxSegment = TrackSegment, MaxCrossSegment = CrossSegment, TextureCoordinates = false };
+        var scenery = new MeshBuilder { MaxSegment = ScenerySegment, MaxCrossSegment = CrossSegment, TextureCoordinates = false };
+        var decoration = new MeshBuilder { MaxSegment = ScenerySegment, MaxCrossSegment = CrossSegment, TextureCoordinates = false };
         var colliders = new List<BlockCollider>();
         var cutaways = new CutawayParts();
         var palette = new Palette(scene.palette);
@@ -81,7 +81,7 @@ public static class BlockModelBuilder
 
         public MeshBuilder Add(string name, bool decoration)
         {
-            var builder = new MeshBuilder { MaxSegment = ScenerySegment, MaxCrossSegment = CrossSegment };
+            var builder = new MeshBuilder { MaxSegment = ScenerySegment, MaxCrossSegment = CrossSegment, TextureCoordinates = false };
             parts.Add((name + parts.Count, decoration, builder));
             return builder;
         }
@@ -206,14 +206,14 @@ public static class BlockModelBuilder
 
         var road = palette["road"];
         var mark = palette["mark"];
-        var m = new MeshBuilder { MaxSegment = TrackSegment, MaxCrossSegment = CrossSegment };
+        var m = new MeshBuilder { MaxSegment = TrackSegment, MaxCrossSegment = CrossSegment, TextureCoordinates = false };
         Slab(m, TrackLanes.Width, rowLength, road);
         float dash = MathF.Min(2f, rowLength * 0.5f);
         m.AddBox(new Vector3(-TrackLanes.Width * 0.5f + 0.18f, 0.01f, 0f), new Vector3(0.25f, 0.02f, dash), mark);
         m.AddBox(new Vector3(TrackLanes.Width * 0.5f - 0.18f, 0.01f, 0f), new Vector3(0.25f, 0.02f, dash), mark);
         middle = m.ToMesh(t.code + "/TileMiddle");
 
-        var o = new MeshBuilder { MaxSegment = TrackSegment, MaxCrossSegment = CrossSegment };
+        var o = new MeshBuilder { MaxSegment = TrackSegment, MaxCrossSegment = CrossSegment, TextureCoordinates = false };
         Slab(o, outerWidth, rowLength, road);
         outer = o.ToMesh(t.code + "/TileOuter");
     }

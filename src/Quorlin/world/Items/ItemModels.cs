@@ -94,7 +94,7 @@ public static class ItemModels
         }
     }
 
-    private static MeshBuilder NewBuilder() => new() { MaxSegment = 8f };
+    private static MeshBuilder NewBuilder() => new() { MaxSegment = 8f, TextureCoordinates = false };
 
     private static Mesh BuildBase(Color color)
     {

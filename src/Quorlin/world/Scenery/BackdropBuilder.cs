@@ -21,7 +21,7 @@ public static class BackdropBuilder
 
     public static Mesh Build(TrackSceneData scene, Color haze)
     {
-        var b = new MeshBuilder { MaxSegment = 1000f };
+        var b = new MeshBuilder { MaxSegment = 1000f, TextureCoordinates = false };
         var palette = new Palette(scene.palette);
         var colors = new List<Color>();
         foreach (var name in scene.backdropColors) colors.Add(palette[name]);

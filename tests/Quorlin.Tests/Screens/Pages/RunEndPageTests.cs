@@ -1,5 +1,9 @@
+using System.Numerics;
 using Quorlin.Core;
 using Quorlin.Engine.Input;
+using Quorlin.Engine.Mathematics;
+using Quorlin.Engine.Rendering;
+using Quorlin.Engine.UI;
 using Quorlin.Engine.Storage;
 using Quorlin.Screens;
 using Quorlin.Screens.Pages;
@@ -98,6 +102,40 @@ public sealed class RunEndPageTests : MainPageFixture
         Assert.True(Page.containMainGame.ActiveSelf);
         Assert.False(Modules.containAchievement.ActiveSelf);
         Assert.Equal(StatusGame.menu, Modules.statusGame);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_character_and_its_stand_fit_between_the_run_coins_and_the_big_reward_bar(bool afterRun)
+    {
+        if (afterRun) EndRun(40);
+        else Page.ButtonRankingClick();
+        Host.Step(30);
+
+        var camera = Modules.containAchievement!.transform.Find(Modules.pageCameraName)!.gameObject.GetComponent<Camera>()!;
+        var stand = Modules.containAchievement.transform.Find("Podium")!.gameObject.GetComponent<MeshRenderer>()!.WorldBounds;
+        var character = Results.mainCharacter!.GetComponentsInChildren<MeshRenderer>()
+            .Select(r => r.WorldBounds).Aggregate((a, b) => { a.Encapsulate(b); return a; });
+        float barTop = Results.btnBigReward!.GetComponent<RectTransform>()!.GetScreenRect().Y;
+        float coinsBottom = Results.textHighCoin!.RectTransform.GetScreenRect().Bottom;
+
+        Assert.True(ScreenSpan(camera, stand).Bottom < barTop, $"the stand reaches {ScreenSpan(camera, stand).Bottom:0} px, the bar starts at {barTop:0}");
+        Assert.True(ScreenSpan(camera, character).Top > coinsBottom, $"the head reaches {ScreenSpan(camera, character).Top:0} px, the coins end at {coinsBottom:0}");
+    }
+
+    // The rows of pixels a box in the world covers through the camera.
+    private static (float Top, float Bottom) ScreenSpan(Camera camera, Bounds box)
+    {
+        float top = float.MaxValue, bottom = float.MinValue;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var p = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+            float y = camera.WorldToScreenPoint(p).Y;
+            top = Math.Min(top, y);
+            bottom = Math.Max(bottom, y);
+        }
+        return (top, bottom);
     }
 
     [Fact]
