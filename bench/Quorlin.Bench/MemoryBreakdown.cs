@@ -5,17 +5,23 @@ namespace Quorlin.Bench;
 
 /// <summary>
 /// This process's resident memory by kind, from /proc/self/smaps: the managed heap as the GC has it committed,
-/// JIT-compiled code, the rest of the anonymous memory (native allocations: the GL driver's buffers and textures,
-/// Skia, HarfBuzz, raylib, thread stacks), the GL driver's own code, the runtime's code, the files of the program's
-/// own folder (our assemblies with the Skia, HarfBuzz and raylib libraries beside them) and the other mapped files.
+/// the runtime's double-mapped memory, the rest of the anonymous memory (native allocations: the GL driver's
+/// buffers and textures, Skia, HarfBuzz, raylib, thread stacks), the GL driver's own code, the runtime's code,
+/// the files of the program's own folder (our assemblies with the Skia, HarfBuzz and raylib libraries beside
+/// them) and the other mapped files.
 /// </summary>
 /// <remarks>
+/// The double-mapped memory (the runtime keeps writable and executable views of it apart) is mostly not compiled
+/// code: it holds the runtime's loader heaps, the data of every type and method loaded (method tables, method
+/// descriptors, generic dictionaries, precode stubs), beside the JIT's code heaps. A dump of the game at play
+/// showed 13 MB of loader heaps and 3.4 MB of JIT code there. So the line is named for both, and the methods
+/// the JIT compiled are counted beside it.
 /// smaps runs to tens of thousands of lines; it is read in byte chunks and only mapping names become strings, so
 /// looking does not itself raise the peak being measured.
 /// </remarks>
 internal static class MemoryBreakdown
 {
-    private enum Kind { Anonymous, Jit, Driver, Runtime, Program, Other }
+    private enum Kind { Anonymous, DoubleMapped, Driver, Runtime, Program, Other }
 
     /// <summary>How many mapped files <see cref="Describe"/> names, most resident first (QUORLIN_BENCH_FILES, 12 unless set; 0 names none).</summary>
     private static readonly int TopFiles =
@@ -71,7 +77,7 @@ internal static class MemoryBreakdown
         long anonymous = kb[(int)Kind.Anonymous];
         return string.Create(CultureInfo.InvariantCulture,
             $"memory by kind: managed heap (committed) {Mb(managed)}, other anonymous (native heap, driver buffers, stacks) {Mb(Math.Max(0, anonymous - managed))}, " +
-            $"JIT code {Mb(kb[(int)Kind.Jit])}, GL driver code {Mb(kb[(int)Kind.Driver])}, runtime code {Mb(kb[(int)Kind.Runtime])}, " +
+            $"type data, stubs and JIT code {Mb(kb[(int)Kind.DoubleMapped])} ({System.Runtime.JitInfo.GetCompiledMethodCount()} compiled by the JIT from {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} KB of IL), GL driver code {Mb(kb[(int)Kind.Driver])}, runtime code {Mb(kb[(int)Kind.Runtime])}, " +
             $"the program's folder {Mb(kb[(int)Kind.Program])}, other libraries and files {Mb(kb[(int)Kind.Other])}{DescribeCHeap()}{DescribeFiles(files)}");
     }
 
@@ -101,7 +107,7 @@ internal static class MemoryBreakdown
     private static Kind Classify(ReadOnlySpan<byte> name, string programFolder)
     {
         if (name.IsEmpty || name.SequenceEqual("[heap]"u8) || name.SequenceEqual("[stack]"u8)) return Kind.Anonymous;
-        if (name.IndexOf("doublemapper"u8) >= 0) return Kind.Jit;
+        if (name.IndexOf("doublemapper"u8) >= 0) return Kind.DoubleMapped;
         if (name.IndexOf("libLLVM"u8) >= 0 || name.IndexOf("_dri.so"u8) >= 0 || name.StartsWith("/SYSV"u8) || name.IndexOf("libGL"u8) >= 0)
             return Kind.Driver;
         if (name.IndexOf("libcoreclr"u8) >= 0 || name.IndexOf("libclrjit"u8) >= 0 || name.EndsWith("System.Private.CoreLib.dll"u8))

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using NetArchTest.Rules;
 using Quorlin.Core;
+using Quorlin.Testing;
 
 namespace Quorlin.Tests.Architecture;
 
@@ -48,7 +49,7 @@ public sealed partial class LayerTests
     [Fact]
     public void Every_game_source_file_declares_the_namespace_of_its_folder()
     {
-        string source = Path.Combine(RepositoryRoot(), "src", "Quorlin");
+        string source = Path.Combine(RepositoryFolder.Root(), "src", "Quorlin");
         var wrong = new List<string>();
         foreach (string file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
         {
@@ -62,13 +63,6 @@ public sealed partial class LayerTests
         }
 
         Assert.Empty(wrong);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Quorlin.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException("No Quorlin.sln above " + AppContext.BaseDirectory);
     }
 
     [GeneratedRegex(@"^namespace ([\w.]+);", RegexOptions.Multiline)]
