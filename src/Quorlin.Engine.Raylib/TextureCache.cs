@@ -21,7 +21,28 @@ internal sealed unsafe class TextureCache : IDisposable
         public bool Smooth = true;
     }
 
-    private readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, Entry> entries = new(EntriesAhead, ReferenceEqualityComparer.Instance);
+    // Entries kept for pictures and labels to come and for those dropped for idleness: a label's texture that
+    // comes back after a quiet spell (a panel shown again) made a new entry in the middle of play.
+    private const int EntriesAhead = 64;
+    private const int SpareRoom = 256;
+    private readonly Stack<Entry> spare = MakeSpare();
+
+    private static Stack<Entry> MakeSpare()
+    {
+        var entries = new Stack<Entry>(SpareRoom);
+        for (int i = 0; i < EntriesAhead; i++) entries.Push(new Entry());
+        return entries;
+    }
+
+    private Entry Take(RlTexture gpu, int version, bool smooth)
+    {
+        var e = spare.TryPop(out var reused) ? reused : new Entry();
+        e.Gpu = gpu;
+        e.Version = version;
+        e.Smooth = smooth;
+        return e;
+    }
 
     public int Count => entries.Count;
 
@@ -29,7 +50,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (!entries.TryGetValue(texture, out var e))
         {
-            e = new Entry { Gpu = Upload(texture.Rgba, texture.Width, texture.Height, texture.Smooth), Version = texture.Version, Smooth = texture.Smooth };
+            e = Take(Upload(texture.Rgba, texture.Width, texture.Height, texture.Smooth), texture.Version, texture.Smooth);
             entries[texture] = e;
         }
         else if (e.Version != texture.Version)
@@ -58,7 +79,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (!entries.TryGetValue(image, out var e))
         {
-            e = new Entry { Gpu = Upload(image.Rgba, image.Width, image.Height, smooth: true) };
+            e = Take(Upload(image.Rgba, image.Width, image.Height, smooth: true), 0, smooth: true);
             entries[image] = e;
         }
         e.LastFrame = frame;
@@ -73,6 +94,8 @@ internal sealed unsafe class TextureCache : IDisposable
             if (frame - e.LastFrame <= idleFrames) continue;
             UnloadTexture(e.Gpu);
             entries.Remove(key);
+            e.Gpu = default;
+            spare.Push(e);
         }
     }
 
