@@ -32,7 +32,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return entries;
     }
 
+    public GpuMeshCache() => PrepareUnload();
+
     public int Count => entries.Count;
+
+    // The first call into a native function binds it, and binding allocates. Meshes are first dropped about half
+    // a minute into play (the first ones idle that long), so the unload is called once here, on a mesh with
+    // nothing uploaded: raylib frees nothing and GL ignores vertex array 0. Made with the window's context current.
+    private static void PrepareUnload() => UnloadMesh(default);
 
     /// <summary>The uploaded mesh; false for a mesh without triangles.</summary>
     public bool TryGet(Mesh mesh, int frame, out RlMesh gpu)
