@@ -17,20 +17,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         public int LastFrame;
     }
 
-    private readonly Dictionary<Mesh, Entry> entries = new(EntriesAhead, ReferenceEqualityComparer.Instance);
-    // Entries for the meshes to come and of meshes dropped for idleness: pieces keep appearing and coming back all
-    // run long, and each new entry was made in the middle of play. Made ahead for more meshes than a run shows at
-    // once (about 100 uploaded at a time, measured), with room for more than a run drops.
+    // More meshes than a run shows at once (about 100 uploaded at a time, measured).
     private const int EntriesAhead = 192;
-    private const int SpareRoom = 512;
-    private readonly Stack<Entry> spare = MakeSpare();
-
-    private static Stack<Entry> MakeSpare()
-    {
-        var entries = new Stack<Entry>(SpareRoom);
-        for (int i = 0; i < EntriesAhead; i++) entries.Push(new Entry());
-        return entries;
-    }
+    private readonly Dictionary<Mesh, Entry> entries = new(EntriesAhead, ReferenceEqualityComparer.Instance);
+    private readonly SpareEntries<Entry> spare = new(EntriesAhead, room: 512);
 
     public GpuMeshCache() => PrepareUnload();
 
@@ -51,7 +41,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 gpu = default;
                 return false;
             }
-            e = spare.TryPop(out var reused) ? reused : new Entry();
+            e = spare.Take();
             e.Gpu = Upload(mesh);
             e.Version = mesh.Version;
             entries[mesh] = e;
@@ -76,7 +66,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             if (e.Gpu.VaoId != 0) UnloadMesh(e.Gpu);
             entries.Remove(mesh);
             e.Gpu = default;
-            spare.Push(e);
+            spare.Give(e);
         }
     }
 

@@ -21,23 +21,14 @@ internal sealed unsafe class TextureCache : IDisposable
         public bool Smooth = true;
     }
 
-    private readonly Dictionary<object, Entry> entries = new(EntriesAhead, ReferenceEqualityComparer.Instance);
-    // Entries kept for pictures and labels to come and for those dropped for idleness: a label's texture that
-    // comes back after a quiet spell (a panel shown again) made a new entry in the middle of play.
+    // A label's texture that comes back after a quiet spell (a panel shown again) takes a kept entry.
     private const int EntriesAhead = 64;
-    private const int SpareRoom = 256;
-    private readonly Stack<Entry> spare = MakeSpare();
-
-    private static Stack<Entry> MakeSpare()
-    {
-        var entries = new Stack<Entry>(SpareRoom);
-        for (int i = 0; i < EntriesAhead; i++) entries.Push(new Entry());
-        return entries;
-    }
+    private readonly Dictionary<object, Entry> entries = new(EntriesAhead, ReferenceEqualityComparer.Instance);
+    private readonly SpareEntries<Entry> spare = new(EntriesAhead, room: 256);
 
     private Entry Take(RlTexture gpu, int version, bool smooth)
     {
-        var e = spare.TryPop(out var reused) ? reused : new Entry();
+        var e = spare.Take();
         e.Gpu = gpu;
         e.Version = version;
         e.Smooth = smooth;
@@ -95,7 +86,7 @@ internal sealed unsafe class TextureCache : IDisposable
             UnloadTexture(e.Gpu);
             entries.Remove(key);
             e.Gpu = default;
-            spare.Push(e);
+            spare.Give(e);
         }
     }
 

@@ -8,6 +8,10 @@ namespace Quorlin.Core;
 public static partial class Modules
 {
     public static List<Sprite> listIconItem; // Writers: ListResourcesGame (hand-over), PowerUpIcons (a scene opened without the loading scene).
+
+    /// <summary>A power-up icon by its place in <see cref="listIconItem"/> (the hero's icon indices), or none.</summary>
+    public static Sprite? IconItem(int index) =>
+        index >= 0 && index < listIconItem.Count ? listIconItem[index] : null;
     /// <summary>Prize icons, indexed by prize kind.</summary>
     public static List<Sprite> listIconBonus;
     public static Sprite? iconHeadStart;

@@ -284,9 +284,6 @@ public sealed partial class HeroController : IItemTaker
         t.LocalScale = new Vector3(originScaleX * 2f, s.Y, s.Z);
     }
 
-    private static Engine.UI.Sprite? IconOf(int index) =>
-        index >= 0 && index < Modules.listIconItem.Count ? Modules.listIconItem[index] : null;
-
     // Every piece a run can put on is built before the run, so a pickup only hangs a waiting model on the hero.
     private void PrebuildWornModels()
     {

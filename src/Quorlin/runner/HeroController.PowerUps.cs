@@ -24,7 +24,7 @@ public sealed partial class HeroController
             Attach(Modules.itemShoeRight, EquipmentNames.ShoeRight);
         }
         Modules.usePower = true;
-        Modules.SetPanelShowItem(TypeItems.sneaker, IconOf(IconSneakers));
+        Modules.SetPanelShowItem(TypeItems.sneaker, Modules.IconItem(IconSneakers));
     }
 
     private void StartMagnet()
@@ -32,7 +32,7 @@ public sealed partial class HeroController
         if (!Modules.useMagnet)
             Attach(Modules.itemMagnet, EquipmentNames.Magnet);
         Modules.useMagnet = true;
-        Modules.SetPanelShowItem(TypeItems.magnet, IconOf(IconMagnet));
+        Modules.SetPanelShowItem(TypeItems.magnet, Modules.IconItem(IconMagnet));
         SetAniAddMagnet();
     }
 
@@ -47,7 +47,7 @@ public sealed partial class HeroController
             Invoke(nameof(UpdateXPoint), XPointLabelDelay);
         }
         Modules.useXPoint = true;
-        Modules.SetPanelShowItem(TypeItems.xpoint, IconOf(IconMultiplier));
+        Modules.SetPanelShowItem(TypeItems.xpoint, Modules.IconItem(IconMultiplier));
     }
 
     // --- lifts -----------------------------------------------------------------------------------
@@ -59,7 +59,7 @@ public sealed partial class HeroController
         SetLaneFollowItem(pointX);
         Modules.distanceEnemy = 2;
         Modules.useRocket = true;
-        Modules.SetPanelShowItem(TypeItems.jetpack, IconOf(IconJetpack));
+        Modules.SetPanelShowItem(TypeItems.jetpack, Modules.IconItem(IconJetpack));
         CreateEffectItemFly(1f);
         StyleAddRocket();
         JumpHero();
@@ -72,7 +72,7 @@ public sealed partial class HeroController
         SetLaneFollowItem(pointX);
         Modules.distanceEnemy = 2;
         Modules.useCable = true;
-        Modules.SetPanelShowItem(TypeItems.hoverbike, IconOf(IconHoverbike));
+        Modules.SetPanelShowItem(TypeItems.hoverbike, Modules.IconItem(IconHoverbike));
         CreateEffectItemFly(1f);
         StyleAddCable();
         JumpHero();
@@ -260,7 +260,7 @@ public sealed partial class HeroController
         }
 
         Modules.PlayAudioClipFree(Modules.audioUpSkis, false);
-        Modules.SetPanelShowItem(TypeItems.hoverboard, IconOf(IconHoverboard));
+        Modules.SetPanelShowItem(TypeItems.hoverboard, Modules.IconItem(IconHoverboard));
         Modules.useSkis = true;
         Modules.totalSkis--;
         Modules.SaveSkis();

@@ -61,7 +61,7 @@ public static class MainGameCanvas
         page.textMenuCoins = Counter("CoinCounter", menu, ref x, 136f, null, null, out var coinAnchor);
         page.iconMenuCoin = coinAnchor.transform.Find("Icon");
         page.textKey = Counter("KeyCounter", menu, ref x, 112f, Messages.KeyIcon.Sprite, page.ButtonKeyMenuClick, out var keyAnchor);
-        page.textSkis = Counter("SkisCounter", menu, ref x, 112f, PowerUpIcons.Item(Runner.HeroController.IconHoverboard), page.ButtonSkisMenuClick, out var skisAnchor);
+        page.textSkis = Counter("SkisCounter", menu, ref x, 112f, Modules.IconItem(Runner.HeroController.IconHoverboard), page.ButtonSkisMenuClick, out var skisAnchor);
         page.parentKey = keyAnchor;
         page.parentSkis = skisAnchor;
         // The counters take a new balance only after its "+N" has risen (the menu's two-second check), so

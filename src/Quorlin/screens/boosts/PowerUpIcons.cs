@@ -25,10 +25,6 @@ public static class PowerUpIcons
         Modules.iconMysteryBox ??= BuildMysteryBoxIcon();
     }
 
-    /// <summary>A registered power-up icon by its place in the list (the hero's icon indices), or none.</summary>
-    public static Sprite? Item(int index) =>
-        index >= 0 && index < Modules.listIconItem.Count ? Modules.listIconItem[index] : null;
-
     public static Sprite BuildHeadStartIcon() => Paint("icon-headStart", HeadStart());
 
     public static Sprite BuildScoreBoosterIcon() => Paint("icon-scoreBooster", ScoreBooster());

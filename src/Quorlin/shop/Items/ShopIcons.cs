@@ -1,7 +1,6 @@
 using Quorlin.Core;
 using Quorlin.Engine.UI;
 using Quorlin.Runner;
-using Quorlin.Screens.Boosts;
 
 namespace Quorlin.Shop.Items;
 
@@ -13,7 +12,7 @@ public static class ShopIcons
 {
     public static Sprite? Item(int code) => code switch
     {
-        ShopItemCodes.hoverboard => PowerUpIcons.Item(HeroController.IconHoverboard),
+        ShopItemCodes.hoverboard => Modules.IconItem(HeroController.IconHoverboard),
         ShopItemCodes.mysteryBox => Modules.iconMysteryBox,
         ShopItemCodes.headStart => Modules.iconHeadStart,
         ShopItemCodes.scoreBooster => Modules.iconScoreBooster,
@@ -22,12 +21,12 @@ public static class ShopIcons
 
     public static Sprite? Upgrade(int code) => code switch
     {
-        UpgradeLevels.jetpack => PowerUpIcons.Item(HeroController.IconJetpack),
-        UpgradeLevels.sneakers => PowerUpIcons.Item(HeroController.IconSneakers),
-        UpgradeLevels.magnet => PowerUpIcons.Item(HeroController.IconMagnet),
-        UpgradeLevels.multiplier => PowerUpIcons.Item(HeroController.IconMultiplier),
-        UpgradeLevels.hoverbike => PowerUpIcons.Item(HeroController.IconHoverbike),
-        UpgradeLevels.hoverboard => PowerUpIcons.Item(HeroController.IconHoverboard),
+        UpgradeLevels.jetpack => Modules.IconItem(HeroController.IconJetpack),
+        UpgradeLevels.sneakers => Modules.IconItem(HeroController.IconSneakers),
+        UpgradeLevels.magnet => Modules.IconItem(HeroController.IconMagnet),
+        UpgradeLevels.multiplier => Modules.IconItem(HeroController.IconMultiplier),
+        UpgradeLevels.hoverbike => Modules.IconItem(HeroController.IconHoverbike),
+        UpgradeLevels.hoverboard => Modules.IconItem(HeroController.IconHoverboard),
         _ => null,
     };
 }
