@@ -1,5 +1,6 @@
 using Quorlin.Engine.Audio;
 using Quorlin.Engine.Core;
+using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Text;
 using Quorlin.Engine.Timing;
@@ -216,6 +217,9 @@ public sealed class GameHost : IDisposable
 
     private void Trim()
     {
+        // The mesh builders' working arrays are kept between builders while a scene or pool is built; a trim comes
+        // when that is over.
+        MeshBuilder.ReleaseScratch();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
         allocatedAtCollection = GC.GetAllocatedBytesForCurrentThread();
