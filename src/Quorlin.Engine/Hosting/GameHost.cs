@@ -213,6 +213,15 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void TrimAtFrameEnd() => trimRequested = true;
 
+    /// <summary>
+    /// Compacts the heap and gives its free memory back at once (when <see cref="GivesMemoryBack"/>): for start-up code
+    /// that has just built a great deal before the first frame, whose drawing maps the driver's code on top.
+    /// </summary>
+    public void TrimNow()
+    {
+        if (GivesMemoryBack) Trim();
+    }
+
     private bool trimRequested;
 
     private void Trim()
