@@ -48,18 +48,6 @@ internal sealed class MeshScratch
     /// <summary>Drops the scratch this thread keeps between builders, for when no more meshes are coming for a while.</summary>
     public static void ReleaseSpare() => spare = null;
 
-    /// <summary>How many scratch sets this thread keeps, and their bytes (for tests and reports).</summary>
-    public static (int Count, long Bytes) Spare()
-    {
-        if (spare == null) return (0, 0);
-        long bytes = 0;
-        foreach (var s in spare) bytes += s.Bytes;
-        return (spare.Count, bytes);
-    }
-
-    private long Bytes =>
-        (long)Positions.Length * 12 + Normals.Length * 12 + Colors.Length * 4 + Uvs.Length * 8 + Indices.Length * 4;
-
     public void Clear()
     {
         VertexCount = 0;
