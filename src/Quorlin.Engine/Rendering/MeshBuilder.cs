@@ -98,8 +98,8 @@ public sealed class MeshBuilder
         var n = SafeNormal(Vector3.Cross(c - a, d - b));
         int nu = Math.Max(Cells(a, b), Cells(d, c));
         int nv = Math.Max(Cells(a, d), Cells(b, c));
-        var scratch = Reserve((nu + 1) * (nv + 1), nu * nv * 6);
-        int start = scratch.VertexCount;
+        var into = Reserve((nu + 1) * (nv + 1), nu * nv * 6);
+        int start = into.VertexCount;
         var c32 = Color32.From(color);
         for (int j = 0; j <= nv; j++)
         {
@@ -109,7 +109,7 @@ public sealed class MeshBuilder
             for (int i = 0; i <= nu; i++)
             {
                 float s = i / (float)nu;
-                scratch.AddVertex(Vector3.Lerp(left, right, s), n, c32, new Vector2(s, t), textureCoordinates);
+                into.AddVertex(Vector3.Lerp(left, right, s), n, c32, new Vector2(s, t), textureCoordinates);
             }
         }
         int row = nu + 1;
@@ -121,12 +121,12 @@ public sealed class MeshBuilder
                 int p10 = p00 + 1;
                 int p01 = p00 + row;
                 int p11 = p01 + 1;
-                scratch.AddIndex(p00);
-                scratch.AddIndex(p10);
-                scratch.AddIndex(p11);
-                scratch.AddIndex(p00);
-                scratch.AddIndex(p11);
-                scratch.AddIndex(p01);
+                into.AddIndex(p00);
+                into.AddIndex(p10);
+                into.AddIndex(p11);
+                into.AddIndex(p00);
+                into.AddIndex(p11);
+                into.AddIndex(p01);
             }
         }
     }
