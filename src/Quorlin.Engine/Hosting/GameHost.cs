@@ -1,5 +1,6 @@
 using Quorlin.Engine.Audio;
 using Quorlin.Engine.Core;
+using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
 using Quorlin.Engine.Text;
 using Quorlin.Engine.Timing;
@@ -212,10 +213,22 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public void TrimAtFrameEnd() => trimRequested = true;
 
+    /// <summary>
+    /// Compacts the heap and gives its free memory back at once (when <see cref="GivesMemoryBack"/>): for start-up code
+    /// that has just built a great deal before the first frame, whose drawing maps the driver's code on top.
+    /// </summary>
+    public void TrimNow()
+    {
+        if (GivesMemoryBack) Trim();
+    }
+
     private bool trimRequested;
 
     private void Trim()
     {
+        // The mesh builders' working arrays are kept between builders while a scene or pool is built; a trim comes
+        // when that is over.
+        MeshBuilder.ReleaseScratch();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
         allocatedAtCollection = GC.GetAllocatedBytesForCurrentThread();

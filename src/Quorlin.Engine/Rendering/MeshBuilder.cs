@@ -11,14 +11,13 @@ namespace Quorlin.Engine.Rendering;
 /// saves most of the vertices of wide ground and tall walls. Shapes, whole buildings and train cars are
 /// merged into a single mesh so they draw as one instance.
 /// </summary>
-/// <remarks>Front faces wind so that cross(b − a, c − a) points out of the solid.</remarks>
+/// <remarks>
+/// Front faces wind so that cross(b − a, c − a) points out of the solid. <see cref="ToMesh"/> hands the faces over
+/// and leaves the builder empty: its working arrays go back to be reused by the thread's next builder.
+/// </remarks>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> vertices = new();
-    private readonly List<Vector3> normals = new();
-    private readonly List<Color32> colors = new();
-    private readonly List<Vector2> uvs = new();
-    private readonly List<int> indices = new();
+    private MeshScratch? scratch;
     private float maxSegment = 2f;
     private float maxCrossSegment;
 
@@ -48,7 +47,7 @@ public sealed class MeshBuilder
         get => textureCoordinates;
         set
         {
-            if (vertices.Count > 0 && value != textureCoordinates)
+            if (VertexCount > 0 && value != textureCoordinates)
                 throw new InvalidOperationException("Texture coordinates are chosen before the first face is added.");
             textureCoordinates = value;
         }
@@ -56,18 +55,17 @@ public sealed class MeshBuilder
 
     private bool textureCoordinates = true;
 
-    public int VertexCount => vertices.Count;
+    public int VertexCount => scratch?.VertexCount ?? 0;
 
-    public int TriangleCount => indices.Count / 3;
+    public int TriangleCount => (scratch?.IndexCount ?? 0) / 3;
 
-    public void Clear()
-    {
-        vertices.Clear();
-        normals.Clear();
-        colors.Clear();
-        uvs.Clear();
-        indices.Clear();
-    }
+    public void Clear() => scratch?.Clear();
+
+    /// <summary>
+    /// Drops the working arrays this thread keeps for its next builders: for when loading is over and no more meshes
+    /// are coming for a while.
+    /// </summary>
+    public static void ReleaseScratch() => MeshScratch.ReleaseSpare();
 
     /// <summary>Translation, rotation (Euler degrees) and scale as one local matrix for the Add methods.</summary>
     public static Matrix4x4 Trs(Vector3 position, Vector3 eulerDegrees, Vector3 scale) =>
@@ -80,13 +78,15 @@ public sealed class MeshBuilder
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         var n = SafeNormal(Vector3.Cross(b - a, c - a));
-        int i = vertices.Count;
-        AddVertex(a, n, color, new Vector2(0, 0));
-        AddVertex(b, n, color, new Vector2(1, 0));
-        AddVertex(c, n, color, new Vector2(1, 1));
-        indices.Add(i);
-        indices.Add(i + 1);
-        indices.Add(i + 2);
+        var s = Reserve(3, 3);
+        int i = s.VertexCount;
+        var c32 = Color32.From(color);
+        s.AddVertex(a, n, c32, new Vector2(0, 0), textureCoordinates);
+        s.AddVertex(b, n, c32, new Vector2(1, 0), textureCoordinates);
+        s.AddVertex(c, n, c32, new Vector2(1, 1), textureCoordinates);
+        s.AddIndex(i);
+        s.AddIndex(i + 1);
+        s.AddIndex(i + 2);
     }
 
     /// <summary>
@@ -98,7 +98,9 @@ public sealed class MeshBuilder
         var n = SafeNormal(Vector3.Cross(c - a, d - b));
         int nu = Math.Max(Cells(a, b), Cells(d, c));
         int nv = Math.Max(Cells(a, d), Cells(b, c));
-        int start = vertices.Count;
+        var into = Reserve((nu + 1) * (nv + 1), nu * nv * 6);
+        int start = into.VertexCount;
+        var c32 = Color32.From(color);
         for (int j = 0; j <= nv; j++)
         {
             float t = j / (float)nv;
@@ -107,7 +109,7 @@ public sealed class MeshBuilder
             for (int i = 0; i <= nu; i++)
             {
                 float s = i / (float)nu;
-                AddVertex(Vector3.Lerp(left, right, s), n, color, new Vector2(s, t));
+                into.AddVertex(Vector3.Lerp(left, right, s), n, c32, new Vector2(s, t), textureCoordinates);
             }
         }
         int row = nu + 1;
@@ -119,12 +121,12 @@ public sealed class MeshBuilder
                 int p10 = p00 + 1;
                 int p01 = p00 + row;
                 int p11 = p01 + 1;
-                indices.Add(p00);
-                indices.Add(p10);
-                indices.Add(p11);
-                indices.Add(p00);
-                indices.Add(p11);
-                indices.Add(p01);
+                into.AddIndex(p00);
+                into.AddIndex(p10);
+                into.AddIndex(p11);
+                into.AddIndex(p00);
+                into.AddIndex(p11);
+                into.AddIndex(p01);
             }
         }
     }
@@ -146,29 +148,54 @@ public sealed class MeshBuilder
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         bool mirrored = transform.GetDeterminant() < 0f;
-        int start = vertices.Count;
         var src = mesh.Vertices;
+        var idx = mesh.Indices;
+        var s = Reserve(src.Length, idx.Length);
+        int start = s.VertexCount;
         bool hasUvs = mesh.HasUvs;
         for (int i = 0; i < src.Length; i++)
         {
-            AddVertex(Vector3.Transform(src[i], transform), SafeNormal(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)),
-                mesh.Colors[i].ToColor() * tint, hasUvs ? mesh.Uvs[i] : Vector2.Zero);
+            s.AddVertex(Vector3.Transform(src[i], transform), SafeNormal(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)),
+                Color32.From(mesh.Colors[i].ToColor() * tint), hasUvs ? mesh.Uvs[i] : Vector2.Zero, textureCoordinates);
         }
-        var idx = mesh.Indices;
         for (int i = 0; i < idx.Length; i += 3)
         {
-            indices.Add(start + idx[i]);
-            indices.Add(start + idx[mirrored ? i + 2 : i + 1]);
-            indices.Add(start + idx[mirrored ? i + 1 : i + 2]);
+            s.AddIndex(start + idx[i]);
+            s.AddIndex(start + idx[mirrored ? i + 2 : i + 1]);
+            s.AddIndex(start + idx[mirrored ? i + 1 : i + 2]);
         }
     }
 
-    public Mesh ToMesh(string name = "")
+    /// <summary>
+    /// The faces added so far as a mesh, each array made once at its final size; the builder is left empty. With a
+    /// <paramref name="library"/>, a mesh built earlier from the same data is returned instead of a new one (see
+    /// <see cref="MeshLibrary"/>; it keeps its own name).
+    /// </summary>
+    public Mesh ToMesh(string name = "", MeshLibrary? library = null)
     {
-        var mesh = new Mesh(name);
-        mesh.SetData(vertices.ToArray(), normals.ToArray(), colors.ToArray(), textureCoordinates ? uvs.ToArray() : [],
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices));
-        return mesh;
+        var s = scratch ?? MeshScratch.Rent();
+        scratch = null;
+        try
+        {
+            int hash = 0;
+            if (library?.Find(s, textureCoordinates, out hash) is { } same) return same;
+            var mesh = new Mesh(name);
+            mesh.SetData(s.PositionSpan.ToArray(), s.NormalSpan.ToArray(), s.ColorSpan.ToArray(), s.UvSpan(textureCoordinates).ToArray(), s.IndexSpan);
+            library?.Add(mesh, hash);
+            return mesh;
+        }
+        finally
+        {
+            s.Return();
+        }
+    }
+
+    private MeshScratch Reserve(int vertices, int indices)
+    {
+        var s = scratch ??= MeshScratch.Rent();
+        s.ReserveVertices(vertices, textureCoordinates);
+        s.ReserveIndices(indices);
+        return s;
     }
 
     /// <summary>Cells along the edge from <paramref name="a"/> to <paramref name="b"/>: fine along z, coarser across when allowed.</summary>
@@ -178,14 +205,6 @@ public sealed class MeshBuilder
         float cells = length / maxSegment;
         if (maxCrossSegment > maxSegment) cells = MathF.Max(MathF.Abs(b.Z - a.Z) / maxSegment, length / maxCrossSegment);
         return Math.Max(1, (int)MathF.Ceiling(cells - 1e-4f));
-    }
-
-    private void AddVertex(Vector3 p, Vector3 n, Color c, Vector2 uv)
-    {
-        vertices.Add(p);
-        normals.Add(n);
-        colors.Add(Color32.From(c));
-        if (textureCoordinates) uvs.Add(uv);
     }
 
     private static Vector3 SafeNormal(Vector3 v)

@@ -71,7 +71,9 @@ public static class GameBoot
 
         RegisterScenes();
         SceneManager.LoadNow(LoadingScene.sceneName);
-        // Making the sounds and the pools left tens of megabytes of garbage: gone before the loading screen runs.
+        // Making the sounds and the pools left tens of megabytes of garbage: gone before the first frame maps the
+        // graphics driver on top of it, and again after that frame, for what the loading screen's start made.
+        host.TrimNow();
         host.TrimAtFrameEnd();
     }
 

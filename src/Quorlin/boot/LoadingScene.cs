@@ -92,6 +92,8 @@ public static class LoadingScene
         resources.audioSource = SoundPool.Build();
         resources.textWaitAMoment = wait;
 
+        boot.AddComponent<LoadingMusicTrim>().music = [sounds.audioBackgrond, sounds.audioRoadBonus];
+
         var sequence = boot.AddComponent<LoadingSequence>();
         sequence.textTitle = title;
         sequence.textLoading = textLoading;

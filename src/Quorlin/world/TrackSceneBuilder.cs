@@ -32,9 +32,10 @@ public static class TrackSceneBuilder
     {
         var go = parent == null ? new GameObject(PoolName) : new GameObject(PoolName, parent);
         var pool = go.AddComponent<CreatePoolTerrains>();
+        var meshes = new MeshLibrary();
         foreach (var scene in content.Scenes)
         {
-            foreach (var block in scene.blocks) pool.listTypeTerrain.Add(TerrainBlockFactory.CreateTemplate(block, scene));
+            foreach (var block in scene.blocks) pool.listTypeTerrain.Add(TerrainBlockFactory.CreateTemplate(block, scene, meshes));
             pool.listSceneTerrain.Add(new ListCodeTerrain(new List<string>(scene.sequence)));
         }
         Modules.poolTerrains = go;

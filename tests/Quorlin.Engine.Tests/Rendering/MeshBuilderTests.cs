@@ -104,6 +104,66 @@ public sealed class MeshBuilderTests
         Assert.Equal(fine.Bounds, wide.Bounds);
     }
 
+    // A wide textured ground (hundreds of cells, so the working arrays grow) and a small flat tower.
+    private static void AddGround(MeshBuilder b) => b.AddPlane(MeshBuilder.Ts(Vector3.Zero, new Vector3(40f, 1f, 60f)), Color.White);
+
+    private static void AddTower(MeshBuilder b, float x) => b.AddBox(new Vector3(x, 2f, 0f), new Vector3(1f, 4f, 1f), new Color(0.9f, 0.3f, 0.2f));
+
+    private static (Mesh Ground, Mesh Tower) BuildApart()
+    {
+        var ground = new MeshBuilder();
+        AddGround(ground);
+        AddTower(ground, 3f);
+        var tower = new MeshBuilder { TextureCoordinates = false };
+        AddTower(tower, 0f);
+        AddTower(tower, 5f);
+        return (ground.ToMesh(), tower.ToMesh());
+    }
+
+    private static void AssertSameData(Mesh expected, Mesh actual)
+    {
+        Assert.Equal(expected.Vertices, actual.Vertices);
+        Assert.Equal(expected.Normals, actual.Normals);
+        Assert.Equal(expected.Colors, actual.Colors);
+        Assert.Equal(expected.Uvs, actual.Uvs);
+        Assert.Equal(Enumerable.Range(0, expected.Indices.Length).Select(i => expected.Indices[i]),
+            Enumerable.Range(0, actual.Indices.Length).Select(i => actual.Indices[i]));
+    }
+
+    [Fact]
+    public void Builders_open_at_once_and_builders_reusing_handed_back_arrays_make_what_fresh_ones_make()
+    {
+        // The reference is built on a thread of its own, where no builder has handed arrays back yet.
+        (Mesh Ground, Mesh Tower)? made = null;
+        var thread = new Thread(() => made = BuildApart());
+        thread.Start();
+        thread.Join();
+        var fresh = made!.Value;
+
+        for (int round = 0; round < 3; round++)
+        {
+            // Faces added to both in turn, the small one handed over first, then the large one; the next round's
+            // builders get the arrays these two grew (larger than the tower needs, holding the last mesh's data).
+            var ground = new MeshBuilder();
+            var tower = new MeshBuilder { TextureCoordinates = false };
+            AddTower(tower, 0f);
+            AddGround(ground);
+            AddTower(tower, 5f);
+            AddTower(ground, 3f);
+            var towerMesh = round == 1 ? null : tower.ToMesh();
+            var groundMesh = ground.ToMesh();
+            towerMesh ??= tower.ToMesh();
+            AssertSameData(fresh.Ground, groundMesh);
+            AssertSameData(fresh.Tower, towerMesh);
+
+            // A builder is empty once it has handed its mesh over.
+            Assert.Equal((0, 0), (ground.VertexCount, ground.TriangleCount));
+            Assert.Equal(0, ground.ToMesh().VertexCount);
+        }
+        var (apart, _) = BuildApart();
+        AssertSameData(fresh.Ground, apart);
+    }
+
     [Fact]
     public void Merged_parts_keep_their_places_colours_and_overall_bounds()
     {

@@ -50,11 +50,11 @@ public sealed class MeshStorageTests
     {
         var flat = new MeshBuilder { TextureCoordinates = false };
         flat.AddBox(Vector3.Zero, Vector3.One, Color.White);
+        Assert.Throws<InvalidOperationException>(() => flat.TextureCoordinates = true);
         var mesh = flat.ToMesh();
         Assert.False(mesh.HasUvs);
         Assert.Empty(mesh.Uvs);
         Assert.Equal(24, mesh.VertexCount);
-        Assert.Throws<InvalidOperationException>(() => flat.TextureCoordinates = true);
 
         var textured = new MeshBuilder();
         textured.AddTriangle(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Color.White);

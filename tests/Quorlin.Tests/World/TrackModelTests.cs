@@ -38,6 +38,48 @@ public sealed class TrackModelTests : TrackFixture
         }
     }
 
+    [Fact]
+    public void BlocksOfDifferentScenesWithTheSameLayoutShareTheirMeshesAndNoTwoMeshesHoldTheSameData()
+    {
+        var library = new MeshLibrary();
+        var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
+        var codesByMesh = new Dictionary<Mesh, HashSet<string>>(ReferenceEqualityComparer.Instance);
+        foreach (var scene in Content.Scenes)
+        {
+            foreach (var block in scene.blocks)
+            {
+                var model = BlockModelBuilder.Build(block, scene, library);
+                var parts = new List<Mesh?> { model.Track, model.Scenery, model.Decoration, model.MiddleTile, model.OuterTile };
+                parts.AddRange(model.Cutaways.Select(c => c.Mesh));
+                foreach (var mesh in parts)
+                {
+                    if (mesh == null || mesh.VertexCount == 0) continue;
+                    meshes.Add(mesh);
+                    if (!codesByMesh.TryGetValue(mesh, out var codes)) codesByMesh[mesh] = codes = new HashSet<string>();
+                    codes.Add(block.code);
+                }
+            }
+        }
+        Assert.Contains(codesByMesh.Values, codes => codes.Count > 1);
+        var seen = new Dictionary<string, Mesh>();
+        foreach (var mesh in meshes)
+        {
+            string key = DataKey(mesh);
+            Assert.False(seen.TryGetValue(key, out var twin), $"{mesh.Name} holds the same data as {twin?.Name}");
+            seen[key] = mesh;
+        }
+    }
+
+    private static string DataKey(Mesh mesh)
+    {
+        using var bytes = new MemoryStream();
+        bytes.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(mesh.Vertices.AsSpan()));
+        bytes.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(mesh.Normals.AsSpan()));
+        bytes.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(mesh.Colors.AsSpan()));
+        for (int i = 0; i < mesh.Indices.Length; i++) bytes.Write(BitConverter.GetBytes(mesh.Indices[i]));
+        return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes.ToArray()));
+    }
+
     private static float LongestStepAlongZ(Mesh mesh)
     {
         float longest = 0f;

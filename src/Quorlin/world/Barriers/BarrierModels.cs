@@ -28,6 +28,9 @@ public static class BarrierModels
     private static readonly Color HeadLight = Color.Hex("#FFFBE6");
 
     private static readonly Dictionary<string, BarrierModel> Cache = new(StringComparer.Ordinal);
+
+    // Trains of every colour light the same windows: those meshes are made once for all colours.
+    private static readonly MeshLibrary Meshes = new();
     private static readonly object Gate = new();
 
     public static BarrierModel Get(BarrierKind kind, float bodyLength, Color color)
@@ -59,7 +62,7 @@ public static class BarrierModels
             case "sideWall": SideWall(body, color, length, colliders); break;
             default: TrainSet(kind, body, glow, lights, color, length, colliders); break;
         }
-        return new BarrierModel(body.ToMesh(name + "/Body"), glow.ToMesh(name + "/Glow"), lights.ToMesh(name + "/Lights"), colliders);
+        return new BarrierModel(body.ToMesh(name + "/Body", Meshes), glow.ToMesh(name + "/Glow", Meshes), lights.ToMesh(name + "/Lights", Meshes), colliders);
     }
 
     private static void Fence(MeshBuilder b, Color red, float length, List<BlockCollider> colliders)

@@ -24,20 +24,21 @@ public static class BlockModelBuilder
     // The bend only needs the fine cut along the track; across it and upward, cells this long keep fog smooth.
     private const float CrossSegment = 8f;
 
-    public static BlockModel Build(BlockTemplateData template, TrackSceneData scene)
+    /// <param name="meshes">Where meshes identical to ones built before are found and shared (blocks of several scenes often lay the same track).</param>
+    public static BlockModel Build(BlockTemplateData template, TrackSceneData scene, MeshLibrary? meshes = null)
     {
         var track = new MeshBuilder { MaxSegment = TrackSegment, MaxCrossSegment = CrossSegment, TextureCoordinates = false };
         var scenery = new MeshBuilder { MaxSegment = ScenerySegment, MaxCrossSegment = CrossSegment, TextureCoordinates = false };
         var decoration = new MeshBuilder { MaxSegment = ScenerySegment, MaxCrossSegment = CrossSegment, TextureCoordinates = false };
         var colliders = new List<BlockCollider>();
-        var cutaways = new CutawayParts();
+        var cutaways = new CutawayParts(meshes);
         var palette = new Palette(scene.palette);
         float half = template.length * 0.5f;
 
         AddGround(track, template, scene, palette, half);
         var tiles = new List<BlockTile>();
         Mesh? middleTile = null, outerTile = null;
-        if (scene.bed == "road" && scene.tileLength > 0f) AddTiledDeck(template, scene.tileLength, palette, tiles, out middleTile, out outerTile);
+        if (scene.bed == "road" && scene.tileLength > 0f) AddTiledDeck(template, scene.tileLength, palette, tiles, meshes, out middleTile, out outerTile);
         else if (scene.bed == "road") AddRoadBed(track, palette, half, colliders);
         else AddRailBed(track, template, palette, half, colliders);
 
@@ -67,7 +68,7 @@ public static class BlockModelBuilder
         }
 
         string code = template.code;
-        return new BlockModel(track.ToMesh(code + "/Track"), scenery.ToMesh(code + "/Scenery"), decoration.ToMesh(code + "/Decoration"), colliders,
+        return new BlockModel(track.ToMesh(code + "/Track", meshes), scenery.ToMesh(code + "/Scenery", meshes), decoration.ToMesh(code + "/Decoration", meshes), colliders,
             tiles, middleTile, outerTile, cutaways.Build(template.code));
     }
 
@@ -75,7 +76,7 @@ public static class BlockModelBuilder
     private static bool ReachesOverBed(BlockFeatureData f) => MathF.Abs(f.x) - f.width * 0.5f < BedHalfWidth + 1.5f;
 
     /// <summary>The cut-away parts of one block, each with its own builder until the block is done.</summary>
-    private sealed class CutawayParts
+    private sealed class CutawayParts(MeshLibrary? meshes)
     {
         private readonly List<(string Name, bool Decoration, MeshBuilder Builder)> parts = new();
 
@@ -91,7 +92,7 @@ public static class BlockModelBuilder
             var done = new List<BlockCutaway>(parts.Count);
             foreach (var (name, decoration, builder) in parts)
             {
-                var mesh = builder.ToMesh(code + "/" + name);
+                var mesh = builder.ToMesh(code + "/" + name, meshes);
                 if (mesh.VertexCount > 0) done.Add(new BlockCutaway(mesh, decoration));
             }
             return done;
@@ -189,7 +190,8 @@ public static class BlockModelBuilder
     // The road deck cut into one tile per lane and row, each its own body so it can sink and fall alone. The
     // cells meet without gaps (the hero's ground ray must never slip through); the drawn slabs are a little
     // smaller, so the seams read. The lane marks ride on the middle tiles and fall with them.
-    private static void AddTiledDeck(BlockTemplateData t, float tileLength, Palette palette, List<BlockTile> tiles, out Mesh middle, out Mesh outer)
+    private static void AddTiledDeck(BlockTemplateData t, float tileLength, Palette palette, List<BlockTile> tiles, MeshLibrary? meshes,
+        out Mesh middle, out Mesh outer)
     {
         float length = t.length;
         int rows = Math.Max(1, (int)MathF.Round(length / tileLength));
@@ -211,11 +213,11 @@ public static class BlockModelBuilder
         float dash = MathF.Min(2f, rowLength * 0.5f);
         m.AddBox(new Vector3(-TrackLanes.Width * 0.5f + 0.18f, 0.01f, 0f), new Vector3(0.25f, 0.02f, dash), mark);
         m.AddBox(new Vector3(TrackLanes.Width * 0.5f - 0.18f, 0.01f, 0f), new Vector3(0.25f, 0.02f, dash), mark);
-        middle = m.ToMesh(t.code + "/TileMiddle");
+        middle = m.ToMesh(t.code + "/TileMiddle", meshes);
 
         var o = new MeshBuilder { MaxSegment = TrackSegment, MaxCrossSegment = CrossSegment, TextureCoordinates = false };
         Slab(o, outerWidth, rowLength, road);
-        outer = o.ToMesh(t.code + "/TileOuter");
+        outer = o.ToMesh(t.code + "/TileOuter", meshes);
     }
 
     /// <summary>Depth of a collapsing deck tile's body, below its running surface.</summary>

@@ -36,10 +36,11 @@ public static class TerrainBlockFactory
         }
     }
 
-    public static TerrainTemplate CreateTemplate(BlockTemplateData data, TrackSceneData scene)
+    /// <param name="meshes">Shared by the pool's templates, so blocks of different scenes with the same layout share their meshes.</param>
+    public static TerrainTemplate CreateTemplate(BlockTemplateData data, TrackSceneData scene, MeshLibrary? meshes = null)
     {
         BlockModel? model = null;
-        var prefab = new Prefab(data.code, parent => Build(data, model ??= BlockModelBuilder.Build(data, scene), parent));
+        var prefab = new Prefab(data.code, parent => Build(data, model ??= BlockModelBuilder.Build(data, scene, meshes), parent));
         return new TerrainTemplate(data.code, prefab);
     }
 

@@ -1,0 +1,77 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Quorlin.Engine.Mathematics;
+
+namespace Quorlin.Engine.Rendering;
+
+/// <summary>
+/// Meshes handed out once for each set of identical data: a builder given a library (<see cref="MeshBuilder.ToMesh"/>)
+/// returns the mesh already made from the same vertices, colours and triangles instead of a copy. Pieces built apart
+/// often come out the same (one track layout under blocks of several scenes, one train's lit windows in every
+/// colour of train); shared, they are kept and uploaded once and draw in one instanced batch.
+/// </summary>
+/// <remarks>
+/// A shared mesh keeps the name it was first built under. Meshes given out by a library must not be changed in place
+/// (<see cref="Mesh.SetData"/>, <see cref="Mesh.MarkChanged"/>): every holder would see the change. Not thread-safe;
+/// a library used from several threads is locked by its owner.
+/// </remarks>
+public sealed class MeshLibrary
+{
+    private readonly Dictionary<int, List<Mesh>> byHash = new();
+
+    /// <summary>Distinct meshes kept.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>How many meshes were asked for that an earlier identical one stood in for.</summary>
+    public int Shared { get; private set; }
+
+    internal Mesh? Find(MeshScratch data, bool uvs, out int hash)
+    {
+        hash = Hash(data, uvs);
+        if (!byHash.TryGetValue(hash, out var candidates)) return null;
+        foreach (var mesh in candidates)
+        {
+            if (!Same(mesh, data, uvs)) continue;
+            Shared++;
+            return mesh;
+        }
+        return null;
+    }
+
+    internal void Add(Mesh mesh, int hash)
+    {
+        if (!byHash.TryGetValue(hash, out var candidates)) byHash[hash] = candidates = new List<Mesh>(1);
+        candidates.Add(mesh);
+        Count++;
+    }
+
+    private static int Hash(MeshScratch data, bool uvs)
+    {
+        var h = new HashCode();
+        h.Add(data.VertexCount);
+        h.Add(data.IndexCount);
+        h.AddBytes(MemoryMarshal.AsBytes(data.PositionSpan));
+        h.AddBytes(MemoryMarshal.AsBytes(data.NormalSpan));
+        h.AddBytes(MemoryMarshal.AsBytes(data.ColorSpan));
+        h.AddBytes(MemoryMarshal.AsBytes(data.UvSpan(uvs)));
+        h.AddBytes(MemoryMarshal.AsBytes(data.IndexSpan));
+        return h.ToHashCode();
+    }
+
+    // Bytes, not float comparison: the copy must draw exactly as the original (and −0 or a NaN would not compare).
+    private static bool Same(Mesh mesh, MeshScratch data, bool uvs)
+    {
+        if (mesh.VertexCount != data.VertexCount || mesh.Indices.Length != data.IndexCount || mesh.HasUvs != (uvs && data.VertexCount > 0))
+            return false;
+        if (!Bytes<Vector3>(mesh.Vertices).SequenceEqual(MemoryMarshal.AsBytes(data.PositionSpan))) return false;
+        if (!Bytes<Vector3>(mesh.Normals).SequenceEqual(MemoryMarshal.AsBytes(data.NormalSpan))) return false;
+        if (!Bytes<Color32>(mesh.Colors).SequenceEqual(MemoryMarshal.AsBytes(data.ColorSpan))) return false;
+        if (!Bytes<Vector2>(mesh.Uvs).SequenceEqual(MemoryMarshal.AsBytes(data.UvSpan(uvs)))) return false;
+        var indices = data.IndexSpan;
+        for (int i = 0; i < indices.Length; i++)
+            if (mesh.Indices[i] != indices[i]) return false;
+        return true;
+    }
+
+    private static ReadOnlySpan<byte> Bytes<T>(T[] array) where T : struct => MemoryMarshal.AsBytes(array.AsSpan());
+}
