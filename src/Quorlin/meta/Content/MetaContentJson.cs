@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+using Quorlin.Core;
+
+namespace Quorlin.Meta.Content;
+
+/// <summary>Readers of the missions' content files (missions, letters), compiled ahead.</summary>
+[JsonSerializable(typeof(MissionsFileData))]
+[JsonSerializable(typeof(LettersFileData))]
+internal sealed partial class MetaContentJson : JsonSerializerContext
+{
+    public static MetaContentJson Shared { get; } = new(ContentFiles.NewOptions());
+}

@@ -1,0 +1,14 @@
+using System.Text.Json.Serialization;
+using Quorlin.Core;
+using Quorlin.Runner.Characters;
+using Quorlin.Runner.Chaser;
+
+namespace Quorlin.Runner;
+
+/// <summary>Readers of the runners' content files (characters, the chaser), compiled ahead.</summary>
+[JsonSerializable(typeof(CharacterCatalogData))]
+[JsonSerializable(typeof(ChaserData))]
+internal sealed partial class RunnerContentJson : JsonSerializerContext
+{
+    public static RunnerContentJson Shared { get; } = new(ContentFiles.NewOptions());
+}
