@@ -5,7 +5,8 @@ using Quorlin.Runner.Chaser;
 
 namespace Quorlin.Runner;
 
-/// <summary>Readers of the runners' content files (characters, the chaser), compiled ahead.</summary>
+/// <summary>Readers of the runners' content files (characters, the chaser), compiled ahead; readers only, as the game never writes them.</summary>
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(CharacterCatalogData))]
 [JsonSerializable(typeof(ChaserData))]
 internal sealed partial class RunnerContentJson : JsonSerializerContext

@@ -6,7 +6,8 @@ using Quorlin.Shop.MysteryBox;
 
 namespace Quorlin.Shop;
 
-/// <summary>Readers of the shop's content files (boards, prices, the mystery box), compiled ahead.</summary>
+/// <summary>Readers of the shop's content files (boards, prices, the mystery box), compiled ahead; readers only, as the game never writes them.</summary>
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(BoardCatalogData))]
 [JsonSerializable(typeof(ShopPricesData))]
 [JsonSerializable(typeof(MysteryBoxData))]

@@ -5,7 +5,8 @@ using Quorlin.World.Items;
 
 namespace Quorlin.World.Content;
 
-/// <summary>Readers of the track's content files (manifest, scenes, items, barriers), compiled ahead.</summary>
+/// <summary>Readers of the track's content files (manifest, scenes, items, barriers), compiled ahead; readers only, as the game never writes them.</summary>
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(TrackManifestData))]
 [JsonSerializable(typeof(TrackSceneData))]
 [JsonSerializable(typeof(ItemsFileData))]
