@@ -45,6 +45,9 @@ internal sealed class FrameLog
 
     public double ElapsedMs => elapsedMs;
 
+    /// <summary>When the first measured frame began.</summary>
+    public DateTime StartedUtc { get; private set; }
+
     /// <summary>Runs <paramref name="frames"/> frames, asking <paramref name="phaseOf"/> after each which phase it was.</summary>
     public void Record(GameHost host, int frames, Func<FramePhase> phaseOf)
     {
@@ -53,6 +56,7 @@ internal sealed class FrameLog
         GC.Collect();
         gen0Before = GC.CollectionCount(0);
         totalBytesBefore = GC.GetTotalAllocatedBytes(precise: true);
+        StartedUtc = DateTime.UtcNow;
         var watch = Stopwatch.StartNew();
         long ticks = 0;
         for (int i = 0; i < frames && Count < milliseconds.Length && host.IsRunning && !host.Platform.QuitRequested; i++)
@@ -103,6 +107,20 @@ internal sealed class FrameLog
             if (bytes[i] > 0)
                 output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"  frame {i,6} (f{engineFrames[i]}) {phases[i],-6} {bytes[i],8} B"));
     }
+
+    /// <summary>The frame that was running <paramref name="ms"/> after the first began (-1 outside the measured frames).</summary>
+    public int FrameAt(double ms)
+    {
+        double end = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            end += milliseconds[i];
+            if (ms >= 0 && ms < end) return i;
+        }
+        return -1;
+    }
+
+    public FramePhase PhaseAt(int frame) => phases[frame];
 
     /// <summary>How many times the phase changed from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public int Transitions(FramePhase from, FramePhase to)

@@ -62,9 +62,12 @@ internal static class GameBenchmark
             timeline?.Mark("play");
             var paced = new FrameLog(pacedFrames);
             using var sampler = AllocationSampler.StartIfAsked("1");
+            using var tracer = AllocationTracer.StartIfAsked();
             sampler?.Begin();
+            tracer?.Begin();
             paced.Record(host, pacedFrames, timeline == null ? GameLaunch.PhaseOf : () => { timeline.Mark("paced, frame " + Quorlin.Engine.Timing.Time.frameCount + ", " + Quorlin.Core.Modules.statusGame); return GameLaunch.Phase(); });
             sampler?.Print();
+            tracer?.Print(paced);
             Print("paced 60 fps", paced);
 
             Raylib_cs.Raylib.SetTargetFPS(0);

@@ -19,6 +19,8 @@ internal static class Program
           scores [seconds] [connections]  the score server against bare Kestrel, posts and rival reads (2 s phases, 512)
         environment: QUORLIN_BENCH_ALLOC_TYPES=1 names what the measured frames allocate, =boot what the way to the menu
           allocates; QUORLIN_BENCH_ALLOC_FRAMES=1 lists every measured frame that allocated; QUORLIN_BENCH_MEMORY=1 (game) prints resident memory and the managed heap each time the peak grows;
+          QUORLIN_BENCH_ALLOC_TRACE=1 (game: its paced frames; run, game-headless) lists single allocations sampled in the measured frames
+          on every thread, with the frame, thread, type and size (about one per 100 KB; its listening allocates, so not a figure);
           QUORLIN_BENCH_FILES=N names the N most resident mapped files after memory by kind (12; 0 for none)
         """;
 

@@ -28,9 +28,12 @@ internal static class RunBenchmark
             host.Step(600);
             var log = new FrameLog(frames);
             using var sampler = AllocationSampler.StartIfAsked();
+            using var tracer = AllocationTracer.StartIfAsked();
             sampler?.Begin();
+            tracer?.Begin();
             log.Record(host, frames, GameLaunch.PhaseOf);
             sampler?.Print();
+            tracer?.Print(log);
             GameBenchmark.Print(crashes ? $"{name}, the bot crashing after {CrashAfterSeconds} s of each run" : name, log);
             GameLaunch.PrintState();
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"memory: peak resident {ProcessMemory.PeakResidentKb() / 1024.0:0.0} MB"));

@@ -20,6 +20,9 @@ public static class Log
         set => _sink = value ?? WriteToStderr;
     }
 
+    /// <summary>Whether lines of <paramref name="level"/> are kept: a guard for messages not worth formatting otherwise.</summary>
+    public static bool Keeps(LogLevel level) => level >= MinimumLevel;
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -40,7 +43,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        if (level < MinimumLevel) return;
+        if (!Keeps(level)) return;
         _sink(level, message);
     }
 

@@ -161,6 +161,8 @@ public sealed class GameHost : IDisposable
     /// <summary>Frame boundaries are the cheapest time to collect: nothing is half done and nobody waits for input.</summary>
     private void CollectGarbage(bool sceneLoaded)
     {
+        // Before the trim, so the table the fill outgrows goes with the scene's garbage.
+        if (sceneLoaded) CastCacheFill.FillFrom(World);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         if (GivesMemoryBack && (sceneLoaded || trimRequested))
         {

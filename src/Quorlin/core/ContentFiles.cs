@@ -1,18 +1,22 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Quorlin.Core;
 
 /// <summary>
 /// Reads the authored content: JSON files in the folders under content/ beside the game's assemblies, read
 /// with one set of options (names in any case, comments and trailing commas allowed). Every failure is a
-/// <see cref="ContentException"/> naming the file and the place.
+/// <see cref="ContentException"/> naming the file and the place. Each layer reads its own files through a
+/// serializer context made at build time (its content types' readers compiled ahead, so loading needs no
+/// reflection and emits no code), made with <see cref="NewOptions"/>.
 /// </summary>
 public static class ContentFiles
 {
     public const string contentFolderName = "content";
 
-    private static readonly JsonSerializerOptions Options = new()
+    /// <summary>The options every content file is read with, new for each layer's context (a context keeps its own).</summary>
+    public static JsonSerializerOptions NewOptions() => new()
     {
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
@@ -37,7 +41,7 @@ public static class ContentFiles
 
     /// <summary>Reads file <paramref name="path"/> as a <typeparamref name="T"/>.</summary>
     /// <exception cref="ContentException">The file is missing, unreadable, empty or not such JSON.</exception>
-    public static T Read<T>(string path) where T : class
+    public static T Read<T>(string path, JsonTypeInfo<T> type) where T : class
     {
         string name = Path.GetFileName(path);
         string json;
@@ -49,16 +53,16 @@ public static class ContentFiles
         {
             throw new ContentException(name, "", $"cannot be read from {path} ({e.Message})", e);
         }
-        return Parse<T>(json, name);
+        return Parse(json, name, type);
     }
 
     /// <summary>Reads JSON text <paramref name="json"/> that stands for the file <paramref name="name"/> (tools and tests).</summary>
     /// <exception cref="ContentException">The text is empty or not such JSON.</exception>
-    public static T Parse<T>(string json, string name) where T : class
+    public static T Parse<T>(string json, string name, JsonTypeInfo<T> type) where T : class
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options) ?? throw new ContentException(name, "", "is empty.");
+            return JsonSerializer.Deserialize(json, type) ?? throw new ContentException(name, "", "is empty.");
         }
         catch (JsonException e)
         {

@@ -79,6 +79,30 @@ public sealed class ScoreClientTests : OnlineFixture
     }
 
     [Fact]
+    public void The_frames_that_wait_for_a_slow_post_make_nothing()
+    {
+        // Offline or on a slow line the run's post is still out when the next run is under way.
+        Server.Answer = _ => FakeAnswer.Late("Done", TimeSpan.FromSeconds(3));
+        loader.CallStart();
+        Host.Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var until = DateTime.UtcNow.AddMilliseconds(400);
+        int frames = 0;
+        while (DateTime.UtcNow < until)
+        {
+            Host.Step(1);
+            Thread.Sleep(2);
+            frames++;
+        }
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(loader.statusPost);
+        Assert.True(frames * Platform.FrameSeconds > 1f, $"only {frames} frames");
+        Assert.Equal(0, made);
+    }
+
+    [Fact]
     public void ADeviceWithoutAnIdentifierSkipsThePostAndStillReads()
     {
         DeviceIdentity.Current = null;

@@ -25,8 +25,10 @@ public static class PictureDownload
         if (url == "Null" || url.Length == 0)
             yield break;
         var request = Http.Get(url, timeout, maxBytes);
+        // Rivals' pictures come in during a run: the steps share one wait.
+        var step = new WaitForSeconds(0.1f);
         while (!request.IsDone)
-            yield return new WaitForSeconds(0.1f);
+            yield return step;
         if (!request.Succeeded)
             yield break;
         var picture = PictureDecoding.Decode(request.Bytes, maxPixels, url);

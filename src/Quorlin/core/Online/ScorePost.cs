@@ -30,8 +30,9 @@ public static class ScorePost
             Modules.loseNow = 0;
             Modules.failNow = 0;
         }
-        else
+        else if (Log.Keeps(LogLevel.Debug))
         {
+            // Offline the failure often lands in the next run's first frames: only a kept line is worth the string.
             Log.Debug($"Score post not taken: {request.Error ?? "answer was not Done"}");
         }
         finished(posted);

@@ -15,10 +15,10 @@ public static class MissionContentLoader
 
     /// <exception cref="ContentException">A file is missing or is not valid content JSON.</exception>
     public static MissionContent Load(string directory) =>
-        new(ContentFiles.Read<MissionsFileData>(Path.Combine(directory, missionsFileName)),
-            ContentFiles.Read<LettersFileData>(Path.Combine(directory, lettersFileName)));
+        new(ContentFiles.Read(Path.Combine(directory, missionsFileName), MetaContentJson.Shared.MissionsFileData),
+            ContentFiles.Read(Path.Combine(directory, lettersFileName), MetaContentJson.Shared.LettersFileData));
 
     /// <summary>Content from JSON texts, for tools and tests.</summary>
     public static MissionContent Parse(string missionsJson, string lettersJson) =>
-        new(ContentFiles.Parse<MissionsFileData>(missionsJson, missionsFileName), ContentFiles.Parse<LettersFileData>(lettersJson, lettersFileName));
+        new(ContentFiles.Parse(missionsJson, missionsFileName, MetaContentJson.Shared.MissionsFileData), ContentFiles.Parse(lettersJson, lettersFileName, MetaContentJson.Shared.LettersFileData));
 }

@@ -29,7 +29,7 @@ public static class CharacterCatalog
     /// <exception cref="ContentException">The file cannot be read or fails the checks.</exception>
     public static IReadOnlyList<CharacterData> Load(string path)
     {
-        var data = ContentFiles.Read<CharacterCatalogData>(path);
+        var data = ContentFiles.Read(path, RunnerContentJson.Shared.CharacterCatalogData);
         Check(data.characters);
         return data.characters;
     }

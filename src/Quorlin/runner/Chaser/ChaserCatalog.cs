@@ -18,7 +18,7 @@ public static class ChaserCatalog
     /// <exception cref="ContentException">The file cannot be read or fails the checks.</exception>
     public static ChaserData Load(string path)
     {
-        var data = ContentFiles.Read<ChaserData>(path);
+        var data = ContentFiles.Read(path, RunnerContentJson.Shared.ChaserData);
         Check(data);
         return data;
     }

@@ -22,7 +22,7 @@ public static class BoardCatalog
     /// <exception cref="ContentException">The file cannot be read or fails the checks.</exception>
     public static IReadOnlyList<BoardData> Load(string path)
     {
-        var data = ContentFiles.Read<BoardCatalogData>(path);
+        var data = ContentFiles.Read(path, ShopContentJson.Shared.BoardCatalogData);
         Check(data.boards);
         return data.boards;
     }

@@ -21,7 +21,7 @@ public static class ShopPrices
     /// <exception cref="ContentException">The file cannot be read, an item is unknown or twice, or a price is not positive.</exception>
     public static Dictionary<int, int> Load(string path)
     {
-        var data = ContentFiles.Read<ShopPricesData>(path);
+        var data = ContentFiles.Read(path, ShopContentJson.Shared.ShopPricesData);
         var prices = new Dictionary<int, int>();
         for (int i = 0; i < data.items.Count; i++)
         {

@@ -16,7 +16,7 @@ public static class MysteryBoxContent
     /// <exception cref="ContentException">Unreadable, not five prizes in index order, a reversed or negative range, or a text row that does not exist.</exception>
     public static IReadOnlyList<MysteryPrizeData> Load(string path)
     {
-        var data = ContentFiles.Read<MysteryBoxData>(path);
+        var data = ContentFiles.Read(path, ShopContentJson.Shared.MysteryBoxData);
         if (data.prizes.Count != MysteryPrizes.count) throw new ContentException(FileName, "$.prizes", $"{data.prizes.Count} prizes, not {MysteryPrizes.count}.");
         int rows = Math.Min(Text.AllLanguages.otherNameItemBonus.Count, Text.AllLanguages.otherInfoItemBonus.Count);
         for (int i = 0; i < data.prizes.Count; i++)

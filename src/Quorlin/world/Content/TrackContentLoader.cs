@@ -17,14 +17,14 @@ public static class TrackContentLoader
     /// <exception cref="ContentException">A file is missing or is not valid content JSON.</exception>
     public static TrackContent Load(string directory)
     {
-        var manifest = ContentFiles.Read<TrackManifestData>(Path.Combine(directory, ManifestName));
+        var manifest = ContentFiles.Read(Path.Combine(directory, ManifestName), WorldContentJson.Shared.TrackManifestData);
         var scenes = new List<TrackSceneData>(manifest.scenes.Count);
         var templates = new List<BlockTemplateData>();
         for (int i = 0; i < manifest.scenes.Count; i++)
         {
             string file = manifest.scenes[i];
             // Scene files are named by the manifest; keep them inside the content folder whatever it says.
-            var scene = ContentFiles.Read<TrackSceneData>(ContentFiles.Inside(directory, file, ManifestName, $"$.scenes[{i}]"));
+            var scene = ContentFiles.Read(ContentFiles.Inside(directory, file, ManifestName, $"$.scenes[{i}]"), WorldContentJson.Shared.TrackSceneData);
             scene.source = file;
             scenes.Add(scene);
             templates.AddRange(scene.blocks);
@@ -32,10 +32,10 @@ public static class TrackContentLoader
         var content = new TrackContent(scenes, templates, manifest.normalScenes, manifest.bonusScenes, manifest.tuning);
         // Coins and items are optional content: without their file the blocks simply carry none.
         string itemsPath = Path.Combine(directory, ItemsFileData.FileName);
-        if (File.Exists(itemsPath)) content.Items = ContentFiles.Read<ItemsFileData>(itemsPath);
+        if (File.Exists(itemsPath)) content.Items = ContentFiles.Read(itemsPath, WorldContentJson.Shared.ItemsFileData);
         // Barriers likewise: without their file the track runs clear.
         string barriersPath = Path.Combine(directory, BarriersFileData.FileName);
-        if (File.Exists(barriersPath)) content.Barriers = ContentFiles.Read<BarriersFileData>(barriersPath);
+        if (File.Exists(barriersPath)) content.Barriers = ContentFiles.Read(barriersPath, WorldContentJson.Shared.BarriersFileData);
         foreach (var t in templates)
         {
             t.barriers = content.Barriers.For(t.code);
