@@ -16,6 +16,8 @@ internal readonly record struct GlyphKey(SKTypeface Face, ushort Glyph, float Si
 /// Glyph pictures for labels that change all the time, rasterised once by Skia as white coverage and packed in
 /// shelves on a few large textures; labels are then drawn as one tinted quad per glyph, so a new value of a
 /// counter costs no picture and no upload. When every page is full the atlas starts over (a rare spike).
+/// Pages keep two bytes a texel (grey and alpha, read back as grey, grey, grey, alpha): the pictures are white, so
+/// the three colour channels Skia writes are always equal and a page holds the same texels at half the memory.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -92,6 +94,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
                     surface.Canvas.Flush();
                 }
             }
+            ToGreyAlpha(scratch, width * height);
             UpdateTextureRec(pages[pageIndex], new Rectangle(x, y, width, height), (void*)handle.AddrOfPinnedObject());
         }
         finally
@@ -99,6 +102,18 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             handle.Free();
         }
         return new GlyphSlot(pageIndex, x, y, width, height, left, top);
+    }
+
+    /// <summary>Packs <paramref name="texels"/> RGBA texels in place into grey (the red channel) and alpha.</summary>
+    internal static void ToGreyAlpha(byte[] pixels, int texels)
+    {
+        // Each pair is written at or before the texel it comes from, after that texel was read.
+        for (int i = 0; i < texels; i++)
+        {
+            byte grey = pixels[i * 4], alpha = pixels[i * 4 + 3];
+            pixels[i * 2] = grey;
+            pixels[i * 2 + 1] = alpha;
+        }
     }
 
     /// <summary>Finds room for a picture: the current shelf, a new shelf, a new page, or a fresh start.</summary>
@@ -125,6 +140,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private void AddPage()
     {
         var image = GenImageColor(PageSize, PageSize, new Color(0, 0, 0, 0));
+        ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         SetTextureFilter(texture, TextureFilter.Bilinear);

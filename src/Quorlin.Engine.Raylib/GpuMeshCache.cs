@@ -1,6 +1,6 @@
 using Quorlin.Engine.Rendering;
-using static Raylib_cs.Raylib;
-using RlMesh = Raylib_cs.Mesh;
+using Raylib_cs;
+using Mesh = Quorlin.Engine.Rendering.Mesh;
 
 namespace Quorlin.Engine.Raylib;
 
@@ -8,11 +8,11 @@ namespace Quorlin.Engine.Raylib;
 /// GPU copies of engine meshes: uploaded on first draw and again when the mesh's version changes,
 /// dropped after a while unused (destroyed props, unloaded scenes).
 /// </summary>
-internal sealed unsafe class GpuMeshCache : IDisposable
+internal sealed class GpuMeshCache : IDisposable
 {
     private sealed class Entry
     {
-        public RlMesh Gpu;
+        public GpuMesh Gpu;
         public int Version;
         public int LastFrame;
     }
@@ -27,12 +27,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     public int Count => entries.Count;
 
     // The first call into a native function binds it, and binding allocates. Meshes are first dropped about half
-    // a minute into play (the first ones idle that long), so the unload is called once here, on a mesh with
-    // nothing uploaded: raylib frees nothing and GL ignores vertex array 0. Made with the window's context current.
-    private static void PrepareUnload() => UnloadMesh(default);
+    // a minute into play (the first ones idle that long), so the unload calls are made once here, on names GL
+    // ignores (0). Made with the window's context current.
+    private static void PrepareUnload()
+    {
+        Rlgl.UnloadVertexArray(0);
+        Rlgl.UnloadVertexBuffer(0);
+    }
 
     /// <summary>The uploaded mesh; false for a mesh without triangles.</summary>
-    public bool TryGet(Mesh mesh, int frame, out RlMesh gpu)
+    public bool TryGet(Mesh mesh, int frame, out GpuMesh gpu)
     {
         if (!entries.TryGetValue(mesh, out var e))
         {
@@ -42,14 +46,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 return false;
             }
             e = spare.Take();
-            e.Gpu = Upload(mesh);
+            e.Gpu = GpuMeshUpload.Upload(mesh);
             e.Version = mesh.Version;
             entries[mesh] = e;
         }
         else if (e.Version != mesh.Version)
         {
-            UnloadMesh(e.Gpu);
-            e.Gpu = mesh.TriangleCount == 0 ? default : Upload(mesh);
+            GpuMeshUpload.Unload(e.Gpu);
+            e.Gpu = mesh.TriangleCount == 0 ? default : GpuMeshUpload.Upload(mesh);
             e.Version = mesh.Version;
         }
         e.LastFrame = frame;
@@ -63,78 +67,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         foreach (var (mesh, e) in entries)
         {
             if (frame - e.LastFrame <= idleFrames) continue;
-            if (e.Gpu.VaoId != 0) UnloadMesh(e.Gpu);
+            GpuMeshUpload.Unload(e.Gpu);
             entries.Remove(mesh);
             e.Gpu = default;
             spare.Give(e);
         }
     }
 
-    private static RlMesh Upload(Mesh mesh)
-    {
-        // raylib indexes with 16 bits; bigger meshes go up as plain triangle lists.
-        bool indexed = mesh.VertexCount <= ushort.MaxValue;
-        var src = mesh.Vertices;
-        var normals = mesh.Normals;
-        var colors = mesh.Colors;
-        var uvs = mesh.Uvs;
-        bool hasUvs = mesh.HasUvs;
-        var idx = mesh.Indices;
-        int n = indexed ? src.Length : idx.Length;
-        var m = new RlMesh(n, idx.Length / 3);
-        m.AllocVertices();
-        m.AllocNormals();
-        m.AllocColors();
-        m.AllocTexCoords();
-        if (indexed) m.AllocIndices();
-        for (int i = 0; i < n; i++)
-        {
-            int s = indexed ? i : idx[i];
-            var p = src[s];
-            var nn = normals[s];
-            var c = colors[s];
-            var uv = hasUvs ? uvs[s] : System.Numerics.Vector2.Zero;
-            m.Vertices[i * 3] = p.X;
-            m.Vertices[i * 3 + 1] = p.Y;
-            m.Vertices[i * 3 + 2] = p.Z;
-            m.Normals[i * 3] = nn.X;
-            m.Normals[i * 3 + 1] = nn.Y;
-            m.Normals[i * 3 + 2] = nn.Z;
-            m.Colors[i * 4] = c.R;
-            m.Colors[i * 4 + 1] = c.G;
-            m.Colors[i * 4 + 2] = c.B;
-            m.Colors[i * 4 + 3] = c.A;
-            m.TexCoords[i * 2] = uv.X;
-            m.TexCoords[i * 2 + 1] = uv.Y;
-        }
-        if (indexed)
-        {
-            // Every mesh small enough to go up indexed keeps its indices in two bytes already.
-            idx.Narrow.CopyTo(new Span<ushort>(m.Indices, idx.Length));
-        }
-        UploadMesh(ref m, false);
-        // The GL driver keeps its own copy of the buffers: raylib's vertex arrays would only double the memory.
-        FreeCpuVertices(ref m);
-        return m;
-    }
-
-    /// <remarks>The indices stay: raylib draws a mesh as indexed only while it still has them.</remarks>
-    private static void FreeCpuVertices(ref RlMesh m)
-    {
-        MemFree(m.Vertices);
-        MemFree(m.Normals);
-        MemFree(m.Colors);
-        MemFree(m.TexCoords);
-        m.Vertices = null;
-        m.Normals = null;
-        m.Colors = null;
-        m.TexCoords = null;
-    }
-
     public void Dispose()
     {
-        foreach (var e in entries.Values)
-            if (e.Gpu.VaoId != 0) UnloadMesh(e.Gpu);
+        foreach (var e in entries.Values) GpuMeshUpload.Unload(e.Gpu);
         entries.Clear();
     }
 }

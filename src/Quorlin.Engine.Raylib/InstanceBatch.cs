@@ -44,6 +44,9 @@ internal sealed class InstanceBatch
     /// <summary>Squared distance from the camera to the nearest instance of this pass (solid batches draw nearest first).</summary>
     public float Nearest { get; set; }
 
+    /// <summary>Where this pass's transforms start in the pass's <see cref="InstanceStream"/>.</summary>
+    public int First { get; set; }
+
     /// <summary>Where the batch came in this pass: see-through batches keep that order.</summary>
     public int Order { get; private set; }
 

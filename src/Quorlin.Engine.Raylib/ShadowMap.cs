@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorlin.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlMaterial = Raylib_cs.Material;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Quorlin.Engine.Raylib;
@@ -23,8 +22,9 @@ internal sealed unsafe class ShadowMap : IDisposable
     // Casters come round again with their pooled blocks; their batches wait as long as the meshes do.
     private const int BatchIdleFrames = 1800;
 
-    private readonly Shader single, instanced;
-    private readonly int singleLight, instancedLight;
+    private readonly Shader depth;
+    private readonly int light;
+    private readonly InstanceStream stream = new(BatchesAhead * 4);
     // More casting meshes than a run shows at once (about 80 in a long run, measured).
     private const int BatchesAhead = 128;
 
@@ -35,29 +35,21 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The most casters' batches held at once.</summary>
     public int MostBatches { get; private set; }
     private RenderTexture2D target;
-    private RlMaterial material;
-    private readonly Shader defaultShader;
 
     public ShadowMap()
     {
-        single = LoadShaderFromMemory(WorldShaderSource.DepthVertex(false), WorldShaderSource.DepthFragment);
-        instanced = LoadShaderFromMemory(WorldShaderSource.DepthVertex(true), WorldShaderSource.DepthFragment);
-        if (!IsShaderValid(single) || !IsShaderValid(instanced)) throw new InvalidOperationException("The shadow shader did not compile.");
-        instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(instanced, "instanceTransform");
-        singleLight = GetShaderLocation(single, "lightViewProj");
-        instancedLight = GetShaderLocation(instanced, "lightViewProj");
+        depth = LoadShaderFromMemory(WorldShaderSource.DepthVertex, WorldShaderSource.DepthFragment);
+        if (!IsShaderValid(depth)) throw new InvalidOperationException("The shadow shader did not compile.");
+        light = GetShaderLocation(depth, "lightViewProj");
 
         target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         Rlgl.EnableFramebuffer(target.Id);
-        target.Depth = new RlTexture { Id = Rlgl.LoadTextureDepth(Size, Size, false), Width = Size, Height = Size, Mipmaps = 1, Format = (PixelFormat)19 };
+        target.Depth = new RlTexture { Id = DepthTexture.Load(Size), Width = Size, Height = Size, Mipmaps = 1, Format = (PixelFormat)19 };
         target.Texture = new RlTexture { Width = Size, Height = Size };
         Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();
         if (!complete) throw new InvalidOperationException("The shadow framebuffer is not complete.");
-
-        material = LoadMaterialDefault();
-        defaultShader = material.Shader;
     }
 
     /// <summary>The depth texture, as a texture the world material can bind.</summary>
@@ -95,18 +87,16 @@ internal sealed unsafe class ShadowMap : IDisposable
         Rlgl.ClearScreenBuffers();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableDepthTest();
-        var light = Matrix4x4.Transpose(LightViewProjection);
-        SetShaderValueMatrix(single, singleLight, light);
-        SetShaderValueMatrix(instanced, instancedLight, light);
+        Rlgl.DrawRenderBatchActive();
+        SetShaderValueMatrix(depth, light, Matrix4x4.Transpose(LightViewProjection));
+        stream.Write(active);
+        Rlgl.EnableShader(depth.Id);
         for (int i = 0; i < active.Count; i++)
         {
             var b = active[i];
-            if (!GpuMeshes!.TryGet(b.Key.Mesh, frame, out var gpu)) continue;
-            material.Shader = b.Count == 1 ? single : instanced;
-            if (b.Count == 1) DrawMesh(gpu, material, b.Transforms[0]);
-            else DrawMeshInstanced(gpu, material, b.Transforms, b.Count);
+            if (GpuMeshes!.TryGet(b.Key.Mesh, frame, out var gpu)) MeshDrawing.Draw(gpu, stream.Buffer, b.First, b.Count);
         }
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableShader();
         EndTextureMode();
         return true;
     }
@@ -146,11 +136,9 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        material.Shader = defaultShader;
-        UnloadMaterial(material);
         Rlgl.UnloadTexture(target.Depth.Id);
         Rlgl.UnloadFramebuffer(target.Id);
-        UnloadShader(single);
-        UnloadShader(instanced);
+        UnloadShader(depth);
+        stream.Dispose();
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorlin.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RlMaterial = Raylib_cs.Material;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Quorlin.Engine.Raylib;
@@ -29,18 +28,14 @@ internal sealed unsafe class WorldPass : IDisposable
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new(BatchesAhead);
     private readonly InstanceBatchPool idleBatches = new(BatchesAhead, roomy: BatchesAhead / 6);
     private readonly List<InstanceBatch> active = new(BatchesAhead);
-    private readonly Shader defaultShader;
-    private readonly RlTexture defaultTexture;
-    private RlMaterial material;
+    private readonly uint defaultTexture = Rlgl.GetTextureIdDefault();
+    private readonly InstanceStream stream = new(BatchesAhead * 4);
     private ShadowMap? shadowMap;
     private bool shadowsThisFrame;
 
     public WorldPass(TextureCache textures)
     {
         this.textures = textures;
-        material = LoadMaterialDefault();
-        defaultShader = material.Shader;
-        defaultTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
     public int DrawCalls { get; private set; }
@@ -82,6 +77,7 @@ internal sealed unsafe class WorldPass : IDisposable
         pass++;
         Collect(registry, viewProjection, cameraPosition, bend, frame, cullingMask);
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(active).Sort(DrawOrder.Compare);
+        stream.Write(active);
         for (int i = 0; i < shaders.Length; i++)
         {
             var shader = shaders[i];
@@ -106,6 +102,11 @@ internal sealed unsafe class WorldPass : IDisposable
         for (int i = 0; i < active.Count; i++)
             if (active[i].Transparent) DrawBatch(active[i], frame);
         Rlgl.EnableDepthMask();
+        Rlgl.ActiveTextureSlot(WorldShader.ShadowUnit);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(WorldShader.PictureUnit);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
 
         if (frame % 120 == 0)
         {
@@ -189,29 +190,28 @@ internal sealed unsafe class WorldPass : IDisposable
     {
         if (batch.Count == 0 || !meshes.TryGet(batch.Key.Mesh, frame, out var gpu)) return;
         bool shadowed = batch.Shadowed;
-        var features = (batch.Count == 1 ? WorldShaderFeatures.None : WorldShaderFeatures.Instanced)
-            | (shadowed ? WorldShaderFeatures.Shadows : WorldShaderFeatures.None)
+        var features = (shadowed ? WorldShaderFeatures.Shadows : WorldShaderFeatures.None)
             | (batch.Key.Texture != null ? WorldShaderFeatures.Textured : WorldShaderFeatures.None);
         var shader = ShaderFor(features);
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowed ? shadowMap!.Texture : default;
+        Rlgl.EnableShader(shader.Shader.Id);
         shader.SetUnlit(batch.Key.Unlit);
         shader.SetBackdrop(batch.Key.Backdrop);
-        material.Shader = shader.Shader;
-        ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
-        map.Color = batch.Key.Color.ToRaylib();
-        map.Texture = batch.Key.Texture is { } t ? textures.Get(t, frame) : defaultTexture;
-        if (batch.Count == 1) DrawMesh(gpu, material, batch.Transforms[0]);
-        else DrawMeshInstanced(gpu, material, batch.Transforms, batch.Count);
+        shader.SetColor(batch.Key.Color);
+        Rlgl.ActiveTextureSlot(WorldShader.PictureUnit);
+        Rlgl.EnableTexture(batch.Key.Texture is { } t ? textures.Get(t, frame).Id : defaultTexture);
+        if (shadowed)
+        {
+            Rlgl.ActiveTextureSlot(WorldShader.ShadowUnit);
+            Rlgl.EnableTexture(shadowMap!.Texture.Id);
+        }
+        MeshDrawing.Draw(gpu, stream.Buffer, batch.First, batch.Count);
         DrawCalls++;
     }
 
     public void Dispose()
     {
-        material.Shader = defaultShader;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = defaultTexture;
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
         shadowMap?.Dispose();
-        UnloadMaterial(material);
+        stream.Dispose();
         meshes.Dispose();
         foreach (var shader in shaders) shader?.Dispose();
     }

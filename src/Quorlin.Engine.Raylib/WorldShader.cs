@@ -11,6 +11,7 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly int viewProj, cameraPos, bendOrigin, bendForward, bendRight, bendParams;
     private readonly int sunDir, sunColor, ambientColor, unlit, fogRange, fogColor;
     private readonly int backdrop, lightViewProj, shadowStrength, shadowTexel, shadowSize;
+    private readonly int color;
 
     public WorldShader(WorldShaderFeatures features)
     {
@@ -23,11 +24,7 @@ internal sealed unsafe class WorldShader : IDisposable
             UnloadShader(Shader);
             Shader = Load(features, gather: false);
         }
-        if ((features & WorldShaderFeatures.Instanced) != 0)
-        {
-            // raylib feeds per-instance matrices to the attribute at the model-matrix slot.
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
-        }
+        color = Shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
         viewProj = GetShaderLocation(Shader, "viewProj");
         cameraPos = GetShaderLocation(Shader, "cameraPos");
         bendOrigin = GetShaderLocation(Shader, "bendOrigin");
@@ -45,9 +42,16 @@ internal sealed unsafe class WorldShader : IDisposable
         shadowStrength = GetShaderLocation(Shader, "shadowStrength");
         shadowTexel = GetShaderLocation(Shader, "shadowTexel");
         shadowSize = GetShaderLocation(Shader, "shadowSize");
-        // raylib binds a material's second map to this sampler: the shadow map goes there.
-        Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = GetShaderLocation(Shader, "shadowMap");
+        // The picture is read from texture unit 0, the shadow map from unit 1.
+        SetShaderValue(Shader, GetShaderLocation(Shader, "texture0"), 0, ShaderUniformDataType.Sampler2D);
+        SetShaderValue(Shader, GetShaderLocation(Shader, "shadowMap"), 1, ShaderUniformDataType.Sampler2D);
     }
+
+    /// <summary>Texture unit the picture is bound to.</summary>
+    public const int PictureUnit = 0;
+
+    /// <summary>Texture unit the sun's depth map is bound to.</summary>
+    public const int ShadowUnit = 1;
 
     public Shader Shader { get; }
 
@@ -91,6 +95,11 @@ internal sealed unsafe class WorldShader : IDisposable
         SetShaderValue(Shader, shadowTexel, new Vector2(texelSize, depthRange), ShaderUniformDataType.Vec2);
         SetShaderValue(Shader, shadowSize, new Vector2(mapSize, mapSize), ShaderUniformDataType.Vec2);
     }
+
+    /// <summary>The material's colour (its alpha makes a surface see-through).</summary>
+    public void SetColor(Mathematics.Color value) =>
+        // As raylib's materials passed it: the colour in bytes, then back to 0..1.
+        SetShaderValue(Shader, color, new Vector4(value.R8, value.G8, value.B8, value.A8) / 255f, ShaderUniformDataType.Vec4);
 
     public void SetBackdrop(bool value) => SetShaderValue(Shader, backdrop, value ? 1f : 0f, ShaderUniformDataType.Float);
 

@@ -6,14 +6,11 @@ internal enum WorldShaderFeatures
 {
     None = 0,
 
-    /// <summary>Model matrices come per instance.</summary>
-    Instanced = 1,
-
     /// <summary>Reads the sun's depth map.</summary>
-    Shadows = 2,
+    Shadows = 1,
 
     /// <summary>Multiplies by a picture (otherwise the fragment stage only writes the colour).</summary>
-    Textured = 4,
+    Textured = 2,
 
-    All = Instanced | Shadows | Textured,
+    All = Shadows | Textured,
 }

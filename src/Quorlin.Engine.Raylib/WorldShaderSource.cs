@@ -18,16 +18,14 @@ internal static class WorldShaderSource
     /// <summary>Gathers a shadowed pixel takes: 1 blends the 2×2 texels round it, 4 blend a 3×3 tent over 4×4 texels.</summary>
     public const int ShadowTaps = 1;
 
-    // The per-instance matrix sits at one fixed attribute slot in every program: raylib records the slot
-    // in the mesh's vertex array when it draws instances, so the shadow pass and the world pass must agree,
-    // or a mesh drawn instanced by one is read wrongly by the other.
+    // The per-instance matrix sits at one fixed attribute slot in every program (MeshDrawing.InstanceSlot): a
+    // mesh's vertex array records the slot when it draws, and the shadow and world passes draw the same arrays.
 
     private static string Header(WorldShaderFeatures features, bool gather)
     {
         var sb = new System.Text.StringBuilder("#version 330\n");
         // The extension line must come before any other statement.
         if (gather) sb.Append("#extension GL_ARB_texture_gather : require\n#define GATHER\n");
-        if ((features & WorldShaderFeatures.Instanced) != 0) sb.Append("#define INSTANCED\n");
         if ((features & WorldShaderFeatures.Shadows) != 0) sb.Append("#define SHADOWS\n");
         if ((features & WorldShaderFeatures.Textured) != 0) sb.Append("#define TEXTURED\n");
         sb.Append("#define SHADOW_TAPS ").Append(ShadowTaps).Append('\n');
@@ -40,15 +38,10 @@ internal static class WorldShaderSource
     public static string Fragment(WorldShaderFeatures features, bool gather) =>
         Header(features, gather && (features & WorldShaderFeatures.Shadows) != 0) + FragmentBody;
 
-    // Where a draw's model matrix comes from: an attribute per instance, or one uniform.
+    // Every draw is instanced, a lone instance too: the model matrix comes per instance.
     private const string ModelInput = """
-        #ifdef INSTANCED
         layout(location = 10) in mat4 instanceTransform;
         mat4 modelMatrix() { return instanceTransform; }
-        #else
-        uniform mat4 matModel;
-        mat4 modelMatrix() { return matModel; }
-        #endif
         """;
 
     private const string VertexBody = """
@@ -140,8 +133,7 @@ internal static class WorldShaderSource
         }
         """;
 
-    public static string DepthVertex(bool instanced) =>
-        Header(instanced ? WorldShaderFeatures.Instanced : WorldShaderFeatures.None, false) + ModelInput + "\n" + DepthVertexBody;
+    public static string DepthVertex => Header(WorldShaderFeatures.None, false) + ModelInput + "\n" + DepthVertexBody;
 
     private const string DepthVertexBody = """
         in vec3 vertexPosition;
