@@ -55,10 +55,29 @@ public sealed class AudioClip
         ArgumentNullException.ThrowIfNull(render);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
-        Storage Make() => new(render(), null);
+        return Pending(name, () => new Storage(render(), null), sampleRate, channels, masteredAs, after);
+    }
+
+    /// <summary>
+    /// As <see cref="Rendering"/> for a clip kept as 16-bit samples from the start (as <see cref="As16Bit"/>
+    /// makes): the render masters its floats in a working buffer of its own and hands over only what is played.
+    /// </summary>
+    public static AudioClip RenderingPcm16(string name, Func<short[]> render, int sampleRate = DefaultSampleRate, int channels = 1,
+        Synthesis.SoundRole? masteredAs = null, AudioClip? after = null)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(render);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        return Pending(name, () => new Storage(null, render()), sampleRate, channels, masteredAs, after);
+    }
+
+    private static AudioClip Pending(string name, Func<Storage> make, int sampleRate, int channels, Synthesis.SoundRole? masteredAs,
+        AudioClip? after)
+    {
         var pending = after?.pending is Task previous
-            ? previous.ContinueWith(_ => Make(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)
-            : Task.Run(Make);
+            ? previous.ContinueWith(_ => make(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)
+            : Task.Run(make);
         return new AudioClip(name, pending, sampleRate, channels) { MasteredAs = masteredAs };
     }
 
@@ -73,8 +92,8 @@ public sealed class AudioClip
         if (pcm16 != null) return this;
         var source = this;
         Task<Storage> converted = samples == null && pending != null
-            ? pending.ContinueWith(t => new Storage(null, ToPcm16(t.GetAwaiter().GetResult().Floats!)), CancellationToken.None,
-                TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
+            ? pending.ContinueWith(t => t.GetAwaiter().GetResult() is { Pcm: not null } made ? made : new Storage(null, ToPcm16(t.Result.Floats)),
+                CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
             : Task.FromResult(new Storage(null, ToPcm16(source.Samples)));
         return new AudioClip(Name, converted, SampleRate, Channels) { MasteredAs = MasteredAs, LoopStartFrame = loopStartFrame };
     }
@@ -207,7 +226,8 @@ public sealed class AudioClip
         return (short)MathF.Round(s * short.MaxValue);
     }
 
-    private static short[] ToPcm16(float[] floats)
+    /// <summary>Samples as 16 bits, each as <see cref="ToPcm16(float)"/> turns it.</summary>
+    public static short[] ToPcm16(ReadOnlySpan<float> floats)
     {
         var pcm = new short[floats.Length];
         for (int i = 0; i < floats.Length; i++) pcm[i] = ToPcm16(floats[i]);

@@ -10,8 +10,7 @@ public sealed class SoundLibrary
 {
     private SoundLibrary(bool sixteenBit)
     {
-        var (background, roadBonus) = MusicLoops.Start();
-        (audioBackgrond, audioRoadBonus) = sixteenBit ? (background.As16Bit(), roadBonus.As16Bit()) : (background, roadBonus);
+        (audioBackgrond, audioRoadBonus) = MusicLoops.Start(sixteenBit);
         // The effects are independent of each other: made side by side, they cost the loading screen a fraction.
         Func<AudioClip>[] makers =
         [
