@@ -8,12 +8,21 @@ namespace Quorlin.Engine.Audio;
 public sealed class LoopFeed
 {
     private readonly AudioClip clip;
+    // A packed clip is read a block at a time through this buffer (music is never unpacked whole).
+    private readonly PackedPcm16? packed;
+    private readonly short[] block = [];
+    private int blockHeld = -1;
 
     public LoopFeed(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (clip.FrameCount == 0) throw new ArgumentException("An empty clip cannot loop.", nameof(clip));
         this.clip = clip;
+        if (clip.TryGetPacked(out var samples))
+        {
+            packed = samples;
+            block = new short[PackedPcm16.BlockSamples];
+        }
     }
 
     /// <summary>The next frame to be read.</summary>
@@ -23,6 +32,11 @@ public sealed class LoopFeed
     public void Fill(Span<short> buffer)
     {
         int channels = clip.Channels, frames = clip.FrameCount, loopStart = clip.LoopStartFrame;
+        if (packed != null)
+        {
+            FillPacked(buffer, channels, frames, loopStart);
+            return;
+        }
         bool sixteenBit = clip.TryGetPcm16(out short[] pcm);
         float[] floats = sixteenBit ? [] : clip.Samples;
         int position = Position;
@@ -32,6 +46,24 @@ public sealed class LoopFeed
             int at = position * channels;
             for (int c = 0; c < channels; c++)
                 buffer[f + c] = sixteenBit ? pcm[at + c] : AudioClip.ToPcm16(floats[at + c]);
+            position++;
+        }
+        Position = position;
+    }
+
+    private void FillPacked(Span<short> buffer, int channels, int frames, int loopStart)
+    {
+        int position = Position;
+        for (int f = 0; f + channels <= buffer.Length; f += channels)
+        {
+            if (position >= frames) position = loopStart;
+            int at = position * channels;
+            for (int c = 0; c < channels; c++)
+            {
+                int sample = at + c, wanted = sample / PackedPcm16.BlockSamples;
+                if (wanted != blockHeld) blockHeld = packed!.Unpack(wanted, block) > 0 ? wanted : -1;
+                buffer[f + c] = block[sample - wanted * PackedPcm16.BlockSamples];
+            }
             position++;
         }
         Position = position;

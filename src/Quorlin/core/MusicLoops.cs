@@ -33,7 +33,10 @@ internal static class MusicLoops
     /// the other, the menu's first, through one float working buffer that goes when both are done: side by
     /// side, or each with a buffer of its own, they would set the loading's peak memory.
     /// </summary>
-    /// <param name="sixteenBit">Keep only the 16-bit samples that are played (the game); else the floats (analysis).</param>
+    /// <param name="sixteenBit">
+    /// Keep only the 16-bit samples that are played, packed without loss, as they are held all session (the
+    /// game); else the floats (analysis).
+    /// </param>
     public static (AudioClip Background, AudioClip RoadBonus) Start(bool sixteenBit)
     {
         var scratch = new SampleScratch(Math.Max(Length(BackgroundTempo, BackgroundBars), Length(RoadBonusTempo, RoadBonusBars)));
@@ -199,7 +202,7 @@ internal static class MusicLoops
 
     private static AudioClip Piece(string name, Func<Sequence> compose, SampleScratch scratch, bool sixteenBit, bool last, AudioClip? after) =>
         sixteenBit
-            ? AudioClip.RenderingPcm16(name, () => Render(compose, scratch, last, AudioClip.ToPcm16), Rate, masteredAs: SoundRole.Music, after: after)
+            ? AudioClip.RenderingPacked(name, () => Render(compose, scratch, last, mix => PackedPcm16.Pack(mix, 1)), Rate, masteredAs: SoundRole.Music, after: after)
             : AudioClip.Rendering(name, () => Render(compose, scratch, last, mix => mix.ToArray()), Rate, masteredAs: SoundRole.Music, after: after);
 
     private delegate T Keep<T>(ReadOnlySpan<float> mastered);

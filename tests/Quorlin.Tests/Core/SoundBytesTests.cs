@@ -49,6 +49,18 @@ public sealed class SoundBytesTests
         Assert.Equal(sha256Prefix, WavHash(Find(Analysed.Value, name)));
     }
 
+    [Fact]
+    public void The_music_held_all_session_is_kept_packed_in_under_two_thirds_of_its_16_bit_size()
+    {
+        foreach (AudioClip piece in new[] { Played.Value.audioBackgrond, Played.Value.audioRoadBonus })
+        {
+            Assert.True(piece.TryGetPacked(out var packed), $"{piece.Name} is not packed");
+            double share = packed.PackedBytes / (2.0 * piece.SampleCount);
+            Assert.True(share < 2.0 / 3, $"{piece.Name} packs to {share:P1} of its 16-bit size");
+        }
+        Assert.False(Analysed.Value.audioBackgrond.TryGetPacked(out _));
+    }
+
     private static AudioClip Find(SoundLibrary library, string name) =>
         library.All.Concat([library.audioRocketRide, library.audioCableRide]).Single(c => c.Name == name);
 

@@ -1,0 +1,106 @@
+using Quorlin.Engine.Audio;
+using Quorlin.Engine.Audio.Synthesis;
+
+namespace Quorlin.Engine.Tests.Audio;
+
+public sealed class PackedPcm16Tests
+{
+    private const int Block = PackedPcm16.BlockSamples;
+
+    public enum Shape { Silence, FullScaleSquare, Extremes, Noise, QuietSine }
+
+    private static short[] Make(Shape shape, int length)
+    {
+        var random = new Random(length + (int)shape);
+        var pcm = new short[length];
+        for (int i = 0; i < length; i++)
+        {
+            pcm[i] = shape switch
+            {
+                Shape.Silence => 0,
+                // The largest misses a prediction can make: full scale flipping every sample, then every other one.
+                Shape.FullScaleSquare => i % 2 == 0 ? short.MaxValue : short.MinValue,
+                Shape.Extremes => (i / 2) % 2 == 0 ? short.MinValue : short.MaxValue,
+                Shape.Noise => (short)random.Next(short.MinValue, short.MaxValue + 1),
+                _ => (short)Math.Round(Math.Sin(i * 0.05) * 900 + random.Next(-3, 4)),
+            };
+        }
+        return pcm;
+    }
+
+    [Theory]
+    [InlineData(Shape.QuietSine, 0, 1)]
+    [InlineData(Shape.QuietSine, 1, 1)]
+    [InlineData(Shape.QuietSine, Block - 1, 1)]
+    [InlineData(Shape.QuietSine, 3 * Block + 1, 1)]
+    [InlineData(Shape.Silence, Block + 7, 1)]
+    [InlineData(Shape.FullScaleSquare, 2 * Block, 1)]
+    [InlineData(Shape.Extremes, Block + 3, 1)]
+    [InlineData(Shape.Noise, 2 * Block + 100, 1)]
+    [InlineData(Shape.QuietSine, 2 * Block + 2, 2)]
+    [InlineData(Shape.Extremes, Block + 2, 2)]
+    public void Packed_samples_unpack_to_exactly_what_went_in(Shape shape, int length, int channels)
+    {
+        short[] pcm = Make(shape, length);
+
+        var packed = PackedPcm16.Pack(pcm, channels);
+
+        var back = new short[length];
+        packed.UnpackAll(back);
+        Assert.Equal(pcm, back);
+        Assert.Equal((length, channels), (packed.Length, packed.Channels));
+        // Every block unpacks on its own, as a stream jumping back to a loop point reads it.
+        var one = new short[Block];
+        for (int b = packed.BlockCount - 1; b >= 0; b--)
+        {
+            int count = packed.Unpack(b, one);
+            Assert.True(one.AsSpan(0, count).SequenceEqual(pcm.AsSpan(b * Block, count)), $"block {b}");
+        }
+        if (shape is Shape.QuietSine or Shape.Silence && length >= Block)
+            Assert.True(packed.PackedBytes < length, $"{packed.PackedBytes} bytes for {length} samples");
+    }
+
+    [Fact]
+    public void Floats_pack_as_they_are_turned_to_16_bits_and_a_packed_clip_plays_streams_and_writes_the_same()
+    {
+        var floats = new float[3 * Block + 500];
+        for (int i = 0; i < floats.Length; i++) floats[i] = MathF.Sin(i * 0.013f) * 0.4f + MathF.Sin(i * 0.31f) * 0.05f;
+        floats[10] = 1.7f;
+        floats[11] = float.NaN;
+        var plain = new AudioClip("piece", floats, 22050);
+        short[] pcm = AudioClip.ToPcm16(floats);
+
+        var fromFloats = PackedPcm16.Pack(floats, 1);
+        var unpacked = new short[floats.Length];
+        fromFloats.UnpackAll(unpacked);
+        Assert.Equal(pcm, unpacked);
+
+        var clip = AudioClip.RenderingPacked("piece", () => fromFloats, 22050, masteredAs: SoundRole.Music);
+        Assert.True(clip.TryGetPacked(out _));
+        Assert.False(clip.TryGetPcm16(out _));
+        Assert.Same(clip, clip.As16Bit());
+        Assert.Equal(plain.ToWav16(), clip.ToWav16());
+        Assert.Equal((floats.Length, SoundRole.Music), (clip.SampleCount, clip.MasteredAs));
+
+        // Streamed in buffers that end mid-block and wrap from the clip's end (mid-block too) back to its start.
+        LoopFeed expected = new(plain), fromPacked = new(clip);
+        var a = new short[3000];
+        var b = new short[3000];
+        for (int pass = 0; pass < 12; pass++)
+        {
+            expected.Fill(a);
+            fromPacked.Fill(b);
+            Assert.Equal(a, b);
+        }
+        Assert.Equal(expected.Position, fromPacked.Position);
+        // The float copy analysis asks for decodes the same samples.
+        Assert.Equal(new AudioClip("piece", floats, 22050).As16Bit().Samples, clip.Samples);
+    }
+
+    [Fact]
+    public void A_clip_packed_with_other_channels_than_it_claims_fails_when_its_samples_are_wanted()
+    {
+        var clip = AudioClip.RenderingPacked("piece", () => PackedPcm16.Pack(new short[8], 2), 22050, channels: 1);
+        Assert.Throws<InvalidOperationException>(() => clip.SampleCount);
+    }
+}
