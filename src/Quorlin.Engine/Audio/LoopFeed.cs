@@ -53,19 +53,41 @@ public sealed class LoopFeed
 
     private void FillPacked(Span<short> buffer, int channels, int frames, int loopStart)
     {
+        const int blockSamples = PackedPcm16.BlockSamples;
         int position = Position;
-        for (int f = 0; f + channels <= buffer.Length; f += channels)
+        for (int f = 0; f + channels <= buffer.Length;)
         {
             if (position >= frames) position = loopStart;
-            int at = position * channels;
+            int sample = position * channels, wanted = sample / blockSamples;
+            Hold(wanted);
+            int inBlock = sample - wanted * blockSamples;
+            int heldSamples = Math.Min(blockSamples, frames * channels - wanted * blockSamples);
+            // Whole frames straight from the block, up to its end, the clip's end or the buffer's.
+            int run = Math.Min(Math.Min((heldSamples - inBlock) / channels, frames - position), (buffer.Length - f) / channels);
+            if (run > 0)
+            {
+                block.AsSpan(inBlock, run * channels).CopyTo(buffer[f..]);
+                f += run * channels;
+                position += run;
+                continue;
+            }
+            // A frame whose channels straddle two blocks.
             for (int c = 0; c < channels; c++)
             {
-                int sample = at + c, wanted = sample / PackedPcm16.BlockSamples;
-                if (wanted != blockHeld) blockHeld = packed!.Unpack(wanted, block) > 0 ? wanted : -1;
-                buffer[f + c] = block[sample - wanted * PackedPcm16.BlockSamples];
+                int at = sample + c;
+                Hold(at / blockSamples);
+                buffer[f + c] = block[at - blockHeld * blockSamples];
             }
+            f += channels;
             position++;
         }
         Position = position;
+    }
+
+    private void Hold(int wanted)
+    {
+        if (wanted == blockHeld) return;
+        packed!.Unpack(wanted, block);
+        blockHeld = wanted;
     }
 }

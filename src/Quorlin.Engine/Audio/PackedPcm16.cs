@@ -158,13 +158,11 @@ public sealed class PackedPcm16
         if (into.Length < count) throw new ArgumentException("The buffer is smaller than a block.", nameof(into));
         var reader = new BitReader(bits, blockStarts[block]);
         int k = (int)reader.Read(ParameterBits);
-        for (int i = 0; i < count; i++)
-        {
-            int q = reader.CountOnes(EscapeQuotient);
-            int u = q == EscapeQuotient ? (int)reader.Read(RawBits) : (q << k) | (int)reader.Read(k);
-            int miss = (u >> 1) ^ -(u & 1);
-            into[i] = (short)(Predict(into, i, Channels) + miss);
-        }
+        int channels = Channels, warmUp = Math.Min(count, 2 * channels), i = 0;
+        for (; i < warmUp; i++) into[i] = (short)(Predict(into, i, channels) + reader.Miss(k));
+        Span<short> samples = into[..count];
+        for (; i < samples.Length; i++)
+            samples[i] = (short)(2 * samples[i - channels] - samples[i - 2 * channels] + reader.Miss(k));
         return count;
     }
 
@@ -210,38 +208,64 @@ public sealed class PackedPcm16
         }
     }
 
-    private ref struct BitReader(byte[] bytes, long bitStart)
+    /// <summary>Reads bits lowest first through a 64-bit cache, topped up a byte at a time.</summary>
+    private ref struct BitReader
     {
-        private long position = bitStart;
+        private readonly ReadOnlySpan<byte> bytes;
+        private ulong cache;
+        private int cached;
+        private int next;
+
+        public BitReader(byte[] bytes, long bitStart)
+        {
+            this.bytes = bytes;
+            next = (int)(bitStart >> 3);
+            Refill();
+            int skip = (int)(bitStart & 7);
+            cache >>= skip;
+            cached -= skip;
+        }
 
         public uint Read(int count)
         {
-            if (count == 0) return 0;
-            ulong window = Window();
-            position += count;
-            return (uint)(window & ((1ul << count) - 1));
+            if (cached < count) Refill();
+            uint value = (uint)(cache & ((1ul << count) - 1));
+            cache >>= count;
+            cached -= count;
+            return value;
         }
 
-        /// <summary>How many one bits come before the next zero (which is taken too), at most <paramref name="limit"/>.</summary>
-        public int CountOnes(int limit)
+        /// <summary>The next miss, Rice-coded with parameter <paramref name="k"/> (or escaped), unzigzagged.</summary>
+        public int Miss(int k)
         {
-            ulong window = Window();
-            int ones = System.Numerics.BitOperations.TrailingZeroCount(~window);
-            if (ones >= limit)
+            if (cached <= EscapeQuotient + RawBits) Refill();
+            int ones = System.Numerics.BitOperations.TrailingZeroCount(~cache);
+            int u;
+            if (ones >= EscapeQuotient)
             {
-                position += limit;
-                return limit;
+                cache >>= EscapeQuotient;
+                u = (int)(cache & ((1ul << RawBits) - 1));
+                cache >>= RawBits;
+                cached -= EscapeQuotient + RawBits;
             }
-            position += ones + 1;
-            return ones;
+            else
+            {
+                cache >>= ones + 1;
+                u = (ones << k) | (int)(cache & ((1ul << k) - 1));
+                cache >>= k;
+                cached -= ones + 1 + k;
+            }
+            return (u >> 1) ^ -(u & 1);
         }
 
-        // The next 57 bits or more, lowest first.
-        private readonly ulong Window()
+        // The packed bytes end in eight spare ones, so topping up near the end never reads past them.
+        private void Refill()
         {
-            long index = position >> 3;
-            ulong word = System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan((int)index, 8));
-            return word >> (int)(position & 7);
+            while (cached <= 56)
+            {
+                cache |= (ulong)bytes[next++] << cached;
+                cached += 8;
+            }
         }
     }
 }

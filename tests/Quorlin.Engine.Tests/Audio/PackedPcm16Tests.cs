@@ -60,22 +60,25 @@ public sealed class PackedPcm16Tests
             Assert.True(packed.PackedBytes < length, $"{packed.PackedBytes} bytes for {length} samples");
     }
 
-    [Fact]
-    public void Floats_pack_as_they_are_turned_to_16_bits_and_a_packed_clip_plays_streams_and_writes_the_same()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)] // frames straddle the blocks' edges
+    public void Floats_pack_as_they_are_turned_to_16_bits_and_a_packed_clip_plays_streams_and_writes_the_same(int channels)
     {
-        var floats = new float[3 * Block + 500];
+        var floats = new float[4500 * channels];
         for (int i = 0; i < floats.Length; i++) floats[i] = MathF.Sin(i * 0.013f) * 0.4f + MathF.Sin(i * 0.31f) * 0.05f;
         floats[10] = 1.7f;
         floats[11] = float.NaN;
-        var plain = new AudioClip("piece", floats, 22050);
+        var plain = new AudioClip("piece", floats, 22050, channels);
         short[] pcm = AudioClip.ToPcm16(floats);
 
-        var fromFloats = PackedPcm16.Pack(floats, 1);
+        var fromFloats = PackedPcm16.Pack(floats, channels);
         var unpacked = new short[floats.Length];
         fromFloats.UnpackAll(unpacked);
         Assert.Equal(pcm, unpacked);
 
-        var clip = AudioClip.RenderingPacked("piece", () => fromFloats, 22050, masteredAs: SoundRole.Music);
+        var clip = AudioClip.RenderingPacked("piece", () => fromFloats, 22050, channels, masteredAs: SoundRole.Music);
         Assert.True(clip.TryGetPacked(out _));
         Assert.False(clip.TryGetPcm16(out _));
         Assert.Same(clip, clip.As16Bit());
@@ -94,7 +97,7 @@ public sealed class PackedPcm16Tests
         }
         Assert.Equal(expected.Position, fromPacked.Position);
         // The float copy analysis asks for decodes the same samples.
-        Assert.Equal(new AudioClip("piece", floats, 22050).As16Bit().Samples, clip.Samples);
+        Assert.Equal(new AudioClip("piece", floats, 22050, channels).As16Bit().Samples, clip.Samples);
     }
 
     [Fact]
