@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quorlin.Engine.Audio;
 
 namespace Quorlin.Core;
@@ -11,7 +12,6 @@ public sealed class SoundLibrary
     private SoundLibrary(bool sixteenBit)
     {
         (audioBackgrond, audioRoadBonus) = MusicLoops.Start(sixteenBit);
-        // The effects are independent of each other: made side by side, they cost the loading screen a fraction.
         Func<AudioClip>[] makers =
         [
             EffectSounds.Button, EffectSounds.TapPlay, EffectSounds.OpenBox, EffectSounds.SwipeMove,
@@ -23,7 +23,13 @@ public sealed class SoundLibrary
             RideSounds.CableRide,
         ];
         var made = new AudioClip[makers.Length];
-        Parallel.For(0, makers.Length, i => made[i] = sixteenBit ? makers[i]().As16Bit() : makers[i]());
+        // The effects are independent of each other: made side by side, they cost the loading screen a fraction.
+        // A few at a time, not one per core: each holds its layers while it is mixed (megabytes for the rides
+        // and the crashes), and whatever the renders under way hold when a collection comes is kept on as if
+        // it were long-lived. The longest start first, so the few workers still finish together.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Min(EffectWorkers, Environment.ProcessorCount) };
+        Parallel.ForEach(Partitioner.Create(LongestFirst(makers), EnumerablePartitionerOptions.NoBuffering), options,
+            i => made[i] = sixteenBit ? makers[i]().As16Bit() : makers[i]());
         audioButton = made[0];
         audioTapPlay = made[1];
         audioOpenBox = made[2];
@@ -49,6 +55,19 @@ public sealed class SoundLibrary
         audioCoin = made[22];
         audioRocketRide = made[23];
         audioCableRide = made[24];
+    }
+
+    private const int EffectWorkers = 4;
+
+    // The renders that take longest (the hoverbike's and the jetpack's loops, the crash, the glass).
+    private static readonly Func<AudioClip>[] Longest = [RideSounds.CableRide, ImpactSounds.ColliderDie, ImpactSounds.BrokenGlass, RideSounds.RocketRide];
+
+    // The makers' indices, the longest first.
+    private static IEnumerable<int> LongestFirst(Func<AudioClip>[] makers)
+    {
+        foreach (var maker in Longest) yield return Array.IndexOf(makers, maker);
+        for (int i = 0; i < makers.Length; i++)
+            if (Array.IndexOf(Longest, makers[i]) < 0) yield return i;
     }
 
     public AudioClip audioBackgrond { get; }
