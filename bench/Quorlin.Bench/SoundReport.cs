@@ -72,14 +72,15 @@ internal static class SoundReport
         double musicMs = watch.Elapsed.TotalMilliseconds;
         double allocatedMb = (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / 1e6;
 
-        long effects = 0;
+        long effects = 0, effects16 = 0;
         foreach (var clip in (AudioClip[])[.. game.All, game.audioRocketRide, game.audioCableRide])
-            if (clip != game.audioBackgrond && clip != game.audioRoadBonus) effects += 2L * clip.SampleCount;
+        {
+            if (clip == game.audioBackgrond || clip == game.audioRoadBonus) continue;
+            effects += Held(clip);
+            effects16 += 2L * clip.SampleCount;
+        }
         long music16 = 2L * (game.audioBackgrond.SampleCount + game.audioRoadBonus.SampleCount);
-        long musicPacked = 0;
-        foreach (var piece in new[] { game.audioBackgrond, game.audioRoadBonus })
-            if (piece.TryGetPacked(out var packed)) musicPacked += packed.PackedBytes;
-            else musicPacked += 2L * piece.SampleCount;
+        long musicPacked = Held(game.audioBackgrond) + Held(game.audioRoadBonus);
 
         // A stream's buffer as the window's music stream asks for it, over the whole piece and round its loop,
         // from the packed piece and from the same piece as plain 16-bit samples.
@@ -87,10 +88,12 @@ internal static class SoundReport
         var (plainP50, plainMax, _, _) = TimeFills(game.audioBackgrond.As16BitCopy());
 
         Console.WriteLine(FormattableString.Invariant(
-            $"the game's library (16-bit, music packed): {createMs:0} ms on the loading thread, music ready after {musicMs:0} ms, {allocatedMb:0.0} MB allocated on all threads"));
+            $"the game's library (packed 16-bit): {createMs:0} ms on the loading thread, music ready after {musicMs:0} ms, {allocatedMb:0.0} MB allocated on all threads"));
         Console.WriteLine(FormattableString.Invariant(
-            $"held all session: effects {effects / 1e6:0.00} MB, music {musicPacked / 1e6:0.00} MB packed ({music16 / 1e6:0.00} MB as 16-bit); a stream buffer of 8192 frames of packed music: p50 {packedP50:0} us, max {packedMax:0} us ({plainP50:0} / {plainMax:0} us from plain 16-bit samples), {allocatedFeeding} B allocated over {fills} buffers"));
+            $"held all session: effects {effects / 1e6:0.00} MB ({effects16 / 1e6:0.00} MB as 16-bit), music {musicPacked / 1e6:0.00} MB ({music16 / 1e6:0.00} MB as 16-bit); a stream buffer of 8192 frames of packed music: p50 {packedP50:0} us, max {packedMax:0} us ({plainP50:0} / {plainMax:0} us from plain 16-bit samples), {allocatedFeeding} B allocated over {fills} buffers"));
     }
+
+    private static long Held(AudioClip clip) => clip.TryGetPacked(out var packed) ? packed.PackedBytes : 2L * clip.SampleCount;
 
     private static (double P50, double Max, long Allocated, int Fills) TimeFills(AudioClip clip)
     {

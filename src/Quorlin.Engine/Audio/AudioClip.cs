@@ -121,6 +121,25 @@ public sealed class AudioClip
         return new AudioClip(Name, converted, SampleRate, Channels) { MasteredAs = MasteredAs, LoopStartFrame = loopStartFrame };
     }
 
+    /// <summary>
+    /// The same sound kept as its 16-bit samples packed without loss (<see cref="PackedPcm16"/>), for playing
+    /// only: it plays, streams and writes exactly as <see cref="As16Bit"/> does, in about two thirds of the
+    /// memory. A clip still rendering is packed on its worker as soon as it is done.
+    /// </summary>
+    public AudioClip Packed()
+    {
+        if (packed != null) return this;
+        int channels = Channels;
+        Task<Storage> made = samples == null && pcm16 == null && pending != null
+            ? pending.ContinueWith(t => t.GetAwaiter().GetResult() is { Packed: not null } done ? done : new Storage(null, null, Pack(t.Result, channels)),
+                CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
+            : Task.FromResult(new Storage(null, null, Pack(new Storage(pcm16 == null ? Samples : null, pcm16), channels)));
+        return new AudioClip(Name, made, SampleRate, Channels) { MasteredAs = MasteredAs, LoopStartFrame = loopStartFrame };
+    }
+
+    private static PackedPcm16 Pack(Storage made, int channels) =>
+        made.Pcm != null ? PackedPcm16.Pack(made.Pcm, channels) : PackedPcm16.Pack(made.Floats, channels);
+
     private void Finish()
     {
         var made = pending!.GetAwaiter().GetResult();

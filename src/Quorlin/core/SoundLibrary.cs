@@ -29,7 +29,7 @@ public sealed class SoundLibrary
         // it were long-lived. The longest start first, so the few workers still finish together.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Min(EffectWorkers, Environment.ProcessorCount) };
         Parallel.ForEach(Partitioner.Create(LongestFirst(makers), EnumerablePartitionerOptions.NoBuffering), options,
-            i => made[i] = sixteenBit ? makers[i]().As16Bit() : makers[i]());
+            i => made[i] = sixteenBit ? makers[i]().Packed() : makers[i]());
         audioButton = made[0];
         audioTapPlay = made[1];
         audioOpenBox = made[2];
@@ -114,8 +114,8 @@ public sealed class SoundLibrary
     /// rendering on worker threads; its clips wait for it when first played.
     /// </summary>
     /// <param name="sixteenBit">
-    /// Keep the clips as the 16-bit samples they are played as, in half the memory (the game's own library;
-    /// analysis and tests want the float samples).
+    /// Keep the clips only as the 16-bit samples they are played as, packed without loss, in about a third of
+    /// the floats' memory (the game's own library; analysis and tests want the float samples).
     /// </param>
     public static SoundLibrary Create(bool sixteenBit) => new(sixteenBit);
 

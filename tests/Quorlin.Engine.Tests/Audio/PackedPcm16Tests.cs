@@ -100,6 +100,38 @@ public sealed class PackedPcm16Tests
         Assert.Equal(new AudioClip("piece", floats, 22050, channels).As16Bit().Samples, clip.Samples);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_packed_loop_plays_its_intro_once_then_wraps_to_a_loop_start_inside_a_block(bool rendering)
+    {
+        var floats = new float[2 * (2 * Block + 300)];
+        for (int i = 0; i < floats.Length; i++) floats[i] = MathF.Sin(i * 0.021f) * 0.6f;
+        var plain = new AudioClip("ride", floats, 44100, channels: 2) { LoopStartFrame = Block / 2 + 77 };
+        using var gate = new ManualResetEventSlim(!rendering);
+        AudioClip source = rendering
+            ? AudioClip.Rendering("ride", () => { gate.Wait(); return (float[])floats.Clone(); }, 44100, channels: 2)
+            : plain;
+
+        var packed = source.Packed();
+        gate.Set();
+
+        Assert.True(packed.TryGetPacked(out _));
+        Assert.Same(packed, packed.Packed());
+        Assert.Equal(plain.ToWav16(), packed.ToWav16());
+        if (rendering) return; // a rendered clip has no intro to keep
+        Assert.Equal(plain.LoopStartFrame, packed.LoopStartFrame);
+        LoopFeed expected = new(plain), actual = new(packed);
+        var a = new short[2 * 1700];
+        var b = new short[2 * 1700];
+        for (int pass = 0; pass < 10; pass++)
+        {
+            expected.Fill(a);
+            actual.Fill(b);
+            Assert.Equal(a, b);
+        }
+    }
+
     [Fact]
     public void A_clip_packed_with_other_channels_than_it_claims_fails_when_its_samples_are_wanted()
     {

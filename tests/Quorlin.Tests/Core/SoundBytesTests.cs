@@ -50,14 +50,19 @@ public sealed class SoundBytesTests
     }
 
     [Fact]
-    public void The_music_held_all_session_is_kept_packed_in_under_two_thirds_of_its_16_bit_size()
+    public void Every_sound_held_all_session_is_kept_packed_and_the_music_in_under_two_thirds_of_its_16_bit_size()
     {
-        foreach (AudioClip piece in new[] { Played.Value.audioBackgrond, Played.Value.audioRoadBonus })
+        SoundLibrary played = Played.Value;
+        Assert.All(played.All.Concat([played.audioRocketRide, played.audioCableRide]), clip => Assert.True(clip.TryGetPacked(out _), clip.Name));
+        foreach (AudioClip piece in new[] { played.audioBackgrond, played.audioRoadBonus })
         {
-            Assert.True(piece.TryGetPacked(out var packed), $"{piece.Name} is not packed");
+            Assert.True(piece.TryGetPacked(out var packed));
             double share = packed.PackedBytes / (2.0 * piece.SampleCount);
             Assert.True(share < 2.0 / 3, $"{piece.Name} packs to {share:P1} of its 16-bit size");
         }
+        // The ride loops keep their intro.
+        Assert.Equal(Analysed.Value.audioCableRide.LoopStartFrame, played.audioCableRide.LoopStartFrame);
+        Assert.NotEqual(0, played.audioCableRide.LoopStartFrame);
         Assert.False(Analysed.Value.audioBackgrond.TryGetPacked(out _));
     }
 
