@@ -54,38 +54,19 @@ public sealed class AudioClip
     public static AudioClip Rendering(string name, Func<float[]> render, int sampleRate = DefaultSampleRate, int channels = 1,
         Synthesis.SoundRole? masteredAs = null, AudioClip? after = null)
     {
-        ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(render);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        CheckRendering(name, render, sampleRate, channels);
         return Pending(name, () => new Storage(render(), null), sampleRate, channels, masteredAs, after);
     }
 
     /// <summary>
-    /// As <see cref="Rendering"/> for a clip kept as 16-bit samples from the start (as <see cref="As16Bit"/>
-    /// makes): the render masters its floats in a working buffer of its own and hands over only what is played.
-    /// </summary>
-    public static AudioClip RenderingPcm16(string name, Func<short[]> render, int sampleRate = DefaultSampleRate, int channels = 1,
-        Synthesis.SoundRole? masteredAs = null, AudioClip? after = null)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(render);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
-        return Pending(name, () => new Storage(null, render()), sampleRate, channels, masteredAs, after);
-    }
-
-    /// <summary>
-    /// As <see cref="RenderingPcm16"/> for a long clip held all session (music): its 16-bit samples are kept
-    /// packed without loss (<see cref="PackedPcm16"/>), about two thirds of their size, and streamed from there.
+    /// As <see cref="Rendering"/> for a long clip held all session (music) and kept only as its 16-bit samples
+    /// packed without loss (<see cref="PackedPcm16"/>): the render masters its floats in a working buffer of its
+    /// own and hands over only what is played, streamed from there.
     /// </summary>
     public static AudioClip RenderingPacked(string name, Func<PackedPcm16> render, int sampleRate = DefaultSampleRate, int channels = 1,
         Synthesis.SoundRole? masteredAs = null, AudioClip? after = null)
     {
-        ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(render);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
+        CheckRendering(name, render, sampleRate, channels);
         return Pending(name, () =>
         {
             PackedPcm16 packed = render();
@@ -93,6 +74,14 @@ public sealed class AudioClip
                 throw new InvalidOperationException($"Clip '{name}' was packed with {packed.Channels} channels, not {channels}.");
             return new Storage(null, null, packed);
         }, sampleRate, channels, masteredAs, after);
+    }
+
+    private static void CheckRendering(string name, Delegate render, int sampleRate, int channels)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(render);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
     }
 
     private static AudioClip Pending(string name, Func<Storage> make, int sampleRate, int channels, Synthesis.SoundRole? masteredAs,

@@ -122,25 +122,4 @@ public sealed class AudioClipTests
         for (int i = 0; i < floats.Length; i++)
             if (i != 77) Assert.InRange(decoded[i] - Math.Clamp(floats[i], -1f, 1f), -0.5f / short.MaxValue, 0.5f / short.MaxValue);
     }
-
-    [Fact]
-    public void A_clip_rendered_straight_to_16_bits_is_the_float_clip_turned_and_stays_so()
-    {
-        var floats = new float[5000];
-        for (int i = 0; i < floats.Length; i++) floats[i] = MathF.Sin(i * 0.02f) * 1.1f;
-        using var gate = new ManualResetEventSlim();
-        var direct = AudioClip.RenderingPcm16("piece", () => { gate.Wait(); return AudioClip.ToPcm16(floats); }, 22050,
-            masteredAs: SoundRole.Music);
-        // Asked for 16 bits again while it is still rendering, it must keep the samples, not convert nothing.
-        var again = direct.As16Bit();
-        Assert.True(direct.IsPending);
-        gate.Set();
-
-        byte[] expected = new AudioClip("piece", floats, 22050).ToWav16();
-        Assert.True(direct.TryGetPcm16(out short[] pcm));
-        Assert.Equal(floats.Length, pcm.Length);
-        Assert.Equal(expected, direct.ToWav16());
-        Assert.Equal(expected, again.ToWav16());
-        Assert.Equal((5000, 22050, SoundRole.Music), (again.FrameCount, again.SampleRate, again.MasteredAs));
-    }
 }

@@ -133,6 +133,28 @@ public sealed class PackedPcm16Tests
     }
 
     [Fact]
+    public void A_clip_rendered_straight_to_its_packed_samples_stays_packed_when_asked_for_16_bits_while_it_renders()
+    {
+        var floats = new float[5000];
+        for (int i = 0; i < floats.Length; i++) floats[i] = MathF.Sin(i * 0.02f) * 1.1f;
+        using var gate = new ManualResetEventSlim();
+        var direct = AudioClip.RenderingPacked("piece", () => { gate.Wait(); return PackedPcm16.Pack(floats, 1); }, 22050,
+            masteredAs: SoundRole.Music);
+        // Asked again while it is still rendering, it must keep the packed samples, not convert nothing.
+        AudioClip sixteen = direct.As16Bit(), packedAgain = direct.Packed();
+        Assert.True(direct.IsPending);
+        gate.Set();
+
+        byte[] expected = new AudioClip("piece", floats, 22050).ToWav16();
+        foreach (var clip in new[] { direct, sixteen, packedAgain })
+        {
+            Assert.True(clip.TryGetPacked(out _));
+            Assert.Equal(expected, clip.ToWav16());
+            Assert.Equal((5000, 22050, SoundRole.Music), (clip.FrameCount, clip.SampleRate, clip.MasteredAs));
+        }
+    }
+
+    [Fact]
     public void A_clip_packed_with_other_channels_than_it_claims_fails_when_its_samples_are_wanted()
     {
         var clip = AudioClip.RenderingPacked("piece", () => PackedPcm16.Pack(new short[8], 2), 22050, channels: 1);
