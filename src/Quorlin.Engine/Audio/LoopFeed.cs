@@ -7,22 +7,28 @@ namespace Quorlin.Engine.Audio;
 /// </summary>
 public sealed class LoopFeed
 {
-    private readonly AudioClip clip;
+    private AudioClip? clip;
     // A packed clip is read a block at a time through this buffer (music is never unpacked whole).
-    private readonly PackedPcm16? packed;
-    private readonly short[] block = [];
+    private PackedPcm16? packed;
+    private readonly short[] block = new short[PackedPcm16.BlockSamples];
     private int blockHeld = -1;
 
-    public LoopFeed(AudioClip clip)
+    public LoopFeed(AudioClip clip) => Start(clip);
+
+    /// <summary>A feed with nothing to play yet, made ahead so that starting a loop later allocates nothing.</summary>
+    public LoopFeed()
+    {
+    }
+
+    /// <summary>Starts <paramref name="clip"/> from its first frame, reusing this feed's buffer.</summary>
+    public void Start(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (clip.FrameCount == 0) throw new ArgumentException("An empty clip cannot loop.", nameof(clip));
         this.clip = clip;
-        if (clip.TryGetPacked(out var samples))
-        {
-            packed = samples;
-            block = new short[PackedPcm16.BlockSamples];
-        }
+        packed = clip.TryGetPacked(out var samples) ? samples : null;
+        blockHeld = -1;
+        Position = 0;
     }
 
     /// <summary>The next frame to be read.</summary>
@@ -31,6 +37,7 @@ public sealed class LoopFeed
     /// <summary>Fills <paramref name="buffer"/> with whole frames (interleaved channels) and moves on.</summary>
     public void Fill(Span<short> buffer)
     {
+        if (clip == null) throw new InvalidOperationException("The feed has no clip: start one first.");
         int channels = clip.Channels, frames = clip.FrameCount, loopStart = clip.LoopStartFrame;
         if (packed != null)
         {

@@ -155,6 +155,35 @@ public sealed class PackedPcm16Tests
     }
 
     [Fact]
+    public void A_feed_made_ahead_starts_loop_after_loop_without_allocating_and_plays_each_as_a_fresh_feed_would()
+    {
+        var floats = new float[2 * Block + 900];
+        for (int i = 0; i < floats.Length; i++) floats[i] = MathF.Sin(i * 0.017f) * 0.5f;
+        AudioClip packed = new AudioClip("music", floats, 22050).Packed(), plain = new AudioClip("ride", floats, 22050).As16Bit();
+        var reused = new LoopFeed();
+        var a = new short[2500];
+        var b = new short[2500];
+        Assert.Throws<InvalidOperationException>(() => reused.Fill(a));
+
+        foreach (var clip in new[] { packed, plain, packed })
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            reused.Start(clip);
+            reused.Fill(b);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            var fresh = new LoopFeed(clip);
+            fresh.Fill(a);
+            Assert.Equal(a, b);
+            for (int pass = 0; pass < 4; pass++)
+            {
+                fresh.Fill(a);
+                reused.Fill(b);
+                Assert.Equal(a, b);
+            }
+        }
+    }
+
+    [Fact]
     public void A_clip_packed_with_other_channels_than_it_claims_fails_when_its_samples_are_wanted()
     {
         var clip = AudioClip.RenderingPacked("piece", () => PackedPcm16.Pack(new short[8], 2), 22050, channels: 1);
