@@ -87,14 +87,7 @@ public sealed class PackedPcm16Tests
 
         // Streamed in buffers that end mid-block and wrap from the clip's end (mid-block too) back to its start.
         LoopFeed expected = new(plain), fromPacked = new(clip);
-        var a = new short[3000];
-        var b = new short[3000];
-        for (int pass = 0; pass < 12; pass++)
-        {
-            expected.Fill(a);
-            fromPacked.Fill(b);
-            Assert.Equal(a, b);
-        }
+        AssertStreamsAlike(expected, fromPacked, 3000, passes: 12);
         Assert.Equal(expected.Position, fromPacked.Position);
         // The float copy analysis asks for decodes the same samples.
         Assert.Equal(new AudioClip("piece", floats, 22050, channels).As16Bit().Samples, clip.Samples);
@@ -121,15 +114,7 @@ public sealed class PackedPcm16Tests
         Assert.Equal(plain.ToWav16(), packed.ToWav16());
         if (rendering) return; // a rendered clip has no intro to keep
         Assert.Equal(plain.LoopStartFrame, packed.LoopStartFrame);
-        LoopFeed expected = new(plain), actual = new(packed);
-        var a = new short[2 * 1700];
-        var b = new short[2 * 1700];
-        for (int pass = 0; pass < 10; pass++)
-        {
-            expected.Fill(a);
-            actual.Fill(b);
-            Assert.Equal(a, b);
-        }
+        AssertStreamsAlike(new LoopFeed(plain), new LoopFeed(packed), 2 * 1700, passes: 10);
     }
 
     [Fact]
@@ -161,25 +146,33 @@ public sealed class PackedPcm16Tests
         for (int i = 0; i < floats.Length; i++) floats[i] = MathF.Sin(i * 0.017f) * 0.5f;
         AudioClip packed = new AudioClip("music", floats, 22050).Packed(), plain = new AudioClip("ride", floats, 22050).As16Bit();
         var reused = new LoopFeed();
-        var a = new short[2500];
-        var b = new short[2500];
-        Assert.Throws<InvalidOperationException>(() => reused.Fill(a));
+        var first = new short[2500];
+        Assert.Throws<InvalidOperationException>(() => reused.Fill(first));
 
         foreach (var clip in new[] { packed, plain, packed })
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             reused.Start(clip);
-            reused.Fill(b);
+            reused.Fill(first);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             var fresh = new LoopFeed(clip);
-            fresh.Fill(a);
+            var expected = new short[first.Length];
+            fresh.Fill(expected);
+            Assert.Equal(expected, first);
+            AssertStreamsAlike(fresh, reused, first.Length, passes: 4);
+        }
+    }
+
+    // Both feeds read on buffer by buffer give the same frames.
+    private static void AssertStreamsAlike(LoopFeed expected, LoopFeed actual, int bufferSamples, int passes)
+    {
+        var a = new short[bufferSamples];
+        var b = new short[bufferSamples];
+        for (int pass = 0; pass < passes; pass++)
+        {
+            expected.Fill(a);
+            actual.Fill(b);
             Assert.Equal(a, b);
-            for (int pass = 0; pass < 4; pass++)
-            {
-                fresh.Fill(a);
-                reused.Fill(b);
-                Assert.Equal(a, b);
-            }
         }
     }
 
