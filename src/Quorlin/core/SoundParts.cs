@@ -74,7 +74,7 @@ internal static class SoundParts
     public static float[] Partials(float seconds, float fundamental, float decay, params float[] ratios)
     {
         float[] mix = Mixer.Silence(seconds);
-        // One partial at a time through one buffer: the glass alone strikes forty of them.
+        // One partial at a time through one buffer: the glass alone strikes over forty of them.
         var tone = new float[mix.Length];
         for (int p = 0; p < ratios.Length; p++)
         {
