@@ -52,7 +52,66 @@ internal static class SoundReport
         _ = again.audioBackgrond.Samples;
         _ = again.audioRoadBonus.Samples;
         Console.WriteLine(FormattableString.Invariant($"synthesis again: {createMs:0} ms on the loading thread, music ready after {watch.Elapsed.TotalMilliseconds:0} ms"));
+        ReportGameLibrary();
         Console.WriteLine("wrote " + Path.GetFullPath(folder));
         return 0;
     }
+
+    // The library as the game makes it (16-bit clips, the music packed): its time, its garbage, what it holds,
+    // and what streaming the packed music costs a frame.
+    private static void ReportGameLibrary()
+    {
+        _ = SoundLibrary.Create(sixteenBit: true).audioRoadBonus.SampleCount; // warm
+        GC.Collect();
+        long allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+        var watch = Stopwatch.StartNew();
+        var game = SoundLibrary.Create(sixteenBit: true);
+        double createMs = watch.Elapsed.TotalMilliseconds;
+        _ = game.audioBackgrond.SampleCount;
+        _ = game.audioRoadBonus.SampleCount;
+        double musicMs = watch.Elapsed.TotalMilliseconds;
+        double allocatedMb = (GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore) / 1e6;
+
+        long effects = 0, effects16 = 0;
+        foreach (var clip in (AudioClip[])[.. game.All, game.audioRocketRide, game.audioCableRide])
+        {
+            if (clip == game.audioBackgrond || clip == game.audioRoadBonus) continue;
+            effects += Held(clip);
+            effects16 += 2L * clip.SampleCount;
+        }
+        long music16 = 2L * (game.audioBackgrond.SampleCount + game.audioRoadBonus.SampleCount);
+        long musicPacked = Held(game.audioBackgrond) + Held(game.audioRoadBonus);
+
+        // A stream's buffer as the window's music stream asks for it, over the whole piece and round its loop,
+        // from the packed piece and from the same piece as plain 16-bit samples.
+        var (packedP50, packedMax, allocatedFeeding, fills) = TimeFills(game.audioBackgrond);
+        var (plainP50, plainMax, _, _) = TimeFills(game.audioBackgrond.As16BitCopy());
+
+        Console.WriteLine(FormattableString.Invariant(
+            $"the game's library (packed 16-bit): {createMs:0} ms on the loading thread, music ready after {musicMs:0} ms, {allocatedMb:0.0} MB allocated on all threads"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"held all session: effects {effects / 1e6:0.00} MB ({effects16 / 1e6:0.00} MB as 16-bit), music {musicPacked / 1e6:0.00} MB ({music16 / 1e6:0.00} MB as 16-bit); a stream buffer of 8192 frames of packed music: p50 {packedP50:0} us, max {packedMax:0} us ({plainP50:0} / {plainMax:0} us from plain 16-bit samples), {allocatedFeeding} B allocated over {fills} buffers"));
+    }
+
+    private static long Held(AudioClip clip) => clip.TryGetPacked(out var packed) ? packed.PackedBytes : 2L * clip.SampleCount;
+
+    private static (double P50, double Max, long Allocated, int Fills) TimeFills(AudioClip clip)
+    {
+        var feed = new LoopFeed(clip);
+        var buffer = new short[8192];
+        int fills = clip.FrameCount / buffer.Length + 2;
+        var micros = new double[fills];
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < fills; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            feed.Fill(buffer);
+            micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Array.Sort(micros);
+        return (micros[fills / 2], micros[^1], allocated, fills);
+    }
+
+    private static AudioClip As16BitCopy(this AudioClip clip) => new AudioClip(clip.Name, clip.Samples, clip.SampleRate, clip.Channels).As16Bit();
 }

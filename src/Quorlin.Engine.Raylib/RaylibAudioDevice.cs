@@ -35,8 +35,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
     private readonly List<int> finished = new();
-    private readonly Dictionary<int, LoopStream> loops = new();
-    private readonly List<LoopStream> fading = new();
+    // Loops at once: the music, a ride, and one of each fading out as the next starts.
+    private const int LoopsAhead = 4;
+    private readonly Dictionary<int, LoopStream> loops = new(LoopsAhead);
+    private readonly List<LoopStream> fading = new(LoopsAhead);
+    // Closed streams kept with their buffers, so a loop starting mid-run allocates nothing.
+    private readonly Stack<LoopStream> spareLoops = new(LoopsAhead);
     private bool disposed;
 
     public RaylibAudioDevice()
@@ -52,6 +56,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             IsReady = false;
         }
         if (!IsReady) Log.Once(LogLevel.Warn, "audio.no-device", "No sound device: the game runs silent.");
+        else for (int i = 0; i < LoopsAhead; i++) spareLoops.Push(new LoopStream());
     }
 
     public bool IsReady { get; }
@@ -62,7 +67,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         int id = clock.Start(clip, pitch, loop);
         if (loop)
         {
-            if (IsReady) loops[id] = new LoopStream(clip, Math.Clamp(volume, 0f, 1f), pitch);
+            if (IsReady)
+            {
+                var stream = spareLoops.Count > 0 ? spareLoops.Pop() : new LoopStream();
+                stream.Open(clip, Math.Clamp(volume, 0f, 1f), pitch);
+                loops[id] = stream;
+            }
             voices[id] = new Voice { Pitch = pitch, Slot = -1 };
             return id;
         }
@@ -129,7 +139,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             fading[i].Update(unscaledDeltaTime);
             if (!fading[i].Faded) continue;
-            fading[i].Dispose();
+            fading[i].Close();
+            spareLoops.Push(fading[i]);
             fading.RemoveAt(i);
         }
     }
@@ -207,6 +218,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         foreach (var stream in fading) stream.Dispose();
         loops.Clear();
         fading.Clear();
+        spareLoops.Clear();
         foreach (var c in clips.Values)
         {
             if (c.Sounds.Count == 0) continue;

@@ -4,8 +4,9 @@ namespace Quorlin.Engine.Audio;
 
 /// <summary>
 /// A sound held in memory as float samples in [-1, 1], channels interleaved, or, once made for playing only
-/// (<see cref="As16Bit"/>), as the 16-bit samples every backend plays, in half the memory. The backend turns
-/// it into its own sound object through <see cref="ToWav16"/> or streams it through <see cref="LoopFeed"/>.
+/// (<see cref="As16Bit"/>), as the 16-bit samples every backend plays, in half the memory, or (long music,
+/// <see cref="RenderingPacked"/>) as those 16-bit samples packed without loss. The backend turns it into its
+/// own sound object through <see cref="ToWav16"/> or streams it through <see cref="LoopFeed"/>.
 /// </summary>
 public sealed class AudioClip
 {
@@ -34,10 +35,12 @@ public sealed class AudioClip
         Channels = channels;
     }
 
-    /// <summary>The samples as they are kept: floats, or 16-bit.</summary>
-    private readonly record struct Storage(float[]? Floats, short[]? Pcm)
+    /// <summary>The samples as they are kept: floats, 16-bit, or 16-bit packed.</summary>
+    private readonly record struct Storage(float[]? Floats, short[]? Pcm, PackedPcm16? Packed = null)
     {
-        public int Length => Floats?.Length ?? Pcm!.Length;
+        public int Length => Floats?.Length ?? Pcm?.Length ?? Packed!.Length;
+
+        public bool ForPlaying => Pcm != null || Packed != null;
     }
 
     /// <summary>
@@ -51,14 +54,42 @@ public sealed class AudioClip
     public static AudioClip Rendering(string name, Func<float[]> render, int sampleRate = DefaultSampleRate, int channels = 1,
         Synthesis.SoundRole? masteredAs = null, AudioClip? after = null)
     {
+        CheckRendering(name, render, sampleRate, channels);
+        return Pending(name, () => new Storage(render(), null), sampleRate, channels, masteredAs, after);
+    }
+
+    /// <summary>
+    /// As <see cref="Rendering"/> for a long clip held all session (music) and kept only as its 16-bit samples
+    /// packed without loss (<see cref="PackedPcm16"/>): the render masters its floats in a working buffer of its
+    /// own and hands over only what is played, streamed from there.
+    /// </summary>
+    public static AudioClip RenderingPacked(string name, Func<PackedPcm16> render, int sampleRate = DefaultSampleRate, int channels = 1,
+        Synthesis.SoundRole? masteredAs = null, AudioClip? after = null)
+    {
+        CheckRendering(name, render, sampleRate, channels);
+        return Pending(name, () =>
+        {
+            PackedPcm16 packed = render();
+            if (packed.Channels != channels)
+                throw new InvalidOperationException($"Clip '{name}' was packed with {packed.Channels} channels, not {channels}.");
+            return new Storage(null, null, packed);
+        }, sampleRate, channels, masteredAs, after);
+    }
+
+    private static void CheckRendering(string name, Delegate render, int sampleRate, int channels)
+    {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(render);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
-        Storage Make() => new(render(), null);
+    }
+
+    private static AudioClip Pending(string name, Func<Storage> make, int sampleRate, int channels, Synthesis.SoundRole? masteredAs,
+        AudioClip? after)
+    {
         var pending = after?.pending is Task previous
-            ? previous.ContinueWith(_ => Make(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)
-            : Task.Run(Make);
+            ? previous.ContinueWith(_ => make(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default)
+            : Task.Run(make);
         return new AudioClip(name, pending, sampleRate, channels) { MasteredAs = masteredAs };
     }
 
@@ -70,14 +101,33 @@ public sealed class AudioClip
     /// </summary>
     public AudioClip As16Bit()
     {
-        if (pcm16 != null) return this;
+        if (pcm16 != null || packed != null) return this;
         var source = this;
         Task<Storage> converted = samples == null && pending != null
-            ? pending.ContinueWith(t => new Storage(null, ToPcm16(t.GetAwaiter().GetResult().Floats!)), CancellationToken.None,
-                TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
+            ? pending.ContinueWith(t => t.GetAwaiter().GetResult() is { ForPlaying: true } made ? made : new Storage(null, ToPcm16(t.Result.Floats)),
+                CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
             : Task.FromResult(new Storage(null, ToPcm16(source.Samples)));
         return new AudioClip(Name, converted, SampleRate, Channels) { MasteredAs = MasteredAs, LoopStartFrame = loopStartFrame };
     }
+
+    /// <summary>
+    /// The same sound kept as its 16-bit samples packed without loss (<see cref="PackedPcm16"/>), for playing
+    /// only: it plays, streams and writes exactly as <see cref="As16Bit"/> does, in about two thirds of the
+    /// memory. A clip still rendering is packed on its worker as soon as it is done.
+    /// </summary>
+    public AudioClip Packed()
+    {
+        if (packed != null) return this;
+        int channels = Channels;
+        Task<Storage> made = samples == null && pcm16 == null && pending != null
+            ? pending.ContinueWith(t => t.GetAwaiter().GetResult() is { Packed: not null } done ? done : new Storage(null, null, Pack(t.Result, channels)),
+                CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
+            : Task.FromResult(new Storage(null, null, Pack(new Storage(pcm16 == null ? Samples : null, pcm16), channels)));
+        return new AudioClip(Name, made, SampleRate, Channels) { MasteredAs = MasteredAs, LoopStartFrame = loopStartFrame };
+    }
+
+    private static PackedPcm16 Pack(Storage made, int channels) =>
+        made.Pcm != null ? PackedPcm16.Pack(made.Pcm, channels) : PackedPcm16.Pack(made.Floats, channels);
 
     private void Finish()
     {
@@ -86,6 +136,7 @@ public sealed class AudioClip
             throw new InvalidOperationException($"Clip '{Name}' rendered {made.Length} samples, which do not split into {Channels} channels.");
         samples = made.Floats;
         pcm16 = made.Pcm;
+        packed = made.Packed;
         // The finished task would keep its result alive beside the fields.
         pending = null;
     }
@@ -101,7 +152,13 @@ public sealed class AudioClip
         get
         {
             if (samples != null) return samples;
-            if (pcm16 == null) Finish();
+            if (pcm16 == null && packed == null) Finish();
+            if (packed != null && samples == null)
+            {
+                var unpacked = new short[packed.Length];
+                packed.UnpackAll(unpacked);
+                return samples = Decode(unpacked);
+            }
             return samples ??= Decode(pcm16!);
         }
     }
@@ -111,17 +168,25 @@ public sealed class AudioClip
     {
         get
         {
-            if (samples == null && pcm16 == null) Finish();
-            return samples?.Length ?? pcm16!.Length;
+            if (samples == null && pcm16 == null && packed == null) Finish();
+            return samples?.Length ?? pcm16?.Length ?? packed!.Length;
         }
     }
 
-    /// <summary>The 16-bit samples of a clip made by <see cref="As16Bit"/>; false for a float clip.</summary>
+    /// <summary>The 16-bit samples of a clip made by <see cref="As16Bit"/>; false for a float or a packed clip.</summary>
     public bool TryGetPcm16(out short[] pcm)
     {
-        if (samples == null && pcm16 == null) Finish();
+        if (samples == null && pcm16 == null && packed == null) Finish();
         pcm = pcm16!;
         return pcm16 != null;
+    }
+
+    /// <summary>The packed samples of a clip made by <see cref="RenderingPacked"/>; false for any other.</summary>
+    public bool TryGetPacked(out PackedPcm16 packedSamples)
+    {
+        if (samples == null && pcm16 == null && packed == null) Finish();
+        packedSamples = packed!;
+        return packed != null;
     }
 
     /// <summary>True while a clip made by <see cref="Rendering"/> has not finished.</summary>
@@ -129,6 +194,7 @@ public sealed class AudioClip
 
     private float[]? samples;
     private short[]? pcm16;
+    private PackedPcm16? packed;
     private Task<Storage>? pending;
 
     public int SampleRate { get; }
@@ -188,7 +254,16 @@ public sealed class AudioClip
         BinaryPrimitives.WriteInt32LittleEndian(w[40..], dataSize);
 
         Span<byte> data = w[headerSize..];
-        if (TryGetPcm16(out short[] pcm))
+        if (TryGetPacked(out PackedPcm16 packedSamples))
+        {
+            Span<short> block = stackalloc short[PackedPcm16.BlockSamples];
+            for (int b = 0, at = 0; b < packedSamples.BlockCount; b++)
+            {
+                int count = packedSamples.Unpack(b, block);
+                for (int i = 0; i < count; i++, at++) BinaryPrimitives.WriteInt16LittleEndian(data[(at * bytesPerSample)..], block[i]);
+            }
+        }
+        else if (TryGetPcm16(out short[] pcm))
         {
             for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(data[(i * bytesPerSample)..], pcm[i]);
         }
@@ -207,7 +282,8 @@ public sealed class AudioClip
         return (short)MathF.Round(s * short.MaxValue);
     }
 
-    private static short[] ToPcm16(float[] floats)
+    /// <summary>Samples as 16 bits, each as <see cref="ToPcm16(float)"/> turns it.</summary>
+    public static short[] ToPcm16(ReadOnlySpan<float> floats)
     {
         var pcm = new short[floats.Length];
         for (int i = 0; i < floats.Length; i++) pcm[i] = ToPcm16(floats[i]);

@@ -7,13 +7,28 @@ namespace Quorlin.Engine.Audio;
 /// </summary>
 public sealed class LoopFeed
 {
-    private readonly AudioClip clip;
+    private AudioClip? clip;
+    // A packed clip is read a block at a time through this buffer (music is never unpacked whole).
+    private PackedPcm16? packed;
+    private readonly short[] block = new short[PackedPcm16.BlockSamples];
+    private int blockHeld = -1;
 
-    public LoopFeed(AudioClip clip)
+    public LoopFeed(AudioClip clip) => Start(clip);
+
+    /// <summary>A feed with nothing to play yet, made ahead so that starting a loop later allocates nothing.</summary>
+    public LoopFeed()
+    {
+    }
+
+    /// <summary>Starts <paramref name="clip"/> from its first frame, reusing this feed's buffer.</summary>
+    public void Start(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (clip.FrameCount == 0) throw new ArgumentException("An empty clip cannot loop.", nameof(clip));
         this.clip = clip;
+        packed = clip.TryGetPacked(out var samples) ? samples : null;
+        blockHeld = -1;
+        Position = 0;
     }
 
     /// <summary>The next frame to be read.</summary>
@@ -22,7 +37,13 @@ public sealed class LoopFeed
     /// <summary>Fills <paramref name="buffer"/> with whole frames (interleaved channels) and moves on.</summary>
     public void Fill(Span<short> buffer)
     {
+        if (clip == null) throw new InvalidOperationException("The feed has no clip: start one first.");
         int channels = clip.Channels, frames = clip.FrameCount, loopStart = clip.LoopStartFrame;
+        if (packed != null)
+        {
+            FillPacked(buffer, channels, frames, loopStart);
+            return;
+        }
         bool sixteenBit = clip.TryGetPcm16(out short[] pcm);
         float[] floats = sixteenBit ? [] : clip.Samples;
         int position = Position;
@@ -35,5 +56,45 @@ public sealed class LoopFeed
             position++;
         }
         Position = position;
+    }
+
+    private void FillPacked(Span<short> buffer, int channels, int frames, int loopStart)
+    {
+        const int blockSamples = PackedPcm16.BlockSamples;
+        int position = Position;
+        for (int f = 0; f + channels <= buffer.Length;)
+        {
+            if (position >= frames) position = loopStart;
+            int sample = position * channels, wanted = sample / blockSamples;
+            Hold(wanted);
+            int inBlock = sample - wanted * blockSamples;
+            int heldSamples = Math.Min(blockSamples, frames * channels - wanted * blockSamples);
+            // Whole frames straight from the block, up to its end, the clip's end or the buffer's.
+            int run = Math.Min(Math.Min((heldSamples - inBlock) / channels, frames - position), (buffer.Length - f) / channels);
+            if (run > 0)
+            {
+                block.AsSpan(inBlock, run * channels).CopyTo(buffer[f..]);
+                f += run * channels;
+                position += run;
+                continue;
+            }
+            // A frame whose channels straddle two blocks.
+            for (int c = 0; c < channels; c++)
+            {
+                int at = sample + c;
+                Hold(at / blockSamples);
+                buffer[f + c] = block[at - blockHeld * blockSamples];
+            }
+            f += channels;
+            position++;
+        }
+        Position = position;
+    }
+
+    private void Hold(int wanted)
+    {
+        if (wanted == blockHeld) return;
+        packed!.Unpack(wanted, block);
+        blockHeld = wanted;
     }
 }

@@ -24,22 +24,30 @@ internal static class MusicLoops
     private static readonly Voice Counter = new() { Waveform = Waveform.Triangle, Envelope = new Envelope(0.01f, 0.15f, 0.6f, 0.1f), Volume = 0.22f };
     private static readonly Voice Sparkle = new() { Waveform = Waveform.Triangle, Envelope = new Envelope(0.002f, 0.08f, 0.3f, 0.05f), Volume = 0.14f };
 
+    private const float BackgroundTempo = 116f, RoadBonusTempo = 140f;
+    private const int BackgroundBars = 32, RoadBonusBars = 40;
+
     /// <summary>
     /// The two pieces as clips that render on a worker thread: a minute of music each takes longer than
     /// every effect together, and nobody hears it before the loading screen is over. They render one after
-    /// the other, the menu's first: each needs tens of megabytes while it is mixed and mastered, and side by
-    /// side they set the process's peak memory for the whole session.
+    /// the other, the menu's first, through one float working buffer that goes when both are done: side by
+    /// side, or each with a buffer of its own, they would set the loading's peak memory.
     /// </summary>
-    public static (AudioClip Background, AudioClip RoadBonus) Start()
+    /// <param name="sixteenBit">
+    /// Keep only the 16-bit samples that are played, packed without loss, as they are held all session (the
+    /// game); else the floats (analysis).
+    /// </param>
+    public static (AudioClip Background, AudioClip RoadBonus) Start(bool sixteenBit)
     {
-        var background = AudioClip.Rendering("Background", Background, Rate, masteredAs: SoundRole.Music);
-        return (background, AudioClip.Rendering("RoadBonus", RoadBonus, Rate, masteredAs: SoundRole.Music, after: background));
+        var scratch = new SampleScratch(Math.Max(Length(BackgroundTempo, BackgroundBars), Length(RoadBonusTempo, RoadBonusBars)));
+        var background = Piece("Background", Background, scratch, sixteenBit, last: false, after: null);
+        return (background, Piece("RoadBonus", RoadBonus, scratch, sixteenBit, last: true, after: background));
     }
 
     /// <summary>The menu and run music: 32 bars in C at 116 beats a minute (66 s).</summary>
-    public static float[] Background()
+    public static Sequence Background()
     {
-        var song = new Sequence(116f) { LengthInBeats = 32 * 4f };
+        var song = new Sequence(BackgroundTempo) { LengthInBeats = BackgroundBars * 4f };
         var bars = new MusicBars(song, new DrumKit(Rate));
         string[] verse = ["C", "Am", "F", "G"];
         string[] chorus = ["Am", "F", "C", "G", "Am", "F", "Dm", "G"];
@@ -118,13 +126,13 @@ internal static class MusicLoops
         bars.Tune(Counter, 24, 1f,
             "C5:2 E5:2 C5:2 A4:2 A4:2 C5:2 E5:4  F4:2 A4:2 C5:4 B4:2 G4:2 D5:4",
             "E5:2 G5:2 E5:2 C5:2 C5:2 E5:2 A5:4  A4:2 C5:2 F5:4 D5:2 B4:2 G4:4");
-        return Render(song);
+        return song;
     }
 
     /// <summary>The bonus road: faster, brighter and busier, 40 bars in D at 140 beats a minute (69 s).</summary>
-    public static float[] RoadBonus()
+    public static Sequence RoadBonus()
     {
-        var song = new Sequence(140f) { LengthInBeats = 40 * 4f };
+        var song = new Sequence(RoadBonusTempo) { LengthInBeats = RoadBonusBars * 4f };
         var bars = new MusicBars(song, new DrumKit(Rate));
         string[] run = ["D", "Bm", "G", "A"];
         string[] lift = ["G", "A", "F#m", "Bm"];
@@ -172,7 +180,7 @@ internal static class MusicLoops
         bars.Tune(Lead, 24, 1f,
             "D6 - A5 D6 - A5 D6 E6  F#6:2 E6 D6 B5:4  G5 - B5 D6 - G6 F#6 E6  E6:2 C#6 A5 E5:4",
             "D6 - A5 D6 - A5 D6 E6  F#6:2 A6 F#6 D6:4  G6 - F#6 E6 - D6 C#6 B5  A5:2 C#6 E6 A6:4");
-        return Render(song);
+        return song;
     }
 
     // The verse bass doubled by the sub an octave below the saw's brightness.
@@ -190,10 +198,29 @@ internal static class MusicLoops
         }
     }
 
-    private static float[] Render(Sequence song)
+    private static int Length(float tempo, int bars) => new Sequence(tempo) { LengthInBeats = bars * 4f }.RenderLength(Rate);
+
+    private static AudioClip Piece(string name, Func<Sequence> compose, SampleScratch scratch, bool sixteenBit, bool last, AudioClip? after) =>
+        sixteenBit
+            ? AudioClip.RenderingPacked(name, () => Render(compose, scratch, last, mix => PackedPcm16.Pack(mix, 1)), Rate, masteredAs: SoundRole.Music, after: after)
+            : AudioClip.Rendering(name, () => Render(compose, scratch, last, mix => mix.ToArray()), Rate, masteredAs: SoundRole.Music, after: after);
+
+    private delegate T Keep<T>(ReadOnlySpan<float> mastered);
+
+    // Composed, mixed and mastered in the shared buffer; only what is kept leaves it.
+    private static T Render<T>(Func<Sequence> compose, SampleScratch scratch, bool last, Keep<T> keep)
     {
-        float[] samples = song.Render(loop: true, Rate);
-        Mastering.Loop(samples, SoundRole.Music, Rate);
-        return samples;
+        try
+        {
+            Sequence song = compose();
+            Span<float> mix = scratch.Take(song.RenderLength(Rate));
+            song.Render(mix, loop: true, Rate);
+            Mastering.Loop(mix, SoundRole.Music, Rate);
+            return keep(mix);
+        }
+        finally
+        {
+            if (last) scratch.Release();
+        }
     }
 }

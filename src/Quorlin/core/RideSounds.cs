@@ -57,7 +57,7 @@ internal static class RideSounds
         // The surge and the burner tone repeat a whole number of times per loop.
         float surge = SeamlessLoop.FitFrequency(1.3f, loop, Rate);
         float burner = SeamlessLoop.FitFrequency(82f, loop, Rate);
-        float[] tone = Periodic(new Voice { Waveform = Waveform.Saw, Envelope = Envelope.Flat, LowPassHz = 700f }, burner, loop);
+        ReadOnlySpan<float> tone = Periodic(new Voice { Waveform = Waveform.Saw, Envelope = Envelope.Flat, LowPassHz = 700f }, burner, loop);
         for (int i = 0; i < loop; i++)
         {
             float wobble = 0.85f + 0.15f * MathF.Sin(2f * MathF.PI * surge * i / Rate);
@@ -71,7 +71,7 @@ internal static class RideSounds
     {
         int loop = (int)(LoopSeconds * Rate), fade = (int)(Fade * Rate);
         var motor = new Voice { Waveform = Waveform.Square, DutyCycle = 0.35f, Envelope = Envelope.Flat, LowPassHz = 1400f };
-        float[] hum = Periodic(motor, SeamlessLoop.FitFrequency(110f, loop, Rate), loop);
+        Span<float> hum = Periodic(motor, SeamlessLoop.FitFrequency(110f, loop, Rate), loop);
         Mixer.Add(hum, Periodic(motor, SeamlessLoop.FitFrequency(110.8f, loop, Rate), loop), 0.8f);
         Mixer.Add(hum, Periodic(new Voice { Waveform = Waveform.Saw, Envelope = Envelope.Flat, LowPassHz = 2500f },
             SeamlessLoop.FitFrequency(660f, loop, Rate), loop), 0.12f);
@@ -86,11 +86,12 @@ internal static class RideSounds
         return Master("CableRide", ride);
     }
 
-    // A whole-cycle tone with its filter settled: the second of two loop lengths, so its end meets its start.
-    private static float[] Periodic(Voice voice, float hz, int loop)
+    // A whole-cycle tone with its filter settled: the second of two loop lengths, so its end meets its start
+    // (read in place: a copy of it would be one more buffer of the loop's length to throw away).
+    private static Span<float> Periodic(Voice voice, float hz, int loop)
     {
         float[] twice = voice.Render(hz, 2 * loop / (float)Rate);
-        return twice[(twice.Length - loop)..];
+        return twice.AsSpan(twice.Length - loop);
     }
 
     private static AudioClip Master(string name, float[] loop)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quorlin.Engine.Audio;
 
 namespace Quorlin.Core;
@@ -10,9 +11,7 @@ public sealed class SoundLibrary
 {
     private SoundLibrary(bool sixteenBit)
     {
-        var (background, roadBonus) = MusicLoops.Start();
-        (audioBackgrond, audioRoadBonus) = sixteenBit ? (background.As16Bit(), roadBonus.As16Bit()) : (background, roadBonus);
-        // The effects are independent of each other: made side by side, they cost the loading screen a fraction.
+        (audioBackgrond, audioRoadBonus) = MusicLoops.Start(sixteenBit);
         Func<AudioClip>[] makers =
         [
             EffectSounds.Button, EffectSounds.TapPlay, EffectSounds.OpenBox, EffectSounds.SwipeMove,
@@ -24,7 +23,13 @@ public sealed class SoundLibrary
             RideSounds.CableRide,
         ];
         var made = new AudioClip[makers.Length];
-        Parallel.For(0, makers.Length, i => made[i] = sixteenBit ? makers[i]().As16Bit() : makers[i]());
+        // The effects are independent of each other: made side by side, they cost the loading screen a fraction.
+        // A few at a time, not one per core: each holds its layers while it is mixed (megabytes for the rides
+        // and the crashes), and whatever the renders under way hold when a collection comes is kept on as if
+        // it were long-lived. The longest start first, so the few workers still finish together.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Min(EffectWorkers, Environment.ProcessorCount) };
+        Parallel.ForEach(Partitioner.Create(LongestFirst(makers), EnumerablePartitionerOptions.NoBuffering), options,
+            i => made[i] = sixteenBit ? makers[i]().Packed() : makers[i]());
         audioButton = made[0];
         audioTapPlay = made[1];
         audioOpenBox = made[2];
@@ -50,6 +55,19 @@ public sealed class SoundLibrary
         audioCoin = made[22];
         audioRocketRide = made[23];
         audioCableRide = made[24];
+    }
+
+    private const int EffectWorkers = 4;
+
+    // The renders that take longest (the hoverbike's and the jetpack's loops, the crash, the glass).
+    private static readonly Func<AudioClip>[] Longest = [RideSounds.CableRide, ImpactSounds.ColliderDie, ImpactSounds.BrokenGlass, RideSounds.RocketRide];
+
+    // The makers' indices, the longest first.
+    private static IEnumerable<int> LongestFirst(Func<AudioClip>[] makers)
+    {
+        foreach (var maker in Longest) yield return Array.IndexOf(makers, maker);
+        for (int i = 0; i < makers.Length; i++)
+            if (Array.IndexOf(Longest, makers[i]) < 0) yield return i;
     }
 
     public AudioClip audioBackgrond { get; }
@@ -96,8 +114,8 @@ public sealed class SoundLibrary
     /// rendering on worker threads; its clips wait for it when first played.
     /// </summary>
     /// <param name="sixteenBit">
-    /// Keep the clips as the 16-bit samples they are played as, in half the memory (the game's own library;
-    /// analysis and tests want the float samples).
+    /// Keep the clips only as the 16-bit samples they are played as, packed without loss, in about a third of
+    /// the floats' memory (the game's own library; analysis and tests want the float samples).
     /// </param>
     public static SoundLibrary Create(bool sixteenBit) => new(sixteenBit);
 

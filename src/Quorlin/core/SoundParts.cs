@@ -74,11 +74,13 @@ internal static class SoundParts
     public static float[] Partials(float seconds, float fundamental, float decay, params float[] ratios)
     {
         float[] mix = Mixer.Silence(seconds);
+        // One partial at a time through one buffer: the glass alone strikes over forty of them.
+        var tone = new float[mix.Length];
         for (int p = 0; p < ratios.Length; p++)
         {
             float hz = fundamental * ratios[p];
             if (hz > 16000f) continue;
-            float[] tone = Oscillator.Render(Waveform.Sine, hz, seconds);
+            Oscillator.Render(tone, 0, tone.Length, Waveform.Sine, hz, hz, SweepCurve.Exponential, Rate);
             Decay(tone, decay / (1f + p * 0.6f), 0.0005f);
             Mixer.Add(mix, tone, 1f / (1f + p * 0.5f));
         }

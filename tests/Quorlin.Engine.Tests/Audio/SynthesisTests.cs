@@ -220,7 +220,7 @@ public sealed class SynthesisTests
     }
 
     [Fact]
-    public void A_loop_of_fixed_length_wraps_a_long_last_note_to_its_start()
+    public void A_loop_of_fixed_length_wraps_a_slowlast_note_to_its_start()
     {
         var voice = new Voice { Waveform = Waveform.Square, Envelope = Envelope.Flat, Volume = 0.5f };
         var sequence = new Sequence(60) { LengthInBeats = 1f };
@@ -233,6 +233,32 @@ public sealed class SynthesisTests
         Assert.Equal(0.5f, Levels.Peak(looped[..(Rate / 4 - 10)]));
         Assert.Equal(0f, Levels.Peak(cut[..(Rate / 4 - 10)]));
         Assert.Equal(0f, Levels.Peak(looped[(Rate / 4 + 10)..(Rate * 3 / 4 - 10)]));
+    }
+
+    [Fact]
+    public void Pieces_rendered_one_after_another_through_one_scratch_come_out_as_fresh_renders()
+    {
+        var voice = new Voice { Waveform = Waveform.Saw, Envelope = Envelope.Pluck, LowPassHz = 900f };
+        var quick = new Sequence(120) { LengthInBeats = 2f };
+        quick.AddPattern(voice, "C4 E4 G4 C5", stepBeats: 0.5f);
+        var slow = new Sequence(90) { LengthInBeats = 3f };
+        slow.AddPattern(voice, "A3:2 E4 A4+C5", stepBeats: 0.75f);
+        var scratch = new SampleScratch(slow.RenderLength(Rate));
+
+        foreach (var piece in new[] { slow, quick, slow })
+        {
+            // Whatever the last piece left in the buffer must not leak into this one.
+            Span<float> mix = scratch.Take(piece.RenderLength(Rate));
+            piece.Render(mix, loop: true, Rate);
+            Assert.True(mix.SequenceEqual(piece.Render(loop: true, Rate)));
+        }
+        Assert.Throws<ArgumentException>(() => quick.Render(new float[quick.RenderLength(Rate) + 1], loop: true, Rate));
+
+        // A longer render than planned gets a buffer of its own; released, the scratch holds nothing.
+        Assert.Equal(Rate * 2, scratch.Take(Rate * 2).Length);
+        Assert.Equal(Rate * 2, scratch.Capacity);
+        scratch.Release();
+        Assert.False(scratch.Holds);
     }
 
     private static int CountSignChanges(float[] samples)

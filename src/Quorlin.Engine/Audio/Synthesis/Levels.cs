@@ -7,6 +7,12 @@ public static class Levels
     public static float Peak(float[] samples)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        return Peak((ReadOnlySpan<float>)samples);
+    }
+
+    /// <inheritdoc cref="Peak(float[])"/>
+    public static float Peak(ReadOnlySpan<float> samples)
+    {
         float peak = 0f;
         foreach (float s in samples)
             peak = Math.Max(peak, Math.Abs(s));
@@ -35,6 +41,11 @@ public static class Levels
     public static void Scale(float[] samples, float gain)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        Scale(samples.AsSpan(), gain);
+    }
+
+    public static void Scale(Span<float> samples, float gain)
+    {
         for (int i = 0; i < samples.Length; i++)
             samples[i] *= gain;
     }

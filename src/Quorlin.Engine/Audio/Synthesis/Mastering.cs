@@ -57,6 +57,12 @@ public static class Mastering
     public static void Loop(float[] samples, SoundRole role, int sampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
+        Loop(samples.AsSpan(), role, sampleRate);
+    }
+
+    /// <summary>As <see cref="Loop(float[], SoundRole, int)"/>, on a stretch of a larger working buffer.</summary>
+    public static void Loop(Span<float> samples, SoundRole role, int sampleRate)
+    {
         // Subtracting the mean removes the offset without a filter's start-up, which would break the seam.
         float mean = SignalChecks.DcOffset(samples);
         for (int i = 0; i < samples.Length; i++) samples[i] -= mean;
@@ -91,7 +97,7 @@ public static class Mastering
     /// Scales to the target loudness, then limits peaks to <see cref="Ceiling"/>; limiting takes some
     /// loudness away, so it is measured and made up a few times over.
     /// </summary>
-    public static void SetLoudness(float[] samples, int sampleRate, float target, bool whole)
+    public static void SetLoudness(Span<float> samples, int sampleRate, float target, bool whole)
     {
         for (int pass = 0; pass < 8; pass++)
         {
@@ -112,28 +118,65 @@ public static class Mastering
     public static void Limit(float[] samples, int sampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        var gain = new float[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float a = Math.Abs(samples[i]);
-            gain[i] = a > Ceiling ? Ceiling / a : 1f;
-        }
+        Limit(samples.AsSpan(), sampleRate);
+    }
+
+    /// <inheritdoc cref="Limit(float[], int)"/>
+    /// <remarks>
+    /// The gain is worked out backwards (each sample already on its way down to the next peak) and then
+    /// applied forwards (recovering slowly after a peak). A whole sound's gains at once would be a second
+    /// copy of a minute of music, so the backward pass runs twice instead: once over everything, keeping
+    /// only its state where each block of <see cref="LimiterBlock"/> samples ends, and again per block
+    /// from that state just before the block is applied. Every gain is the same number either way.
+    /// </remarks>
+    public static void Limit(Span<float> samples, int sampleRate)
+    {
         float attack = 1f - MathF.Exp(-1f / (0.0015f * sampleRate));
         float release = 1f - MathF.Exp(-1f / (0.06f * sampleRate));
-        // Backwards: each sample's gain is already on its way down to the next peak's.
+        int blocks = (samples.Length + LimiterBlock - 1) / LimiterBlock;
+        // The backward gain as it enters each block from its right.
+        var entering = new float[blocks];
         float g = 1f;
-        for (int i = samples.Length - 1; i >= 0; i--)
+        for (int b = blocks - 1; b >= 0; b--)
         {
-            g = gain[i] < g ? gain[i] : g + (1f - g) * attack;
-            gain[i] = Math.Min(gain[i], g);
+            entering[b] = g;
+            int start = b * LimiterBlock, end = Math.Min(samples.Length, start + LimiterBlock);
+            for (int i = end - 1; i >= start; i--)
+            {
+                float peakGain = PeakGain(samples[i]);
+                g = peakGain < g ? peakGain : g + (1f - g) * attack;
+            }
         }
-        // Forwards: recover slowly after a peak.
-        g = 1f;
-        for (int i = 0; i < samples.Length; i++)
+
+        Span<float> gains = stackalloc float[LimiterBlock];
+        float forward = 1f;
+        for (int b = 0; b < blocks; b++)
         {
-            g = gain[i] < g ? gain[i] : g + (1f - g) * release;
-            samples[i] = Math.Clamp(samples[i] * g, -Ceiling, Ceiling);
+            int start = b * LimiterBlock, count = Math.Min(samples.Length, start + LimiterBlock) - start;
+            Span<float> block = samples.Slice(start, count);
+            g = entering[b];
+            for (int i = count - 1; i >= 0; i--)
+            {
+                float peakGain = PeakGain(block[i]);
+                g = peakGain < g ? peakGain : g + (1f - g) * attack;
+                gains[i] = Math.Min(peakGain, g);
+            }
+            for (int i = 0; i < count; i++)
+            {
+                forward = gains[i] < forward ? gains[i] : forward + (1f - forward) * release;
+                block[i] = Math.Clamp(block[i] * forward, -Ceiling, Ceiling);
+            }
         }
+    }
+
+    /// <summary>Samples the limiter works out its gains for at a time (16 KB on the stack).</summary>
+    public const int LimiterBlock = 4096;
+
+    // The gain that brings this one sample down to the ceiling.
+    private static float PeakGain(float sample)
+    {
+        float a = Math.Abs(sample);
+        return a > Ceiling ? Ceiling / a : 1f;
     }
 
     /// <summary>The sound without its silence after the last sample above −60 dB (full scale), less a short ring.</summary>

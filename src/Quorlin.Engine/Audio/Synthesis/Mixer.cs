@@ -12,6 +12,12 @@ public static class Mixer
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(source);
+        Add(target.AsSpan(), source, gain, offset);
+    }
+
+    /// <inheritdoc cref="Add(float[], float[], float, int)"/>
+    public static void Add(Span<float> target, ReadOnlySpan<float> source, float gain = 1f, int offset = 0)
+    {
         int from = Math.Max(0, -offset);
         int to = Math.Min(source.Length, target.Length - offset);
         for (int i = from; i < to; i++)
@@ -30,6 +36,12 @@ public static class Mixer
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(source);
+        AddWrapped(target.AsSpan(), source, gain, offset);
+    }
+
+    /// <inheritdoc cref="AddWrapped(float[], float[], float, int)"/>
+    public static void AddWrapped(Span<float> target, ReadOnlySpan<float> source, float gain, int offset)
+    {
         if (target.Length == 0)
             return;
         int position = ((offset % target.Length) + target.Length) % target.Length;

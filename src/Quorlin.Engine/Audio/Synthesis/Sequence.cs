@@ -101,8 +101,24 @@ public sealed class Sequence
     /// </summary>
     public float[] Render(bool loop = true, int sampleRate = AudioClip.DefaultSampleRate)
     {
-        float lengthBeats = LengthInBeats ?? EndBeat;
-        var mix = new float[Oscillator.SampleCount(lengthBeats * SecondsPerBeat, sampleRate)];
+        var mix = new float[RenderLength(sampleRate)];
+        Render(mix, loop, sampleRate);
+        return mix;
+    }
+
+    /// <summary>How many samples <see cref="Render(bool, int)"/> makes.</summary>
+    public int RenderLength(int sampleRate = AudioClip.DefaultSampleRate) =>
+        Oscillator.SampleCount((LengthInBeats ?? EndBeat) * SecondsPerBeat, sampleRate);
+
+    /// <summary>
+    /// Renders into <paramref name="mix"/> (exactly <see cref="RenderLength"/> samples, whatever they held), so
+    /// long pieces rendered one after another can share one working buffer.
+    /// </summary>
+    public void Render(Span<float> mix, bool loop, int sampleRate)
+    {
+        if (mix.Length != RenderLength(sampleRate))
+            throw new ArgumentException($"The piece renders {RenderLength(sampleRate)} samples, not {mix.Length}.", nameof(mix));
+        mix.Clear();
         // A piece plays the same note of the same voice many times: each is rendered once.
         var rendered = new Dictionary<(Voice, int, float, int), float[]>();
         for (int i = 0; i < _notes.Count; i++)
@@ -120,10 +136,9 @@ public sealed class Sequence
         }
         foreach (var (samples, startBeat, gain) in _hits)
             Place(mix, samples, startBeat, gain, loop, sampleRate);
-        return mix;
     }
 
-    private void Place(float[] mix, float[] samples, float startBeat, float gain, bool loop, int sampleRate)
+    private void Place(Span<float> mix, float[] samples, float startBeat, float gain, bool loop, int sampleRate)
     {
         int offset = Oscillator.SampleCount(startBeat * SecondsPerBeat, sampleRate);
         if (loop)
