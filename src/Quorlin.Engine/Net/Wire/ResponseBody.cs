@@ -60,7 +60,7 @@ internal static class ResponseBody
         var body = new BoundedBuffer(routine.MaxBytes);
         while (true)
         {
-            ReadOnlyMemory<byte> sizeLine = await reader.ReadLineAsync().ConfigureAwait(false) ?? throw WireErrors.Ended();
+            ReadOnlyMemory<byte> sizeLine = await reader.ReadLineAsync().ConfigureAwait(false) ?? throw WireErrors.EndedInChunks();
             long size = ParseChunkSize(sizeLine.Span);
             if (size == 0)
             {
@@ -74,11 +74,11 @@ internal static class ResponseBody
                 Memory<byte> room = body.Free();
                 int read = await reader.ReadAsync(room[..(int)Math.Min(room.Length, left)]).ConfigureAwait(false);
                 if (read == 0)
-                    throw WireErrors.Ended();
+                    throw WireErrors.EndedInChunks();
                 body.Grew(read);
                 left -= read;
             }
-            ReadOnlyMemory<byte> end = await reader.ReadLineAsync().ConfigureAwait(false) ?? throw WireErrors.Ended();
+            ReadOnlyMemory<byte> end = await reader.ReadLineAsync().ConfigureAwait(false) ?? throw WireErrors.EndedInChunks();
             if (!end.IsEmpty)
                 throw WireErrors.Invalid("a chunk does not end where its size says");
         }

@@ -12,7 +12,7 @@ internal sealed class ResponseHead
     public const int MaxHeadBytes = 64 * 1024;
     public const int MaxFields = 100;
 
-    private ResponseHead(int status, string? reason)
+    private ResponseHead(int status, string reason)
     {
         Status = status;
         Reason = reason;
@@ -20,8 +20,8 @@ internal sealed class ResponseHead
 
     public int Status { get; }
 
-    /// <summary>The server's reason phrase; null when the status line has none.</summary>
-    public string? Reason { get; }
+    /// <summary>The server's reason phrase; empty when the status line has none.</summary>
+    public string Reason { get; }
 
     /// <summary>The declared body length; null when the answer names none (or is chunked, which wins).</summary>
     public long? ContentLength { get; private set; }
@@ -50,7 +50,7 @@ internal sealed class ResponseHead
         var budget = new FieldBudget();
         while (true)
         {
-            ReadOnlyMemory<byte> line = await reader.ReadLineAsync().ConfigureAwait(false) ?? throw WireErrors.Ended();
+            ReadOnlyMemory<byte> line = await reader.ReadLineAsync().ConfigureAwait(false) ?? throw WireErrors.EndedInChunks();
             if (line.IsEmpty)
                 return;
             budget.Take(line.Length);
@@ -86,7 +86,7 @@ internal sealed class ResponseHead
         ReadOnlySpan<byte> reason = line.Length > 13 ? line[13..] : default;
         if (reason.ContainsAnyInRange((byte)0, (byte)8) || reason.ContainsAnyInRange((byte)10, (byte)31) || reason.Contains((byte)127))
             throw WireErrors.Invalid();
-        return new ResponseHead(status, line.Length > 12 ? Encoding.Latin1.GetString(reason) : null);
+        return new ResponseHead(status, Encoding.Latin1.GetString(reason));
     }
 
     private void Apply(ReadOnlySpan<byte> line)

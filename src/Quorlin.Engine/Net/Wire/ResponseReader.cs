@@ -21,8 +21,8 @@ internal sealed class ResponseReader
     }
 
     /// <summary>
-    /// The next line without its CR LF (a bare LF ends one too), or null when the connection closed before any
-    /// of it. The memory is the reader's own and stays valid until the next read.
+    /// The next line without its CR LF (a bare LF ends one too), or null when the connection closed before the
+    /// line ended. The memory is the reader's own and stays valid until the next read.
     /// </summary>
     public async ValueTask<ReadOnlyMemory<byte>?> ReadLineAsync()
     {
@@ -45,11 +45,7 @@ internal sealed class ResponseReader
             if (_end == _buffer.Length)
                 throw WireErrors.Invalid("a line of the answer is longer than " + BufferSize + " bytes");
             if (!await FillAsync().ConfigureAwait(false))
-            {
-                if (_end == _start)
-                    return null;
-                throw WireErrors.Ended();
-            }
+                return null;
         }
     }
 

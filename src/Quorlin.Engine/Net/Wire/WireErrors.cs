@@ -5,10 +5,14 @@ namespace Quorlin.Engine.Net.Wire;
 /// <summary>The failure texts of a broken answer, worded as the platform's client words them.</summary>
 internal static class WireErrors
 {
-    public static HttpFailure Ended() => new("ResponseEnded: The response ended prematurely.");
+    /// <summary>The connection closed before the head was whole.</summary>
+    public static HttpFailure Ended() => new("ResponseEnded: An error occurred while sending the request.");
 
     public static HttpFailure EndedInBody(long missing) =>
-        new(string.Create(CultureInfo.InvariantCulture, $"The response ended prematurely, with at least {missing} additional bytes expected."));
+        new(string.Create(CultureInfo.InvariantCulture, $"The response ended prematurely, with at least {missing} additional bytes expected. (ResponseEnded)"));
+
+    /// <summary>The connection closed inside a chunked body.</summary>
+    public static HttpFailure EndedInChunks() => new("The response ended prematurely. (ResponseEnded)");
 
     public static HttpFailure Invalid() => new("InvalidResponse: The server returned an invalid or unrecognized response.");
 

@@ -35,7 +35,7 @@ internal static class WireRoute
             }
             if (head.Status is < 200 or > 299)
             {
-                routine.Refuse(head.Status, head.Reason ?? StatusReasons.Of(head.Status));
+                routine.Refuse(head.Status, head.Reason);
                 return;
             }
             routine.Answer(head.Status, await ResponseBody.ReadAsync(reader, head, routine).ConfigureAwait(false));
