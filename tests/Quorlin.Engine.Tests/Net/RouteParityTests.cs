@@ -42,7 +42,7 @@ public sealed class RouteParityTests
     }
 
     [Fact]
-    public void Both_clients_word_a_refused_connection_alike()
+    public void Both_clients_word_a_refused_connection_alike_naming_the_host_and_port()
     {
         int port;
         using (var peer = ScriptedPeer.Answering(""))
@@ -51,7 +51,9 @@ public sealed class RouteParityTests
         HttpRoutine wire = Routes.Wire($"http://127.0.0.1:{port}/");
         HttpRoutine platform = Routes.Platform($"http://127.0.0.1:{port}/");
 
+        Assert.Equal($"ConnectionError: Connection refused (127.0.0.1:{port})", wire.Error);
         Assert.Equal(platform.Error, wire.Error);
+        Assert.Equal((0, false), (wire.StatusCode, wire.TimedOut));
     }
 
     [Theory]

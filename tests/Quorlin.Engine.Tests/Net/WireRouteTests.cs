@@ -166,18 +166,4 @@ public sealed class WireRouteTests
             Assert.False(routine.Succeeded);
         }
     }
-
-    [Fact]
-    public void A_refused_connection_names_the_host_and_port()
-    {
-        int port;
-        using (var peer = ScriptedPeer.Answering(""))
-            port = peer.Port;
-
-        HttpRoutine routine = Routes.Wire($"http://127.0.0.1:{port}/");
-
-        Assert.Equal($"ConnectionError: Connection refused (127.0.0.1:{port})", routine.Error);
-        Assert.Equal(0, routine.StatusCode);
-        Assert.False(routine.TimedOut);
-    }
 }
