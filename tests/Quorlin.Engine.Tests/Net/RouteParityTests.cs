@@ -56,6 +56,16 @@ public sealed class RouteParityTests
         Assert.Equal((0, false), (wire.StatusCode, wire.TimedOut));
     }
 
+    [Fact]
+    public void Both_clients_word_a_host_that_cannot_be_found_alike()
+    {
+        HttpRoutine wire = Routes.Wire("http://no-such-host.invalid/a");
+        HttpRoutine platform = Routes.Platform("http://no-such-host.invalid/a");
+
+        Assert.StartsWith("NameResolutionError: ", wire.Error, StringComparison.Ordinal);
+        Assert.Equal(platform.Error, wire.Error);
+    }
+
     [Theory]
     [InlineData("a", "1")]
     [InlineData("name", "Ann Lee")]
