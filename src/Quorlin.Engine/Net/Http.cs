@@ -1,10 +1,12 @@
-using System.Net;
+using Quorlin.Engine.Net.Wire;
 
 namespace Quorlin.Engine.Net;
 
 /// <summary>
-/// Starts HTTP requests as <see cref="HttpRoutine"/>s. One client serves the whole game so connections
-/// are pooled and reused; addresses other than absolute http/https ones never leave the machine.
+/// Starts HTTP requests as <see cref="HttpRoutine"/>s. Plain http addresses reached directly go through the
+/// game's own small client (<see cref="WireRoute"/>); https, and every request while a proxy is configured,
+/// through the platform's client, made the first time one is needed. Addresses other than absolute http/https
+/// ones never leave the machine.
 /// </summary>
 public static class Http
 {
@@ -14,13 +16,14 @@ public static class Http
     /// <summary>Larger answers fail instead of filling memory; profile pictures are far below this.</summary>
     public const int MaxResponseBytes = 16 * 1024 * 1024;
 
-    private static readonly HttpClient Client = CreateClient();
+    /// <summary>How every request names the game, whichever client sends it.</summary>
+    public const string UserAgent = "Quorlin/1.0";
 
     /// <param name="maxBytes">A larger answer fails before it is read whole (pictures from a server we do not control).</param>
     public static HttpRoutine Get(string url, TimeSpan? timeout = null, int maxBytes = MaxResponseBytes)
     {
         ArgumentNullException.ThrowIfNull(url);
-        return Start(url, timeout, uri => () => new HttpRequestMessage(HttpMethod.Get, uri), maxBytes);
+        return Start(url, timeout, maxBytes, null);
     }
 
     /// <summary>Posts the fields as <c>application/x-www-form-urlencoded</c>, in the order given.</summary>
@@ -28,13 +31,10 @@ public static class Http
     {
         ArgumentNullException.ThrowIfNull(url);
         ArgumentNullException.ThrowIfNull(fields);
-        var copy = new KeyValuePair<string, string>[fields.Count];
-        for (int i = 0; i < copy.Length; i++)
-            copy[i] = fields[i];
-        return Start(url, timeout, uri => () => new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(copy) }, maxBytes);
+        return Start(url, timeout, maxBytes, fields);
     }
 
-    private static HttpRoutine Start(string url, TimeSpan? timeout, Func<Uri, Func<HttpRequestMessage>> request, int maxBytes)
+    private static HttpRoutine Start(string url, TimeSpan? timeout, int maxBytes, IReadOnlyList<KeyValuePair<string, string>>? form)
     {
         if (maxBytes <= 0 || maxBytes > MaxResponseBytes)
             throw new ArgumentOutOfRangeException(nameof(maxBytes), maxBytes, "The answer limit must be positive and at most MaxResponseBytes.");
@@ -45,26 +45,13 @@ public static class Http
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return HttpRoutine.Finished(url, "not an http or https address");
 
+        // The fields are encoded now: the caller may change its list as soon as this returns.
+        OutgoingRequest request = form is null ? OutgoingRequest.Get(uri) : OutgoingRequest.PostForm(uri, form);
         var routine = new HttpRoutine(url, limit, maxBytes);
-        routine.Start(Client, request(uri));
+        if (WireRoute.Carries(uri))
+            routine.Start(WireRoute.SendAsync, request);
+        else
+            routine.Start(HttpClientRoute.SendAsync, request);
         return routine;
-    }
-
-    private static HttpClient CreateClient()
-    {
-        var handler = new SocketsHttpHandler
-        {
-            // Long-lived clients must still notice DNS changes.
-            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-            AutomaticDecompression = DecompressionMethods.All,
-        };
-        var client = new HttpClient(handler)
-        {
-            // Each routine applies its own time-out.
-            Timeout = Timeout.InfiniteTimeSpan,
-            MaxResponseContentBufferSize = MaxResponseBytes,
-        };
-        client.DefaultRequestHeaders.UserAgent.ParseAdd("Quorlin/1.0");
-        return client;
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using System.Text;
 
 namespace Quorlin.Engine.Net;
@@ -14,16 +13,14 @@ namespace Quorlin.Engine.Net;
 public sealed class HttpRoutine
 {
     private readonly CancellationTokenSource _cancel = new();
-    private readonly TimeSpan _timeout;
-    private readonly int _maxBytes;
     private volatile HttpResult? _result;
     private string? _text;
 
     internal HttpRoutine(string url, TimeSpan timeout, int maxBytes = Http.MaxResponseBytes)
     {
         Url = url;
-        _timeout = timeout;
-        _maxBytes = maxBytes;
+        TimeLimit = timeout;
+        MaxBytes = maxBytes;
     }
 
     public string Url { get; }
@@ -58,6 +55,14 @@ public sealed class HttpRoutine
         }
     }
 
+    internal TimeSpan TimeLimit { get; }
+
+    /// <summary>The largest body this request accepts.</summary>
+    internal int MaxBytes { get; }
+
+    /// <summary>Fires on the time-out and on <see cref="Cancel"/>.</summary>
+    internal CancellationToken Token => _cancel.Token;
+
     /// <summary>Stops waiting for the request: it is done at once, failed, with an empty body.</summary>
     public void Cancel()
     {
@@ -80,47 +85,35 @@ public sealed class HttpRoutine
         return routine;
     }
 
-    internal void Start(HttpClient client, Func<HttpRequestMessage> buildRequest)
+    /// <summary>
+    /// Runs <paramref name="send"/> on the thread pool. Whatever it throws becomes the failure: a cancelled
+    /// token is the time-out, a <see cref="HttpFailure"/> keeps its text and status, anything else its message.
+    /// </summary>
+    internal void Start(Func<HttpRoutine, OutgoingRequest, Task> send, OutgoingRequest request)
     {
         // The clock starts now, not when a pool thread gets round to the request.
-        _cancel.CancelAfter(_timeout);
-        _ = Task.Run(() => RunAsync(client, buildRequest));
+        _cancel.CancelAfter(TimeLimit);
+        _ = Task.Run(() => RunAsync(send, request));
     }
 
-    private async Task RunAsync(HttpClient client, Func<HttpRequestMessage> buildRequest)
+    private async Task RunAsync(Func<HttpRoutine, OutgoingRequest, Task> send, OutgoingRequest request)
     {
         try
         {
-            using HttpRequestMessage request = buildRequest();
-            using HttpResponseMessage response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
-            int status = (int)response.StatusCode;
-            if (!response.IsSuccessStatusCode)
-            {
-                Publish(HttpResult.Failed(string.Create(CultureInfo.InvariantCulture, $"HTTP {status} {response.ReasonPhrase}"), status));
-                return;
-            }
-            if (response.Content.Headers.ContentLength > _maxBytes)
-            {
-                Publish(HttpResult.Failed(string.Create(CultureInfo.InvariantCulture, $"answer of {response.Content.Headers.ContentLength} bytes is over the limit of {_maxBytes}"), status));
-                return;
-            }
-            byte[]? body = await ReadLimitedAsync(response.Content).ConfigureAwait(false);
-            Publish(body is null
-                ? HttpResult.Failed(string.Create(CultureInfo.InvariantCulture, $"answer is over the limit of {_maxBytes} bytes"), status)
-                : new HttpResult(true, status, body, null, false));
+            await send(this, request).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
             // After Cancel() the result is already published and this one is dropped.
-            Publish(HttpResult.Failed(string.Create(CultureInfo.InvariantCulture, $"timed out after {_timeout.TotalSeconds:0.###} s"), timedOut: true));
+            Publish(HttpResult.Failed(string.Create(CultureInfo.InvariantCulture, $"timed out after {TimeLimit.TotalSeconds:0.###} s"), timedOut: true));
         }
-        catch (HttpRequestException e)
+        catch (HttpFailure e)
         {
-            Publish(HttpResult.Failed(e.HttpRequestError == HttpRequestError.Unknown ? e.Message : $"{e.HttpRequestError}: {e.Message}"));
+            Publish(HttpResult.Failed(e.Message, e.StatusCode));
         }
         catch (Exception e)
         {
-            // Anything else (a body over the size limit, a broken proxy) is still just a failed request.
+            // Anything else (a socket torn down, a broken proxy) is still just a failed request.
             Publish(HttpResult.Failed(e.Message));
         }
         finally
@@ -129,21 +122,18 @@ public sealed class HttpRoutine
         }
     }
 
-    /// <summary>The body, or null as soon as it grows past the limit (a missing or false length cannot get round it).</summary>
-    private async Task<byte[]?> ReadLimitedAsync(HttpContent content)
-    {
-        using Stream stream = await content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
-        using var buffer = new MemoryStream();
-        byte[] chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await stream.ReadAsync(chunk, _cancel.Token).ConfigureAwait(false)) > 0)
-        {
-            if (buffer.Length + read > _maxBytes)
-                return null;
-            buffer.Write(chunk, 0, read);
-        }
-        return buffer.ToArray();
-    }
+    /// <summary>A whole 2xx answer.</summary>
+    internal void Answer(int status, byte[] body) => Publish(new HttpResult(true, status, body, null, false));
+
+    /// <summary>An answer whose status is not a success: it fails at once, its body unread.</summary>
+    internal void Refuse(int status, string? reason) =>
+        Publish(HttpResult.Failed(string.Create(CultureInfo.InvariantCulture, $"HTTP {status} {reason}"), status));
+
+    internal HttpFailure DeclaredOverLimit(long length, int status) =>
+        new(string.Create(CultureInfo.InvariantCulture, $"answer of {length} bytes is over the limit of {MaxBytes}"), status);
+
+    internal HttpFailure GrewOverLimit(int status) =>
+        new(string.Create(CultureInfo.InvariantCulture, $"answer is over the limit of {MaxBytes} bytes"), status);
 
     /// <summary>The first outcome wins; a late time-out cannot overwrite a cancel or an answer.</summary>
     private bool Publish(HttpResult result) => Interlocked.CompareExchange(ref _result, result, null) is null;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quorlin.Core;
 
 /// <summary>
@@ -27,8 +25,6 @@ public static class LanguageCountryCodes
         // Older names some systems still report.
         ["iw"] = "IL", ["in"] = "ID",
     };
-
-    public static string ToCountryCode(CultureInfo culture) => ToCountryCode(culture.TwoLetterISOLanguageName);
 
     /// <summary>The code for an ISO 639-1 language name such as "fr".</summary>
     public static string ToCountryCode(string isoLanguage) =>

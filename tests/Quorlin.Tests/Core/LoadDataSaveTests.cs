@@ -300,20 +300,20 @@ public sealed class LoadDataSaveTests : GameStateFixture
     }
 
     [Fact]
-    public void The_operating_systems_interface_culture_is_the_device_language()
+    public void The_operating_systems_interface_locale_is_the_device_language()
     {
-        var culture = CultureInfo.CurrentUICulture;
+        var read = SystemLanguage.ReadVariable;
         try
         {
             SystemLanguage.Override = null;
-            CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("fr-FR");
+            SystemLanguage.ReadVariable = name => name == "LANG" ? "fr_FR.UTF-8" : null;
             Modules.LoadDataSave();
             Assert.Equal((2, 0), (Modules.indexLanguage, Modules.autoCheckLang));
             Assert.Equal("FR", SaveLoadData.LoadData("SaveSetLanguage", true));
         }
         finally
         {
-            CultureInfo.CurrentUICulture = culture;
+            SystemLanguage.ReadVariable = read;
         }
     }
 
