@@ -190,7 +190,11 @@ public sealed class GameHost : IDisposable
         if (!nativeTrim.ShouldTrim(resident, use.FreeBytes)) return;
         NativeHeap.Trim();
         nativeTrim.Trimmed(ResidentMemory.AnonymousBytes() ?? resident);
+        NativeTrims++;
     }
+
+    /// <summary>How many times the frame-end look has trimmed the C heap (for the benchmark's report).</summary>
+    public int NativeTrims { get; private set; }
 
     /// <summary>
     /// Every this many frames (0: never) the host looks at the process's resident memory and gives the C heap's free
