@@ -189,7 +189,7 @@ public sealed class GameHost : IDisposable
         if (ResidentMemory.AnonymousBytes() is not long resident || NativeHeap.Read() is not { } use) return;
         if (!nativeTrim.ShouldTrim(resident, use.FreeBytes)) return;
         NativeHeap.Trim();
-        nativeTrim.Trimmed(ResidentMemory.AnonymousBytes() ?? resident);
+        nativeTrim.Trimmed();
         NativeTrims++;
     }
 
@@ -235,7 +235,7 @@ public sealed class GameHost : IDisposable
         MeshBuilder.ReleaseScratch();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
-        if (ResidentMemory.AnonymousBytes() is long resident) nativeTrim.Trimmed(resident);
+        nativeTrim.Trimmed();
         allocatedAtCollection = GC.GetAllocatedBytesForCurrentThread();
     }
 
