@@ -86,7 +86,7 @@ internal static class GameBenchmark
             var trimClock = System.Diagnostics.Stopwatch.StartNew();
             NativeHeap.Trim();
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"a trim of the C heap (the host's, looked at every {host.NativeTrimFrames} frames, done when over {host.NativeTrimBytes >> 20} MB more lie free) takes {trimClock.Elapsed.TotalMilliseconds:0.00} ms here"));
+                $"a trim of the C heap (the host's, looked at every {host.NativeTrimFrames} frames, done once the resident memory grew by {host.NativeTrimBytes >> 20} MB and as much lies free; {host.NativeTrims} in this session) takes {trimClock.Elapsed.TotalMilliseconds:0.00} ms here"));
             var anchor = AnchorBenchmark.MeasureInChild(unpacedFrames);
             if (anchor is not AnchorBenchmark.Result a)
             {

@@ -45,15 +45,19 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public RaylibAudioDevice()
     {
-        try
+        // Where nothing could play a sound, starting the sound library would only load its libraries for good.
+        if (!SoundOutputCheck.NothingToPlayOn())
         {
-            NativeLogRouting.SilenceAlsa();
-            InitAudioDevice();
-            IsReady = IsAudioDeviceReady();
-        }
-        catch (DllNotFoundException)
-        {
-            IsReady = false;
+            try
+            {
+                NativeLogRouting.SilenceAlsa();
+                InitAudioDevice();
+                IsReady = IsAudioDeviceReady();
+            }
+            catch (DllNotFoundException)
+            {
+                IsReady = false;
+            }
         }
         if (!IsReady) Log.Once(LogLevel.Warn, "audio.no-device", "No sound device: the game runs silent.");
         else for (int i = 0; i < LoopsAhead; i++) spareLoops.Push(new LoopStream());

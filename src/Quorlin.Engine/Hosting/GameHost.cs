@@ -30,8 +30,10 @@ public sealed class GameHost : IDisposable
         AudioOutput.Device = platform.Audio;
         TextSystem.Engine = platform.Text;
         Hosting.Clipboard.Current = platform.Clipboard;
-        // The first look also binds the C library, which allocates: better here than in a frame.
-        nativeFreeAtTrim = NativeHeap.Read()?.FreeBytes ?? 0;
+        // The first looks also bind the C library and open the kernel's page counts, which allocates: better here
+        // than in a frame.
+        _ = NativeHeap.Read();
+        _ = ResidentMemory.AnonymousBytes();
     }
 
     public static GameHost? Current { get; private set; }
@@ -180,34 +182,34 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    private long nativeFreeAtTrim;
+    private readonly NativeTrimPolicy nativeTrim = new();
 
-    /// <summary>
-    /// A trim leaves the freed chunks in the heap's books (only their pages go back), so it is worth another only
-    /// when the free space has grown again since; space reused in between lowers the mark.
-    /// </summary>
     private void TrimNativeHeapIfGrown()
     {
-        if (NativeHeap.Read() is not { } use) return;
-        if (use.FreeBytes > nativeFreeAtTrim + NativeTrimBytes)
-        {
-            NativeHeap.Trim();
-            nativeFreeAtTrim = use.FreeBytes;
-        }
-        else if (use.FreeBytes < nativeFreeAtTrim)
-        {
-            nativeFreeAtTrim = use.FreeBytes;
-        }
+        if (ResidentMemory.AnonymousBytes() is not long resident || NativeHeap.Read() is not { } use) return;
+        if (!nativeTrim.ShouldTrim(resident, use.FreeBytes)) return;
+        NativeHeap.Trim();
+        nativeTrim.Trimmed();
+        NativeTrims++;
     }
 
-    /// <summary>
-    /// Every this many frames (0: never) the host looks at the C heap and gives its free pages back once the free space
-    /// inside it grew by more than <see cref="NativeTrimBytes"/> since the last trim: the GL driver compiles and frees as new things come into view during
-    /// play, and without a trim those holes stay resident for the whole session.
-    /// </summary>
-    public int NativeTrimFrames { get; set; } = 300;
+    /// <summary>How many times the frame-end look has trimmed the C heap (for the benchmark's report).</summary>
+    public int NativeTrims { get; private set; }
 
-    public long NativeTrimBytes { get; set; } = 2 << 20;
+    /// <summary>
+    /// Every this many frames (0: never) the host looks at the process's resident memory and gives the C heap's free
+    /// pages back once it grew by <see cref="NativeTrimBytes"/> since the last trim and at least as much lies free
+    /// (<see cref="NativeTrimPolicy"/>): the GL driver compiles and frees as new things come into view during play,
+    /// and without a trim those holes stay resident, each one raising the session's peak.
+    /// </summary>
+    public int NativeTrimFrames { get; set; } = 60;
+
+    /// <summary>The growth, and the free space, that make a trim worth its fraction of a millisecond.</summary>
+    public long NativeTrimBytes
+    {
+        get => nativeTrim.GrowthBytes;
+        set => nativeTrim.GrowthBytes = value;
+    }
 
     /// <summary>
     /// Asks for the heap to be compacted and its free memory given back at the end of the current (or next) frame:
@@ -233,6 +235,7 @@ public sealed class GameHost : IDisposable
         MeshBuilder.ReleaseScratch();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
+        nativeTrim.Trimmed();
         allocatedAtCollection = GC.GetAllocatedBytesForCurrentThread();
     }
 
