@@ -52,6 +52,10 @@ internal static class GameBenchmark
             Console.WriteLine("start-up: " + startup.Describe());
             if (effects is int level) Quorlin.Core.Modules.reducedEffect = level;
             Console.WriteLine($"level of effects: {Quorlin.Core.Modules.reducedEffect} (0 high, 1 medium, 2 low)");
+            // The figures below differ by the sound libraries (about 3 MB) between a machine that can play sound and one that cannot.
+            Console.WriteLine(Quorlin.Engine.Raylib.SoundOutputCheck.NothingToPlayOn()
+                ? "sound: nothing here can play a sound, so the sound library is not started (a machine with sound output adds its libraries, about 3 MB)"
+                : "sound: the sound library is started (its libraries are in the figures below)");
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up goal: work under 1000 ms — {(startup.WorkMs < 1000 ? "met" : "NOT met")}"));
             long startupPeakKb = ProcessMemory.PeakResidentKb();
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
