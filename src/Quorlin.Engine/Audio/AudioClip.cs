@@ -129,6 +129,12 @@ public sealed class AudioClip
     private static PackedPcm16 Pack(Storage made, int channels) =>
         made.Pcm != null ? PackedPcm16.Pack(made.Pcm, channels) : PackedPcm16.Pack(made.Floats, channels);
 
+    /// <summary>Waits for a clip still rendering; a clip holding any form of its samples is done already.</summary>
+    private void FinishIfPending()
+    {
+        if (samples == null && pcm16 == null && packed == null) Finish();
+    }
+
     private void Finish()
     {
         var made = pending!.GetAwaiter().GetResult();
@@ -152,7 +158,7 @@ public sealed class AudioClip
         get
         {
             if (samples != null) return samples;
-            if (pcm16 == null && packed == null) Finish();
+            FinishIfPending();
             if (packed != null && samples == null)
             {
                 var unpacked = new short[packed.Length];
@@ -168,7 +174,7 @@ public sealed class AudioClip
     {
         get
         {
-            if (samples == null && pcm16 == null && packed == null) Finish();
+            FinishIfPending();
             return samples?.Length ?? pcm16?.Length ?? packed!.Length;
         }
     }
@@ -176,7 +182,7 @@ public sealed class AudioClip
     /// <summary>The 16-bit samples of a clip made by <see cref="As16Bit"/>; false for a float or a packed clip.</summary>
     public bool TryGetPcm16(out short[] pcm)
     {
-        if (samples == null && pcm16 == null && packed == null) Finish();
+        FinishIfPending();
         pcm = pcm16!;
         return pcm16 != null;
     }
@@ -184,7 +190,7 @@ public sealed class AudioClip
     /// <summary>The packed samples of a clip made by <see cref="RenderingPacked"/>; false for any other.</summary>
     public bool TryGetPacked(out PackedPcm16 packedSamples)
     {
-        if (samples == null && pcm16 == null && packed == null) Finish();
+        FinishIfPending();
         packedSamples = packed!;
         return packed != null;
     }
