@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quorlin.Boot;
 using Quorlin.Core;
+using Quorlin.Desktop;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Scene;
 using Quorlin.Screens;
@@ -40,6 +41,17 @@ internal static class GameLaunch
     public static string DescribeProfile(bool profiled) => profiled
         ? "start-up methods compiled ahead from the previous run's profile, as a player's second launch does"
         : "no start-up profile yet (a first launch): this run records one, later runs compile ahead from it";
+
+    /// <summary>
+    /// What the program does before its window opens: the content check (a problem stops the game, and here the
+    /// benchmark) and the services a player's process puts in place around the game.
+    /// </summary>
+    public static void PrepareProcess()
+    {
+        var problems = ContentCheck.Problems();
+        if (problems.Count > 0) throw new InvalidOperationException("The content has problems: " + string.Join("; ", problems));
+        PlayerServices.Install();
+    }
 
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "quorlin-bench-" + Environment.ProcessId);
 
