@@ -7,9 +7,11 @@ using Mesh = Quorlin.Engine.Rendering.Mesh;
 namespace Quorlin.Engine.Raylib;
 
 /// <summary>
-/// Puts a mesh's arrays on the GPU straight from the managed arrays, at the attribute slots raylib binds its shaders'
-/// inputs to. The GL driver keeps the only copy: nothing is held in native memory beside it, and a flat-coloured
-/// mesh (no texture coordinates) gets no coordinate buffer; the shaders that could read one see zeros.
+/// Puts a mesh's arrays on the GPU at the attribute slots raylib binds its shaders' inputs to: positions and indices
+/// straight from the managed arrays, the looks (normals, colours, texture coordinates) spelled out per vertex a piece
+/// at a time through one small working buffer. The GL driver keeps the only copy: nothing is held in native memory
+/// beside it, and a flat-coloured mesh (no texture coordinates) gets no coordinate buffer; the shaders that could
+/// read one see zeros. Called on the render thread only.
 /// </summary>
 internal static unsafe class GpuMeshUpload
 {
@@ -29,9 +31,7 @@ internal static unsafe class GpuMeshUpload
         if (indexed)
         {
             positions = Buffer<Vector3>(mesh.Vertices, PositionSlot, 3, GlFloat, false);
-            normals = Buffer<Vector3>(mesh.Normals, NormalSlot, 3, GlFloat, false);
-            colors = Buffer<Color32>(mesh.Colors, ColorSlot, 4, GlUnsignedByte, true);
-            if (mesh.HasUvs) uvs = Buffer<Vector2>(mesh.Uvs, UvSlot, 2, GlFloat, false);
+            LookBuffers(mesh, out normals, out colors, out uvs);
             var narrow = mesh.Indices.Narrow;
             fixed (ushort* p = narrow) indices = Rlgl.LoadVertexBufferElement(p, narrow.Length * sizeof(ushort), false);
             elements = narrow.Length;
@@ -40,9 +40,10 @@ internal static unsafe class GpuMeshUpload
         {
             elements = mesh.Indices.Length;
             positions = Buffer(Expand(mesh.Vertices, mesh.Indices), PositionSlot, 3, GlFloat, false);
-            normals = Buffer(Expand(mesh.Normals, mesh.Indices), NormalSlot, 3, GlFloat, false);
-            colors = Buffer(Expand(mesh.Colors, mesh.Indices), ColorSlot, 4, GlUnsignedByte, true);
-            if (mesh.HasUvs) uvs = Buffer(Expand(mesh.Uvs, mesh.Indices), UvSlot, 2, GlFloat, false);
+            var looks = Expand(mesh.Looks, mesh.Indices);
+            normals = Buffer(Array.ConvertAll(looks, l => l.Normal), NormalSlot, 3, GlFloat, false);
+            colors = Buffer(Array.ConvertAll(looks, l => l.Color), ColorSlot, 4, GlUnsignedByte, true);
+            if (mesh.HasUvs) uvs = Buffer(Array.ConvertAll(looks, l => l.Uv), UvSlot, 2, GlFloat, false);
         }
         if (uvs == 0)
         {
@@ -75,7 +76,53 @@ internal static unsafe class GpuMeshUpload
         return id;
     }
 
+    // Vertices spelled out at a time: 96 KB kept for the session instead of whole arrays per mesh.
+    private const int PieceVertices = 4096;
+    private static readonly Vector3[] PieceNormals = new Vector3[PieceVertices];
+    private static readonly Color32[] PieceColors = new Color32[PieceVertices];
+    private static readonly Vector2[] PieceUvs = new Vector2[PieceVertices];
+
+    private static void LookBuffers(Mesh mesh, out uint normals, out uint colors, out uint uvs)
+    {
+        int n = mesh.VertexCount;
+        bool withUvs = mesh.HasUvs;
+        normals = Rlgl.LoadVertexBuffer(null, n * sizeof(Vector3), false);
+        colors = Rlgl.LoadVertexBuffer(null, n * sizeof(Color32), false);
+        uvs = withUvs ? Rlgl.LoadVertexBuffer(null, n * sizeof(Vector2), false) : 0;
+        var looks = mesh.Looks;
+        for (int first = 0; first < n; first += PieceVertices)
+        {
+            int count = Math.Min(PieceVertices, n - first);
+            looks.Expand(first, PieceNormals.AsSpan(0, count), PieceColors.AsSpan(0, count), withUvs ? PieceUvs.AsSpan(0, count) : []);
+            Update(normals, PieceNormals.AsSpan(0, count), first);
+            Update(colors, PieceColors.AsSpan(0, count), first);
+            if (withUvs) Update(uvs, PieceUvs.AsSpan(0, count), first);
+        }
+        Attribute(normals, NormalSlot, 3, GlFloat, false);
+        Attribute(colors, ColorSlot, 4, GlUnsignedByte, true);
+        if (withUvs) Attribute(uvs, UvSlot, 2, GlFloat, false);
+    }
+
+    private static void Update<T>(uint buffer, ReadOnlySpan<T> piece, int first) where T : unmanaged
+    {
+        fixed (T* p = piece) Rlgl.UpdateVertexBuffer(buffer, p, piece.Length * sizeof(T), first * sizeof(T));
+    }
+
+    private static void Attribute(uint buffer, uint slot, int components, int type, bool normalized)
+    {
+        Rlgl.EnableVertexBuffer(buffer);
+        Rlgl.SetVertexAttribute(slot, components, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute(slot);
+    }
+
     // Only meshes beyond two-byte indices (none in the game today) pay for this copy, at upload.
+    private static VertexLook[] Expand(MeshLooks looks, MeshIndices indices)
+    {
+        var list = new VertexLook[indices.Length];
+        for (int i = 0; i < list.Length; i++) list[i] = looks[indices[i]];
+        return list;
+    }
+
     private static T[] Expand<T>(T[] perVertex, MeshIndices indices)
     {
         var list = new T[indices.Length];

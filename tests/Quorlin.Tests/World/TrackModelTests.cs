@@ -3,6 +3,7 @@ using Quorlin.Core;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
+using Quorlin.Testing;
 using Quorlin.World;
 using Quorlin.World.Blocks;
 using Quorlin.World.Content;
