@@ -7,9 +7,9 @@ using Mesh = Quorlin.Engine.Rendering.Mesh;
 namespace Quorlin.Engine.Raylib;
 
 /// <summary>
-/// Puts a mesh's arrays on the GPU at the attribute slots raylib binds its shaders' inputs to: positions and indices
-/// straight from the managed arrays, the looks (normals, colours, texture coordinates) spelled out per vertex a piece
-/// at a time through one small working buffer. The GL driver keeps the only copy: nothing is held in native memory
+/// Puts a mesh's arrays on the GPU at the attribute slots raylib binds its shaders' inputs to: the indices straight
+/// from the managed array, the positions and looks (normals, colours, texture coordinates) spelled out per vertex a
+/// piece at a time through small working buffers. The GL driver keeps the only copy: nothing is held in native memory
 /// beside it, and a flat-coloured mesh (no texture coordinates) gets no coordinate buffer; the shaders that could
 /// read one see zeros. Called on the render thread only.
 /// </summary>
@@ -30,8 +30,7 @@ internal static unsafe class GpuMeshUpload
         int elements;
         if (indexed)
         {
-            positions = Buffer<Vector3>(mesh.Vertices, PositionSlot, 3, GlFloat, false);
-            LookBuffers(mesh, out normals, out colors, out uvs);
+            VertexBuffers(mesh, out positions, out normals, out colors, out uvs);
             var narrow = mesh.Indices.Narrow;
             fixed (ushort* p = narrow) indices = Rlgl.LoadVertexBufferElement(p, narrow.Length * sizeof(ushort), false);
             elements = narrow.Length;
@@ -76,28 +75,34 @@ internal static unsafe class GpuMeshUpload
         return id;
     }
 
-    // Vertices spelled out at a time: 96 KB kept for the session instead of whole arrays per mesh.
+    // Vertices spelled out a piece at a time: 144 KB kept for the session instead of whole arrays per mesh.
     private const int PieceVertices = 4096;
+    private static readonly Vector3[] PiecePositions = new Vector3[PieceVertices];
     private static readonly Vector3[] PieceNormals = new Vector3[PieceVertices];
     private static readonly Color32[] PieceColors = new Color32[PieceVertices];
     private static readonly Vector2[] PieceUvs = new Vector2[PieceVertices];
 
-    private static void LookBuffers(Mesh mesh, out uint normals, out uint colors, out uint uvs)
+    private static void VertexBuffers(Mesh mesh, out uint positions, out uint normals, out uint colors, out uint uvs)
     {
         int n = mesh.VertexCount;
         bool withUvs = mesh.HasUvs;
+        positions = Rlgl.LoadVertexBuffer(null, n * sizeof(Vector3), false);
         normals = Rlgl.LoadVertexBuffer(null, n * sizeof(Vector3), false);
         colors = Rlgl.LoadVertexBuffer(null, n * sizeof(Color32), false);
         uvs = withUvs ? Rlgl.LoadVertexBuffer(null, n * sizeof(Vector2), false) : 0;
+        var points = mesh.Vertices;
         var looks = mesh.Looks;
         for (int first = 0; first < n; first += PieceVertices)
         {
             int count = Math.Min(PieceVertices, n - first);
+            points.CopyTo(first, PiecePositions.AsSpan(0, count));
+            Update(positions, PiecePositions.AsSpan(0, count), first);
             looks.Expand(first, PieceNormals.AsSpan(0, count), PieceColors.AsSpan(0, count), withUvs ? PieceUvs.AsSpan(0, count) : []);
             Update(normals, PieceNormals.AsSpan(0, count), first);
             Update(colors, PieceColors.AsSpan(0, count), first);
             if (withUvs) Update(uvs, PieceUvs.AsSpan(0, count), first);
         }
+        Attribute(positions, PositionSlot, 3, GlFloat, false);
         Attribute(normals, NormalSlot, 3, GlFloat, false);
         Attribute(colors, ColorSlot, 4, GlUnsignedByte, true);
         if (withUvs) Attribute(uvs, UvSlot, 2, GlFloat, false);
@@ -123,10 +128,10 @@ internal static unsafe class GpuMeshUpload
         return list;
     }
 
-    private static T[] Expand<T>(T[] perVertex, MeshIndices indices)
+    private static Vector3[] Expand(PackedValues<Vector3> points, MeshIndices indices)
     {
-        var list = new T[indices.Length];
-        for (int i = 0; i < list.Length; i++) list[i] = perVertex[indices[i]];
+        var list = new Vector3[indices.Length];
+        for (int i = 0; i < list.Length; i++) list[i] = points[indices[i]];
         return list;
     }
 }

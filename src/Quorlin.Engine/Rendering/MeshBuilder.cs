@@ -69,6 +69,7 @@ public sealed class MeshBuilder
     {
         MeshScratch.ReleaseSpare();
         MeshLooks.ReleaseSpare();
+        PackedValues<Vector3>.ReleaseSpare();
     }
 
     /// <summary>Translation, rotation (Euler degrees) and scale as one local matrix for the Add methods.</summary>
@@ -185,7 +186,7 @@ public sealed class MeshBuilder
             int hash = 0;
             if (library?.Find(s, textureCoordinates, out hash) is { } same) return same;
             var mesh = new Mesh(name);
-            mesh.SetData(s.PositionSpan.ToArray(), s.NormalSpan, s.ColorSpan, s.UvSpan(textureCoordinates), s.IndexSpan);
+            mesh.SetData(s.PositionSpan, s.NormalSpan, s.ColorSpan, s.UvSpan(textureCoordinates), s.IndexSpan);
             library?.Add(mesh, hash);
             return mesh;
         }

@@ -63,7 +63,12 @@ public sealed class MeshLibrary
     {
         if (mesh.VertexCount != data.VertexCount || mesh.Indices.Length != data.IndexCount || mesh.HasUvs != (uvs && data.VertexCount > 0))
             return false;
-        if (!Bytes<Vector3>(mesh.Vertices).SequenceEqual(MemoryMarshal.AsBytes(data.PositionSpan))) return false;
+        var points = mesh.Vertices;
+        var positions = data.PositionSpan;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            if (!SameBits(points[i], positions[i])) return false;
+        }
         var looks = mesh.Looks;
         var normals = data.NormalSpan;
         var colors = data.ColorSpan;
@@ -78,5 +83,6 @@ public sealed class MeshLibrary
         return true;
     }
 
-    private static ReadOnlySpan<byte> Bytes<T>(T[] array) where T : struct => MemoryMarshal.AsBytes(array.AsSpan());
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Vector3>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Vector3>(in b)));
 }

@@ -4,11 +4,21 @@ using Quorlin.Engine.Rendering;
 
 namespace Quorlin.Testing;
 
-/// <summary>A mesh's looks spelled out per vertex, for tests that compare or scan them whole.</summary>
-public static class MeshLookArrays
+/// <summary>A mesh's positions and looks spelled out per vertex, for tests that compare or scan them whole.</summary>
+public static class MeshArrays
 {
     extension(Mesh mesh)
     {
+        public Vector3[] Positions
+        {
+            get
+            {
+                var list = new Vector3[mesh.VertexCount];
+                mesh.Vertices.CopyTo(0, list);
+                return list;
+            }
+        }
+
         public Vector3[] Normals => Spell(mesh, l => l.Normal);
 
         public Color32[] Colors => Spell(mesh, l => l.Color);
