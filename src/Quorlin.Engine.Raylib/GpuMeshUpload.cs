@@ -11,13 +11,15 @@ namespace Quorlin.Engine.Raylib;
 /// from the managed array, the positions and looks (normals, colours, texture coordinates) spelled out per vertex a
 /// piece at a time through small working buffers. The GL driver keeps the only copy: nothing is held in native memory
 /// beside it, and a flat-coloured mesh (no texture coordinates) gets no coordinate buffer; the shaders that could
-/// read one see zeros. Called on the render thread only.
+/// read one see zeros. A mesh whose normals all lie along the axes (boxes, most of the track) sends them as whole
+/// bytes, four a vertex instead of twelve: GL turns −1, 0 and 1 into exactly those floats. Called on the render
+/// thread only.
 /// </summary>
 internal static unsafe class GpuMeshUpload
 {
     // raylib's default attribute locations (rlgl), which it binds shader inputs to by name before linking.
     private const uint PositionSlot = 0, UvSlot = 1, NormalSlot = 2, ColorSlot = 3;
-    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401, GlByte = 0x1400;
     private const int AttribVec2 = 1;
 
     public static GpuMesh Upload(Mesh mesh)
@@ -75,8 +77,9 @@ internal static unsafe class GpuMeshUpload
         return id;
     }
 
-    // Vertices spelled out a piece at a time: 144 KB kept for the session instead of whole arrays per mesh.
+    // Vertices spelled out a piece at a time: 160 KB kept for the session instead of whole arrays per mesh.
     private const int PieceVertices = 4096;
+    private static readonly sbyte[] PieceAxisNormals = new sbyte[PieceVertices * 4];
     private static readonly Vector3[] PiecePositions = new Vector3[PieceVertices];
     private static readonly Vector3[] PieceNormals = new Vector3[PieceVertices];
     private static readonly Color32[] PieceColors = new Color32[PieceVertices];
@@ -86,8 +89,9 @@ internal static unsafe class GpuMeshUpload
     {
         int n = mesh.VertexCount;
         bool withUvs = mesh.HasUvs;
+        bool axisNormals = NormalsOnAxes(mesh.Looks);
         positions = Rlgl.LoadVertexBuffer(null, n * sizeof(Vector3), false);
-        normals = Rlgl.LoadVertexBuffer(null, n * sizeof(Vector3), false);
+        normals = Rlgl.LoadVertexBuffer(null, n * (axisNormals ? 4 : sizeof(Vector3)), false);
         colors = Rlgl.LoadVertexBuffer(null, n * sizeof(Color32), false);
         uvs = withUvs ? Rlgl.LoadVertexBuffer(null, n * sizeof(Vector2), false) : 0;
         var points = mesh.Vertices;
@@ -98,12 +102,14 @@ internal static unsafe class GpuMeshUpload
             points.CopyTo(first, PiecePositions.AsSpan(0, count));
             Update(positions, PiecePositions.AsSpan(0, count), first);
             looks.Expand(first, PieceNormals.AsSpan(0, count), PieceColors.AsSpan(0, count), withUvs ? PieceUvs.AsSpan(0, count) : []);
-            Update(normals, PieceNormals.AsSpan(0, count), first);
+            if (axisNormals) UpdateAxisNormals(normals, PieceNormals.AsSpan(0, count), first);
+            else Update(normals, PieceNormals.AsSpan(0, count), first);
             Update(colors, PieceColors.AsSpan(0, count), first);
             if (withUvs) Update(uvs, PieceUvs.AsSpan(0, count), first);
         }
         Attribute(positions, PositionSlot, 3, GlFloat, false);
-        Attribute(normals, NormalSlot, 3, GlFloat, false);
+        if (axisNormals) Attribute(normals, NormalSlot, 3, GlByte, false, stride: 4);
+        else Attribute(normals, NormalSlot, 3, GlFloat, false);
         Attribute(colors, ColorSlot, 4, GlUnsignedByte, true);
         if (withUvs) Attribute(uvs, UvSlot, 2, GlFloat, false);
     }
@@ -113,10 +119,36 @@ internal static unsafe class GpuMeshUpload
         fixed (T* p = piece) Rlgl.UpdateVertexBuffer(buffer, p, piece.Length * sizeof(T), first * sizeof(T));
     }
 
-    private static void Attribute(uint buffer, uint slot, int components, int type, bool normalized)
+    // Whole numbers sent as bytes reach the shader as the same floats on every driver, unlike normalised bytes
+    // (whose 0 some drivers read as 1/255).
+    private static bool NormalsOnAxes(MeshLooks looks)
+    {
+        foreach (var look in looks.Distinct)
+        {
+            if (!OnAxis(look.Normal.X) || !OnAxis(look.Normal.Y) || !OnAxis(look.Normal.Z)) return false;
+        }
+        return true;
+    }
+
+    private static bool OnAxis(float c) => c == 0f || c == 1f || c == -1f;
+
+    private static void UpdateAxisNormals(uint buffer, ReadOnlySpan<Vector3> piece, int first)
+    {
+        var bytes = PieceAxisNormals.AsSpan(0, piece.Length * 4);
+        for (int i = 0; i < piece.Length; i++)
+        {
+            bytes[i * 4] = (sbyte)piece[i].X;
+            bytes[i * 4 + 1] = (sbyte)piece[i].Y;
+            bytes[i * 4 + 2] = (sbyte)piece[i].Z;
+            bytes[i * 4 + 3] = 0;
+        }
+        fixed (sbyte* p = bytes) Rlgl.UpdateVertexBuffer(buffer, p, bytes.Length, first * 4);
+    }
+
+    private static void Attribute(uint buffer, uint slot, int components, int type, bool normalized, int stride = 0)
     {
         Rlgl.EnableVertexBuffer(buffer);
-        Rlgl.SetVertexAttribute(slot, components, type, normalized, 0, 0);
+        Rlgl.SetVertexAttribute(slot, components, type, normalized, stride, 0);
         Rlgl.EnableVertexAttribute(slot);
     }
 
