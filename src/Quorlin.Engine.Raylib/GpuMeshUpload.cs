@@ -30,12 +30,14 @@ internal static unsafe class GpuMeshUpload
         Rlgl.EnableVertexArray(vao);
         uint positions, normals, colors, uvs = 0, indices = 0;
         int elements;
+        long bytes;
         if (indexed)
         {
-            VertexBuffers(mesh, out positions, out normals, out colors, out uvs);
+            bytes = VertexBuffers(mesh, out positions, out normals, out colors, out uvs);
             var narrow = mesh.Indices.Narrow;
             fixed (ushort* p = narrow) indices = Rlgl.LoadVertexBufferElement(p, narrow.Length * sizeof(ushort), false);
             elements = narrow.Length;
+            bytes += narrow.Length * sizeof(ushort);
         }
         else
         {
@@ -45,6 +47,7 @@ internal static unsafe class GpuMeshUpload
             normals = Buffer(Array.ConvertAll(looks, l => l.Normal), NormalSlot, 3, GlFloat, false);
             colors = Buffer(Array.ConvertAll(looks, l => l.Color), ColorSlot, 4, GlUnsignedByte, true);
             if (mesh.HasUvs) uvs = Buffer(Array.ConvertAll(looks, l => l.Uv), UvSlot, 2, GlFloat, false);
+            bytes = (long)elements * (sizeof(Vector3) * 2 + sizeof(Color32) + (mesh.HasUvs ? sizeof(Vector2) : 0));
         }
         if (uvs == 0)
         {
@@ -54,7 +57,7 @@ internal static unsafe class GpuMeshUpload
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
-        return new GpuMesh(vao, positions, normals, colors, uvs, indices, elements);
+        return new GpuMesh(vao, positions, normals, colors, uvs, indices, elements, bytes);
     }
 
     public static void Unload(in GpuMesh gpu)
@@ -85,7 +88,8 @@ internal static unsafe class GpuMeshUpload
     private static readonly Color32[] PieceColors = new Color32[PieceVertices];
     private static readonly Vector2[] PieceUvs = new Vector2[PieceVertices];
 
-    private static void VertexBuffers(Mesh mesh, out uint positions, out uint normals, out uint colors, out uint uvs)
+    /// <summary>Loads the four vertex buffers (three without texture coordinates) and returns the bytes they hold.</summary>
+    private static long VertexBuffers(Mesh mesh, out uint positions, out uint normals, out uint colors, out uint uvs)
     {
         int n = mesh.VertexCount;
         bool withUvs = mesh.HasUvs;
@@ -112,6 +116,7 @@ internal static unsafe class GpuMeshUpload
         else Attribute(normals, NormalSlot, 3, GlFloat, false);
         Attribute(colors, ColorSlot, 4, GlUnsignedByte, true);
         if (withUvs) Attribute(uvs, UvSlot, 2, GlFloat, false);
+        return (long)n * (sizeof(Vector3) + (axisNormals ? 4 : sizeof(Vector3)) + sizeof(Color32) + (withUvs ? sizeof(Vector2) : 0));
     }
 
     private static void Update<T>(uint buffer, ReadOnlySpan<T> piece, int first) where T : unmanaged
