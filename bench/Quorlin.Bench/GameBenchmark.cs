@@ -34,6 +34,7 @@ internal static class GameBenchmark
         try
         {
             using var timeline = MemoryTimeline.StartIfAsked();
+            using var loads = LoadCensus.StartIfAsked();
             bool profiled = StartupProfile.Start(GameLaunch.ProfileDir("game"));
             Console.WriteLine($"game (window): {GameLaunch.Threads()}; {GameLaunch.DescribeProfile(profiled)}");
             long rssStart = ProcessMemory.ResidentKb();
@@ -63,6 +64,7 @@ internal static class GameBenchmark
                 $"resident: {rssStart / 1024.0:0.0} MB before the window, {rssWindow / 1024.0:0.0} MB with the window and fonts, {ProcessMemory.ResidentKb() / 1024.0:0.0} MB at the menu"));
 
             Console.WriteLine("at the menu, " + MemoryBreakdown.Describe() + GpuCopies(platform, text));
+            loads?.Stage("after the menu");
             host.Step(WarmupFrames);
             timeline?.Mark("play");
             var paced = new FrameLog(pacedFrames);
@@ -88,6 +90,7 @@ internal static class GameBenchmark
                 $"arrays from {LargeObjectThreshold()} B on go to the large-object heap"));
 
             Console.WriteLine("at the end, " + MemoryBreakdown.Describe() + GpuCopies(platform, text));
+            loads?.Print();
             var trimClock = System.Diagnostics.Stopwatch.StartNew();
             NativeHeap.Trim();
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,

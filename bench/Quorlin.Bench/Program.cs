@@ -21,7 +21,8 @@ internal static class Program
           allocates; QUORLIN_BENCH_ALLOC_FRAMES=1 lists every measured frame that allocated; QUORLIN_BENCH_MEMORY=1 (game) prints resident memory and the managed heap each time the peak grows;
           QUORLIN_BENCH_ALLOC_TRACE=1 (game: its paced frames; run, game-headless) lists single allocations sampled in the measured frames
           on every thread, with the frame, thread, type and size (about one per 100 KB; its listening allocates, so not a figure);
-          QUORLIN_BENCH_FILES=N names the N most resident mapped files after memory by kind (12; 0 for none)
+          QUORLIN_BENCH_LOADS=1 (game) counts the types the runtime loads and the methods the JIT compiles, before and after the menu
+          (QUORLIN_BENCH_LOADS_FILE=PATH writes every one); QUORLIN_BENCH_FILES=N names the N most resident mapped files after memory by kind (12; 0 for none)
         """;
 
     private static readonly string[] EffectNames = ["high", "medium", "low"];

@@ -9,7 +9,8 @@ namespace Quorlin.Engine.Raylib;
 /// <summary>
 /// GPU textures for engine pictures and label images, keyed by the object itself. Pictures upload again
 /// when their version changes; label images never change (the text engine makes a new one for new text),
-/// so a label's texture lives as long as the label keeps asking for the same image.
+/// so a label's texture lives as long as the label keeps asking for the same image. A painted picture holds no
+/// pixels of its own: it is painted into one shared buffer for each upload (again after an idle spell).
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -25,6 +26,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private const int EntriesAhead = 64;
     private readonly Dictionary<object, Entry> entries = new(EntriesAhead, ReferenceEqualityComparer.Instance);
     private readonly SpareEntries<Entry> spare = new(EntriesAhead, room: 256);
+    private byte[] painted = [];
 
     private Entry Take(RlTexture gpu, int version, bool smooth)
     {
@@ -41,19 +43,19 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (!entries.TryGetValue(texture, out var e))
         {
-            e = Take(Upload(texture.Rgba, texture.Width, texture.Height, texture.Smooth), texture.Version, texture.Smooth);
+            e = Take(Upload(PixelsOf(texture), texture.Width, texture.Height, texture.Smooth), texture.Version, texture.Smooth);
             entries[texture] = e;
         }
         else if (e.Version != texture.Version)
         {
             if (e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
             {
-                fixed (byte* p = texture.Rgba) UpdateTexture(e.Gpu, p);
+                fixed (byte* p = PixelsOf(texture)) UpdateTexture(e.Gpu, p);
             }
             else
             {
                 UnloadTexture(e.Gpu);
-                e.Gpu = Upload(texture.Rgba, texture.Width, texture.Height, texture.Smooth);
+                e.Gpu = Upload(PixelsOf(texture), texture.Width, texture.Height, texture.Smooth);
             }
             e.Version = texture.Version;
         }
@@ -90,7 +92,19 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private static RlTexture Upload(byte[] rgba, int width, int height, bool smooth)
+    /// <summary>The pixels to upload: the texture's own, or a painted texture painted into the shared buffer.</summary>
+    private Span<byte> PixelsOf(EngineTexture texture)
+    {
+        if (texture.HoldsPixels) return texture.Rgba;
+        int bytes = texture.Width * texture.Height * 4;
+        // Made once at the largest painted size known (every icon is made while loading), so uploads in play make nothing.
+        if (painted.Length < bytes) painted = new byte[Math.Max(bytes, EngineTexture.LargestPaintedBytes)];
+        var target = painted.AsSpan(0, bytes);
+        texture.PaintInto(target);
+        return target;
+    }
+
+    private static RlTexture Upload(Span<byte> rgba, int width, int height, bool smooth)
     {
         fixed (byte* p = rgba)
         {

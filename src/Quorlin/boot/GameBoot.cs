@@ -70,11 +70,19 @@ public static class GameBoot
         }
 
         RegisterScenes();
+        SceneManager.SceneLoaded -= LetGoOfContentReaders;
+        SceneManager.SceneLoaded += LetGoOfContentReaders;
         SceneManager.LoadNow(LoadingScene.sceneName);
         // Making the sounds and the pools left tens of megabytes of garbage: gone before the first frame maps the
         // graphics driver on top of it, and again after that frame, for what the loading screen's start made.
         host.TrimNow();
         host.TrimAtFrameEnd();
+    }
+
+    // The loading scene reads every content file; once the next scene is up, the readers go with its trim.
+    private static void LetGoOfContentReaders(string scene)
+    {
+        if (scene != LoadingScene.sceneName) ContentReaders.LetGoAll();
     }
 
     /// <summary>Every scene of the game; the game scene's stand-in only where the real one is missing.</summary>

@@ -11,5 +11,7 @@ namespace Quorlin.Runner;
 [JsonSerializable(typeof(ChaserData))]
 internal sealed partial class RunnerContentJson : JsonSerializerContext
 {
-    public static RunnerContentJson Shared { get; } = new(ContentFiles.NewOptions());
+    private static readonly ContentReader<RunnerContentJson> reader = new(static options => new RunnerContentJson(options));
+
+    public static RunnerContentJson Shared => reader.Context;
 }

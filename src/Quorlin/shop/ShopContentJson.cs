@@ -13,5 +13,7 @@ namespace Quorlin.Shop;
 [JsonSerializable(typeof(MysteryBoxData))]
 internal sealed partial class ShopContentJson : JsonSerializerContext
 {
-    public static ShopContentJson Shared { get; } = new(ContentFiles.NewOptions());
+    private static readonly ContentReader<ShopContentJson> reader = new(static options => new ShopContentJson(options));
+
+    public static ShopContentJson Shared => reader.Context;
 }

@@ -5,8 +5,9 @@ namespace Quorlin.Text;
 
 /// <summary>
 /// Paints a <see cref="FlagIcon"/> into a texture. Every pixel is sampled on a 4 × 4 grid per shape, so edges
-/// of discs, stars and turned bars come out smooth at icon sizes without a vector library. Painting happens
-/// once per flag and size (see <see cref="FlagSprites"/>), never per frame.
+/// of discs, stars and turned bars come out smooth at icon sizes without a vector library. The textures are painted
+/// when they are needed (see <see cref="Texture2D"/>): for each upload to the GPU, so an icon keeps no pixels in
+/// memory; never per frame.
 /// </summary>
 public static class FlagPainter
 {
@@ -16,15 +17,24 @@ public static class FlagPainter
     public static int WidthFor(FlagIcon flag, int pixelHeight) => Math.Max(1, (int)MathF.Round(pixelHeight * flag.AspectRatio));
 
     /// <param name="cornerRadius">Radius of rounded corners in flag heights (0: square corners); at most half the shorter side.</param>
-    /// <returns>Premultiplied RGBA8 pixels, <see cref="WidthFor"/> × <paramref name="pixelHeight"/>.</returns>
+    /// <returns>Premultiplied RGBA8 pixels, <see cref="WidthFor"/> × <paramref name="pixelHeight"/>, painted on demand.</returns>
     public static Texture2D Paint(FlagIcon flag, int pixelHeight, float cornerRadius = 0f)
     {
         if (pixelHeight <= 0) throw new ArgumentOutOfRangeException(nameof(pixelHeight), "A flag needs at least one pixel row.");
         int width = WidthFor(flag, pixelHeight);
-        var canvas = new FlagCanvas(width, pixelHeight);
-        foreach (var shape in flag.Shapes) PaintShape(canvas, shape);
-        if (cornerRadius > 0f) canvas.RoundCorners(MathF.Min(cornerRadius * pixelHeight, MathF.Min(width, pixelHeight) / 2f));
-        return new Texture2D(width, pixelHeight, canvas.ToBytes(), "flag-" + flag.Code);
+        return new Texture2D(width, pixelHeight, new Painter(flag, width, pixelHeight, cornerRadius), "flag-" + flag.Code);
+    }
+
+    private sealed class Painter(FlagIcon flag, int width, int height, float cornerRadius) : ITexturePainter
+    {
+        public void Paint(Span<byte> rgba)
+        {
+            var canvas = FlagCanvas.Clear(width, height);
+            var shapes = flag.Shapes;
+            for (int i = 0; i < shapes.Count; i++) PaintShape(canvas, shapes[i]);
+            if (cornerRadius > 0f) canvas.RoundCorners(MathF.Min(cornerRadius * height, MathF.Min(width, height) / 2f));
+            canvas.ToBytes(rgba);
+        }
     }
 
     private static void PaintShape(FlagCanvas canvas, in FlagShape shape)

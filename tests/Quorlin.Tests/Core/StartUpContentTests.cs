@@ -34,6 +34,27 @@ public sealed class StartUpContentTests : LoadingFixture
     }
 
     [Fact]
+    public void AfterBootNeitherTheContentReadersNorTheIconsPixelsAreHeldAndBothComeBackWhenAsked()
+    {
+        Launch(pool: () => SmallPool(2));
+        StepUntil(() => SceneManager.ActiveSceneName == LoadController.defaultSceneName);
+        Host.Step(2);
+
+        Assert.Equal(0, ContentReaders.Held());
+        Assert.All(Modules.listMissions, mission => Assert.False(mission.icon!.Texture.HoldsPixels));
+        Assert.All(Modules.listIconItem, icon => Assert.False(icon.Texture.HoldsPixels));
+
+        // A read after the boot makes its layer's readers again and finds the same content.
+        var again = Quorlin.Meta.Content.MissionContentLoader.LoadDefault();
+        Assert.Equal(Modules.listMissions.Select(m => m.name), again.itemKinds.Select(k => k.name));
+        Assert.Equal(1, ContentReaders.Held());
+        Assert.Equal(MissionLooksIconBytes, Modules.listMissions[0].icon!.Texture.Rgba.Length);
+        ContentReaders.LetGoAll();
+    }
+
+    private const int MissionLooksIconBytes = Quorlin.Meta.MissionLooks.iconPixels * Quorlin.Meta.MissionLooks.iconPixels * 4;
+
+    [Fact]
     public void TheRunResetAfterBootPutsTheTrailBackUnderThePoolAndCountsTodaysGoalsAgain()
     {
         Launch(pool: () => SmallPool(2));

@@ -98,6 +98,27 @@ public class FlagPainterTests
     }
 
     [Fact]
+    public void Icons_keep_no_pixels_and_paint_the_same_bytes_again_after_other_paintings_without_allocating()
+    {
+        // A round icon leaves its corners clear, so anything left over from an earlier painting would show there.
+        var disc = new FlagIcon("disc", 1f, [FlagShape.Circle("#0F1730", 0.5f, 0.5f, 0.5f), FlagShape.Star("#FFE14D", 0.5f, 0.5f, 0.3f)]);
+        var japan = FlagPainter.Paint(disc, height);
+        var china = FlagPainter.Paint(FlagByCode("CN"), height * 2);
+        Assert.False(japan.HoldsPixels);
+        byte[] fresh = FlagPainter.Paint(disc, height).Rgba;
+
+        // The larger flag painted first leaves its colours in the working canvas and in the upload buffer.
+        var buffer = new byte[japan.Width * japan.Height * 4];
+        china.PaintInto(new byte[china.Width * china.Height * 4]);
+        Array.Fill(buffer, (byte)0x5A);
+        long allocated = Quorlin.Testing.SteadyAllocation.Least(() => japan.PaintInto(buffer));
+
+        Assert.Equal(fresh, buffer);
+        Assert.Equal(0, allocated);
+        Assert.False(japan.HoldsPixels);
+    }
+
+    [Fact]
     public void A_flag_sprite_is_painted_once_and_then_served_without_allocating()
     {
         var sprites = new FlagSprites(32);

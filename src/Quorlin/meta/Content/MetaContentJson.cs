@@ -9,5 +9,7 @@ namespace Quorlin.Meta.Content;
 [JsonSerializable(typeof(LettersFileData))]
 internal sealed partial class MetaContentJson : JsonSerializerContext
 {
-    public static MetaContentJson Shared { get; } = new(ContentFiles.NewOptions());
+    private static readonly ContentReader<MetaContentJson> reader = new(static options => new MetaContentJson(options));
+
+    public static MetaContentJson Shared => reader.Context;
 }

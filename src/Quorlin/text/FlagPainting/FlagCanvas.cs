@@ -2,19 +2,41 @@ using Quorlin.Engine.Mathematics;
 
 namespace Quorlin.Text.FlagPainting;
 
-/// <summary>Premultiplied float pixels a flag is composed in before it becomes bytes.</summary>
-internal sealed class FlagCanvas(int width, int height)
+/// <summary>
+/// Premultiplied float pixels a flag is composed in before it becomes bytes. The floats are one working buffer per
+/// thread, kept between paintings, so painting an icon again (for another upload) makes nothing.
+/// </summary>
+internal sealed class FlagCanvas
 {
     /// <summary>Samples per pixel along each axis; coverage comes in steps of 1/16.</summary>
     public const int samplesPerAxis = 4;
 
     private const int samplesPerPixel = samplesPerAxis * samplesPerAxis;
 
-    private readonly float[] pixels = new float[width * height * 4];
+    [ThreadStatic]
+    private static FlagCanvas? mine;
 
-    public int Width { get; } = width;
+    private float[] pixels = [];
 
-    public int Height { get; } = height;
+    private FlagCanvas()
+    {
+    }
+
+    /// <summary>This thread's canvas, cleared to <paramref name="width"/> × <paramref name="height"/> transparent pixels.</summary>
+    public static FlagCanvas Clear(int width, int height)
+    {
+        var canvas = mine ??= new FlagCanvas();
+        int floats = width * height * 4;
+        if (canvas.pixels.Length < floats) canvas.pixels = new float[floats];
+        else Array.Clear(canvas.pixels, 0, floats);
+        canvas.Width = width;
+        canvas.Height = height;
+        return canvas;
+    }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
 
     /// <summary>Lays <paramref name="color"/> over the pixels of the box in proportion to how much of each the area covers.</summary>
     public void Fill<TArea>(TArea area, float left, float top, float right, float bottom, Color color) where TArea : IFlagArea
@@ -25,7 +47,7 @@ internal sealed class FlagCanvas(int width, int height)
         {
             for (int x = x0; x < x1; x++)
             {
-                int inside = CountInside(area, x, y);
+                int inside = CountInside(in area, x, y);
                 if (inside == 0) continue;
                 float alpha = color.A * inside / samplesPerPixel;
                 int i = (y * Width + x) * 4;
@@ -58,14 +80,14 @@ internal sealed class FlagCanvas(int width, int height)
         }
     }
 
-    public byte[] ToBytes()
+    /// <summary>Writes the pixels as bytes into <paramref name="bytes"/> (width × height × 4).</summary>
+    public void ToBytes(Span<byte> bytes)
     {
-        var bytes = new byte[pixels.Length];
-        for (int i = 0; i < pixels.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(pixels[i] * 255f), 0, 255);
-        return bytes;
+        if (bytes.Length != Width * Height * 4) throw new ArgumentException("The buffer does not match the canvas.", nameof(bytes));
+        for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(pixels[i] * 255f), 0, 255);
     }
 
-    private static int CountInside<TArea>(TArea area, int x, int y) where TArea : IFlagArea
+    private static int CountInside<TArea>(in TArea area, int x, int y) where TArea : IFlagArea
     {
         int count = 0;
         for (int sy = 0; sy < samplesPerAxis; sy++)

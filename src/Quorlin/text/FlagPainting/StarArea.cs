@@ -1,19 +1,26 @@
+using System.Runtime.CompilerServices;
+
 namespace Quorlin.Text.FlagPainting;
 
 internal readonly struct StarArea : IFlagArea
 {
+    // The ten corners live in the struct itself, so painting an icon again makes nothing.
+    [InlineArray(10)]
+    private struct TenCorners
+    {
+        private float first;
+    }
+
     // Inner to outer radius of a regular five-pointed star: sin 18° / sin 54°.
     private const float innerRatio = 0.381966f;
 
-    private readonly float[] cornersX;
-    private readonly float[] cornersY;
+    private readonly TenCorners cornersX;
+    private readonly TenCorners cornersY;
 
     public StarArea(float centerX, float centerY, float radius, float rotationDegrees)
     {
         CenterX = centerX;
         CenterY = centerY;
-        cornersX = new float[10];
-        cornersY = new float[10];
         for (int k = 0; k < 10; k++)
         {
             float radians = (rotationDegrees + k * 36f) * MathF.PI / 180f;
@@ -31,7 +38,7 @@ internal readonly struct StarArea : IFlagArea
     public bool Contains(float x, float y)
     {
         bool inside = false;
-        for (int i = 0, j = cornersX.Length - 1; i < cornersX.Length; j = i++)
+        for (int i = 0, j = 9; i < 10; j = i++)
         {
             float yi = cornersY[i], yj = cornersY[j];
             if ((yi > y) == (yj > y)) continue;

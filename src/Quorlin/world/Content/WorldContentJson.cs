@@ -13,5 +13,7 @@ namespace Quorlin.World.Content;
 [JsonSerializable(typeof(BarriersFileData))]
 internal sealed partial class WorldContentJson : JsonSerializerContext
 {
-    public static WorldContentJson Shared { get; } = new(ContentFiles.NewOptions());
+    private static readonly ContentReader<WorldContentJson> reader = new(static options => new WorldContentJson(options));
+
+    public static WorldContentJson Shared => reader.Context;
 }
