@@ -12,6 +12,9 @@ public static class StartupProfile
 {
     public const string FileName = "startup.jitprofile";
 
+    /// <summary>True from <see cref="Start"/> until <see cref="StopRecording"/>.</summary>
+    public static bool Recording { get; private set; }
+
     /// <summary>Records into (and on later launches reads from) <paramref name="folder"/>; true when an earlier launch left a profile.</summary>
     public static bool Start(string folder)
     {
@@ -21,6 +24,7 @@ public static class StartupProfile
             bool had = File.Exists(Path.Combine(folder, FileName));
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(FileName);
+            Recording = true;
             return had;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -29,5 +33,17 @@ public static class StartupProfile
             Log.Warn($"No start-up profile in {folder}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Ends the recording once start-up is over and writes the profile. Left running, it would take in whatever the
+    /// rest of the session compiled, and the next launch would compile all of that ahead while it loads: more
+    /// memory at the loading screen, and no faster a menu.
+    /// </summary>
+    public static void StopRecording()
+    {
+        if (!Recording) return;
+        Recording = false;
+        ProfileOptimization.StartProfile(null);
     }
 }

@@ -77,6 +77,7 @@ public static class MainGameScene
             page.parSkisCollider = RunParticles.SkisCollider(containMainGame.transform);
             page.parSpeedFly = RunParticles.SpeedFly(cameraObject.transform);
             var canvas = MainGameCanvas.Build(page, containMainGame.transform);
+            cameraObject.AddComponent<StartupProfileEnd>().menu = page.containUIMenu;
             page.panelBGEffectBonus = BonusTransitionBuilder.Build(canvas.transform);
             // The advert screens first: the menu's root asks for its banner as it wakes.
             var ads = Advertising.Ensure();
