@@ -21,7 +21,7 @@ internal static class GameBenchmark
     public static int? effects;
 
     /// <summary>What the GL driver holds for us: meshes and textures uploaded, labels laid out.</summary>
-    private static string GpuCopies(RaylibPlatform platform, SkiaTextEngine text)
+    private static string GpuCopies(RaylibPlatform platform, HarfBuzzTextEngine text)
     {
         var stats = platform.RaylibRenderer.Stats;
         return $"; uploaded: {stats.UploadedMeshes} meshes, {stats.Textures} textures; instance batches at most {stats.MostBatches} (world) and {stats.MostShadowBatches} (shadows); " +
@@ -37,7 +37,7 @@ internal static class GameBenchmark
             bool profiled = StartupProfile.Start(GameLaunch.ProfileDir("game"));
             Console.WriteLine($"game (window): {GameLaunch.Threads()}; {GameLaunch.DescribeProfile(profiled)}");
             long rssStart = ProcessMemory.ResidentKb();
-            using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
+            using var text = new HarfBuzzTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
             using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, TargetFps = 60 });
             platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
             using var host = new GameHost(platform) { GivesMemoryBack = true };

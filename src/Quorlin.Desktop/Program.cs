@@ -145,7 +145,7 @@ internal static class Program
         PictureDecoding.Decoder = pictures;
         PictureDecoding.Encoder = pictures;
         var notifications = DesktopNotifications();
-        using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
+        using var text = new HarfBuzzTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, ScreenshotFolder = dataDir });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
 
