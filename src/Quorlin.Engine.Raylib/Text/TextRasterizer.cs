@@ -6,8 +6,8 @@ namespace Quorlin.Engine.Raylib.Text;
 
 /// <summary>
 /// Draws a laid-out label into premultiplied RGBA8 pixels: every glyph's outline first, the fills over them,
-/// each glyph blended over what is there at its exact (fractional) pen position. Outlines are left unhinted: at
-/// the sizes the game uses the exact-area coverage reads as well and keeps each label's spacing as it was shaped.
+/// each glyph blended over what is there at its fractional pen position along the line, its baseline on a whole
+/// pixel. Outlines are not hinted otherwise: the exact-area coverage keeps each label's spacing as it was shaped.
 /// </summary>
 public sealed class TextRasterizer
 {
@@ -43,7 +43,9 @@ public sealed class TextRasterizer
                 {
                     var pen = run.Positions[g];
                     path.Clear();
-                    run.Face.Outline(run.Glyphs[g], textSize, run.Embolden, path, left + pen.X, baseline + pen.Y);
+                    // Across the line a glyph keeps its fractional place; its baseline goes on a whole pixel, so
+                    // the flat feet of the letters end on a pixel edge instead of blurring over two rows.
+                    run.Face.Outline(run.Glyphs[g], textSize, run.Embolden, path, left + pen.X, MathF.Round(baseline + pen.Y));
                     if (path.IsEmpty) continue;
                     Blend(stroke > 0f ? strokeColor : run.Colors[g], stroke, pixels, width, height);
                 }

@@ -11,9 +11,6 @@ namespace Quorlin.Engine.Text.Outlines;
 public sealed class CoverageRasterizer
 {
     private float[] cells = new float[256];
-    private int[] rowStarts = new int[64];
-    private int[] rowEdges = new int[256];
-    private int[] rowCursor = new int[64];
 
     /// <summary>
     /// Writes the coverage of the filled <paramref name="path"/> into the <paramref name="width"/> x <paramref name="height"/>
@@ -124,79 +121,37 @@ public sealed class CoverageRasterizer
         coverage[..pixels].Clear();
         if (!(radius > 0f) || path.IsEmpty) return;
 
-        // Each row looks only at the edges that come within reach of it.
+        // Each edge marks the pixels within reach of it; a pixel keeps the nearest edge's share. Flattened
+        // outlines are many short edges, so this looks at few pixels per edge.
         float reach = radius + 0.5f;
-        var edges = path.Edges;
-        if (rowStarts.Length < height + 1) rowStarts = new int[Math.Max(height + 1, rowStarts.Length * 2)];
-        var starts = rowStarts.AsSpan(0, height + 1);
-        starts.Clear();
-        int total = 0;
-        for (int e = 0; e < edges.Length; e++)
+        foreach (ref readonly var edge in path.Edges)
         {
-            RowsInReach(edges[e], reach, top, height, out int first, out int last);
-            for (int y = first; y <= last; y++) starts[y + 1]++;
-            total += Math.Max(0, last - first + 1);
-        }
-        for (int y = 0; y < height; y++) starts[y + 1] += starts[y];
-        if (rowEdges.Length < total) rowEdges = new int[Math.Max(total, rowEdges.Length * 2)];
-        if (rowCursor.Length < height) rowCursor = new int[Math.Max(height, rowCursor.Length * 2)];
-        var cursor = rowCursor.AsSpan(0, height);
-        starts[..height].CopyTo(cursor);
-        for (int e = 0; e < edges.Length; e++)
-        {
-            RowsInReach(edges[e], reach, top, height, out int first, out int last);
-            for (int y = first; y <= last; y++)
+            float ex0 = edge.X0 - left, ey0 = edge.Y0 - top, ex1 = edge.X1 - left, ey1 = edge.Y1 - top;
+            int xFirst = Math.Max(0, (int)MathF.Floor(MathF.Min(ex0, ex1) - reach));
+            int xLast = Math.Min(width - 1, (int)MathF.Ceiling(MathF.Max(ex0, ex1) + reach));
+            int yFirst = Math.Max(0, (int)MathF.Floor(MathF.Min(ey0, ey1) - reach));
+            int yLast = Math.Min(height - 1, (int)MathF.Ceiling(MathF.Max(ey0, ey1) + reach));
+            float dx = ex1 - ex0, dy = ey1 - ey0;
+            float lengthSquared = dx * dx + dy * dy;
+            float inverse = lengthSquared > 0f ? 1f / lengthSquared : 0f;
+            for (int y = yFirst; y <= yLast; y++)
             {
-                rowEdges[cursor[y]++] = e;
-            }
-        }
-
-        for (int y = 0; y < height; y++)
-        {
-            int from = starts[y], to = starts[y + 1];
-            if (from == to) continue;
-            float cy = top + y + 0.5f;
-            float minX = float.MaxValue, maxX = float.MinValue;
-            for (int k = from; k < to; k++)
-            {
-                ref readonly var edge = ref edges[rowEdges[k]];
-                minX = MathF.Min(minX, MathF.Min(edge.X0, edge.X1));
-                maxX = MathF.Max(maxX, MathF.Max(edge.X0, edge.X1));
-            }
-            int xFirst = Math.Max(0, (int)MathF.Floor(minX - left - reach));
-            int xLast = Math.Min(width - 1, (int)MathF.Ceiling(maxX - left + reach));
-            var outRow = coverage.Slice(y * width, width);
-            for (int x = xFirst; x <= xLast; x++)
-            {
-                float cx = left + x + 0.5f;
-                float best = float.MaxValue;
-                for (int k = from; k < to; k++)
+                float py = y + 0.5f - ey0;
+                var row = coverage.Slice(y * width, width);
+                for (int x = xFirst; x <= xLast; x++)
                 {
-                    float d2 = DistanceSquared(edges[rowEdges[k]], cx, cy);
-                    if (d2 < best) best = d2;
+                    float px = x + 0.5f - ex0;
+                    float t = (px * dx + py * dy) * inverse;
+                    t = t < 0f ? 0f : t > 1f ? 1f : t;
+                    float ox = px - t * dx, oy = py - t * dy;
+                    float distanceSquared = ox * ox + oy * oy;
+                    if (distanceSquared >= reach * reach) continue;
+                    float c = reach - MathF.Sqrt(distanceSquared);
+                    if (c > 1f) c = 1f;
+                    if (c > row[x]) row[x] = c;
                 }
-                float c = reach - MathF.Sqrt(best);
-                outRow[x] = c <= 0f ? 0f : c >= 1f ? 1f : c;
             }
         }
-    }
-
-    private static void RowsInReach(in Edge edge, float reach, int top, int height, out int first, out int last)
-    {
-        float high = MathF.Min(edge.Y0, edge.Y1) - top - reach, low = MathF.Max(edge.Y0, edge.Y1) - top + reach;
-        // Row y's centre is y + 0.5.
-        first = Math.Max(0, (int)MathF.Ceiling(high - 0.5f));
-        last = Math.Min(height - 1, (int)MathF.Floor(low - 0.5f));
-    }
-
-    private static float DistanceSquared(in Edge edge, float px, float py)
-    {
-        float dx = edge.X1 - edge.X0, dy = edge.Y1 - edge.Y0;
-        float lengthSquared = dx * dx + dy * dy;
-        float t = lengthSquared > 0f ? ((px - edge.X0) * dx + (py - edge.Y0) * dy) / lengthSquared : 0f;
-        t = t < 0f ? 0f : t > 1f ? 1f : t;
-        float ex = edge.X0 + t * dx - px, ey = edge.Y0 + t * dy - py;
-        return ex * ex + ey * ey;
     }
 
     private static int Check(Span<float> coverage, int width, int height)

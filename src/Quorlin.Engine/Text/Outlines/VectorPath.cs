@@ -16,7 +16,7 @@ public sealed class VectorPath
     private bool open;
 
     /// <summary>How far, in pixels, the straight pieces may stray from a curve.</summary>
-    public float Tolerance { get; set; } = 0.05f;
+    public float Tolerance { get; set; } = 0.1f;
 
     public int Count { get; private set; }
 
