@@ -1,6 +1,7 @@
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Raylib;
 using Quorlin.Engine.Raylib.Text;
+using Quorlin.Engine.Rendering;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
 
@@ -37,6 +38,11 @@ internal static class GameBenchmark
             bool profiled = StartupProfile.Start(GameLaunch.ProfileDir("game"));
             Console.WriteLine($"game (window): {GameLaunch.Threads()}; {GameLaunch.DescribeProfile(profiled)}");
             long rssStart = ProcessMemory.ResidentKb();
+            // The player's program decodes the built-in pictures at boot (the avatars' placeholder, the house adverts):
+            // measured without a decoder, the figures would leave out what that costs.
+            var pictures = new DesktopPictureDecoder();
+            PictureDecoding.Decoder = pictures;
+            PictureDecoding.Encoder = pictures;
             using var text = new HarfBuzzTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
             using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, TargetFps = 60 });
             platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;

@@ -141,7 +141,7 @@ internal static class Program
                 return 1;
             }
         }
-        var pictures = new SkiaPictureDecoder();
+        var pictures = new DesktopPictureDecoder();
         PictureDecoding.Decoder = pictures;
         PictureDecoding.Encoder = pictures;
         var notifications = DesktopNotifications();
