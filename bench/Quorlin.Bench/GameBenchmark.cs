@@ -1,6 +1,7 @@
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Raylib;
 using Quorlin.Engine.Raylib.Text;
+using Quorlin.Engine.Rendering;
 using Quorlin.Engine.UI;
 using Quorlin.Text;
 
@@ -21,7 +22,7 @@ internal static class GameBenchmark
     public static int? effects;
 
     /// <summary>What the GL driver holds for us: meshes and textures uploaded, labels laid out.</summary>
-    private static string GpuCopies(RaylibPlatform platform, SkiaTextEngine text)
+    private static string GpuCopies(RaylibPlatform platform, HarfBuzzTextEngine text)
     {
         var stats = platform.RaylibRenderer.Stats;
         return $"; uploaded: {stats.UploadedMeshes} meshes ({stats.UploadedMeshBytes / 1048576.0:0.0} MB of vertices and indices), {stats.Textures} textures; instance batches at most {stats.MostBatches} (world) and {stats.MostShadowBatches} (shadows); " +
@@ -39,7 +40,7 @@ internal static class GameBenchmark
             Console.WriteLine($"game (window): {GameLaunch.Threads()}; {GameLaunch.DescribeProfile(profiled)}");
             long rssStart = ProcessMemory.ResidentKb();
             GameLaunch.PrepareProcess();
-            using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
+            using var text = new HarfBuzzTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
             using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, TargetFps = 60 });
             platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
             using var host = new GameHost(platform) { GivesMemoryBack = true };

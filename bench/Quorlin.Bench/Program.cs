@@ -16,6 +16,7 @@ internal static class Program
           save [saves]      one settings save, as each pickup makes it: atomic write and flush (200 saves)
           economy [seeds] [runs]  coins the bot banks per run over seeded runs, and the character prices in runs (5 seeds, 4 runs)
           sounds DIR        every clip, the music and a typical run's mix as WAV in DIR, with their levels
+          text [rounds]     labels laid out and drawn anew, and the glyph pages' pictures, headless (200 rounds)
           scores [seconds] [connections]  the score server against bare Kestrel, posts and rival reads (2 s phases, 512)
         environment: QUORLIN_BENCH_ALLOC_TYPES=1 names what the measured frames allocate, =boot what the way to the menu
           allocates; QUORLIN_BENCH_ALLOC_FRAMES=1 lists every measured frame that allocated; QUORLIN_BENCH_MEMORY=1 (game) prints resident memory and the managed heap each time the peak grows;
@@ -61,6 +62,8 @@ internal static class Program
                 return EconomyBenchmark.Run(Count(rest, 0, 5), Count(rest, 1, 4));
             case "sounds":
                 return SoundReport.Run(rest.Length > 0 ? rest[0] : "artifacts/sounds");
+            case "text":
+                return TextBenchmark.Run(Count(rest, 0, 200));
             case "scores":
                 return Scores.ScoreBenchmark.Run(rest);
             case "scores-bare":

@@ -14,7 +14,7 @@ public static class PlayerServices
     /// <summary>Installs the services; the reminders' queue comes back so the caller can let it finish at quit.</summary>
     public static BackgroundNotifications? Install()
     {
-        var pictures = new SkiaPictureDecoder();
+        var pictures = new DesktopPictureDecoder();
         PictureDecoding.Decoder = pictures;
         PictureDecoding.Encoder = pictures;
         return DesktopNotifications();

@@ -142,7 +142,7 @@ internal static class Program
             }
         }
         var notifications = PlayerServices.Install();
-        using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
+        using var text = new HarfBuzzTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, ScreenshotFolder = dataDir });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
 

@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
-using SkiaSharp;
+using Quorlin.Engine.Raylib.Text;
+using Quorlin.Engine.Text.Outlines;
 using static Raylib_cs.Raylib;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -10,14 +10,14 @@ namespace Quorlin.Engine.Raylib;
 internal readonly record struct GlyphSlot(int Page, int X, int Y, int Width, int Height, int Left, int Top);
 
 /// <summary>What makes two glyph pictures the same: the face, the glyph, its size, fake bold and outline stroke.</summary>
-internal readonly record struct GlyphKey(SKTypeface Face, ushort Glyph, float Size, bool Embolden, float Stroke);
+internal readonly record struct GlyphKey(FontFace Face, ushort Glyph, float Size, bool Embolden, float Stroke);
 
 /// <summary>
-/// Glyph pictures for labels that change all the time, rasterised once by Skia as white coverage and packed in
+/// Glyph pictures for labels that change all the time, rasterised once as white coverage and packed in
 /// shelves on a few large textures; labels are then drawn as one tinted quad per glyph, so a new value of a
 /// counter costs no picture and no upload. When every page is full the atlas starts over (a rare spike).
 /// Pages keep two bytes a texel (grey and alpha, read back as grey, grey, grey, alpha): the pictures are white, so
-/// the three colour channels Skia writes are always equal and a page holds the same texels at half the memory.
+/// the colour channels would all equal the alpha and a page holds the same texels at half the memory.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -31,7 +31,10 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private int cursorX;
     private int cursorY;
     private int shelfHeight;
-    private byte[] scratch = new byte[64 * 64 * 4];
+    private readonly VectorPath path = new();
+    private readonly CoverageRasterizer rasterizer = new();
+    private float[] coverage = new float[64 * 64];
+    private byte[] scratch = new byte[64 * 64 * 2];
 
     public int Count => slots.Count;
 
@@ -49,70 +52,37 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private GlyphSlot Rasterise(in GlyphKey key)
     {
-        using var font = new SKFont(key.Face, key.Size)
-        {
-            Embolden = key.Embolden,
-            Subpixel = false,
-            Edging = SKFontEdging.Antialias,
-            Hinting = SKFontHinting.Slight,
-        };
-        SKRect bounds;
-        using (var path = font.GetGlyphPath(key.Glyph))
-            bounds = path == null || path.IsEmpty ? SKRect.Empty : path.TightBounds;
-        if (bounds.IsEmpty) return new GlyphSlot(0, 0, 0, 0, 0, 0, 0);
+        path.Clear();
+        key.Face.Outline(key.Glyph, key.Size, key.Embolden, path, 0f, 0f);
+        if (path.IsEmpty) return new GlyphSlot(0, 0, 0, 0, 0, 0, 0);
 
-        // Room for the stroke, fake bold and antialiasing on every side.
-        float margin = key.Stroke + 2f + (key.Embolden ? key.Size / 24f : 0f);
-        int left = (int)MathF.Floor(bounds.Left - margin);
-        int top = (int)MathF.Floor(bounds.Top - margin);
-        int width = Math.Min(PageSize, (int)MathF.Ceiling(bounds.Right + margin) - left);
-        int height = Math.Min(PageSize, (int)MathF.Ceiling(bounds.Bottom + margin) - top);
+        // Room for the stroke and antialiasing on every side.
+        float margin = key.Stroke + 2f;
+        int left = (int)MathF.Floor(path.MinX - margin);
+        int top = (int)MathF.Floor(path.MinY - margin);
+        int width = Math.Min(PageSize, (int)MathF.Ceiling(path.MaxX + margin) - left);
+        int height = Math.Min(PageSize, (int)MathF.Ceiling(path.MaxY + margin) - top);
         var (pageIndex, x, y) = Place(width, height);
 
-        int bytes = width * height * 4;
-        if (scratch.Length < bytes) scratch = new byte[bytes];
-        Array.Clear(scratch, 0, bytes);
-        var handle = GCHandle.Alloc(scratch, GCHandleType.Pinned);
-        try
-        {
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using (var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), width * 4))
-            {
-                if (surface != null)
-                {
-                    using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
-                    if (key.Stroke > 0f)
-                    {
-                        paint.Style = SKPaintStyle.Stroke;
-                        paint.StrokeWidth = key.Stroke * 2f;
-                        paint.StrokeJoin = SKStrokeJoin.Round;
-                    }
-                    ushort glyph = key.Glyph;
-                    using var blob = SKTextBlob.CreatePositioned(MemoryMarshal.AsBytes(new ReadOnlySpan<ushort>(ref glyph)), SKTextEncoding.GlyphId, font,
-                        new[] { new SKPoint(-left, -top) });
-                    if (blob != null) surface.Canvas.DrawText(blob, 0f, 0f, paint);
-                    surface.Canvas.Flush();
-                }
-            }
-            ToGreyAlpha(scratch, width * height);
-            UpdateTextureRec(pages[pageIndex], new Rectangle(x, y, width, height), (void*)handle.AddrOfPinnedObject());
-        }
-        finally
-        {
-            handle.Free();
-        }
+        int texels = width * height;
+        if (coverage.Length < texels) coverage = new float[texels];
+        var cover = coverage.AsSpan(0, texels);
+        if (key.Stroke > 0f) rasterizer.Stroke(path, key.Stroke, left, top, cover, width, height);
+        else rasterizer.Fill(path, left, top, cover, width, height);
+        if (scratch.Length < texels * 2) scratch = new byte[texels * 2];
+        ToGreyAlpha(cover, scratch);
+        fixed (byte* texelBytes = scratch) UpdateTextureRec(pages[pageIndex], new Rectangle(x, y, width, height), texelBytes);
         return new GlyphSlot(pageIndex, x, y, width, height, left, top);
     }
 
-    /// <summary>Packs <paramref name="texels"/> RGBA texels in place into grey (the red channel) and alpha.</summary>
-    internal static void ToGreyAlpha(byte[] pixels, int texels)
+    /// <summary>White glyph coverage as grey-and-alpha texels: premultiplied white, so both bytes are the coverage.</summary>
+    internal static void ToGreyAlpha(ReadOnlySpan<float> coverage, Span<byte> texels)
     {
-        // Each pair is written at or before the texel it comes from, after that texel was read.
-        for (int i = 0; i < texels; i++)
+        for (int i = 0; i < coverage.Length; i++)
         {
-            byte grey = pixels[i * 4], alpha = pixels[i * 4 + 3];
-            pixels[i * 2] = grey;
-            pixels[i * 2 + 1] = alpha;
+            byte c = (byte)(Math.Clamp(coverage[i], 0f, 1f) * 255f + 0.5f);
+            texels[i * 2] = c;
+            texels[i * 2 + 1] = c;
         }
     }
 

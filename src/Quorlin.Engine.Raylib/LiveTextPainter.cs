@@ -47,7 +47,7 @@ internal sealed class LiveTextPainter : IDisposable
         var rl = tint.ToPremultiplied();
         for (int i = 0; i < glyphs.Length; i++)
         {
-            var slot = atlas.Get(new GlyphKey(line.Typeface, glyphs[i], line.Size, line.Embolden, stroke));
+            var slot = atlas.Get(new GlyphKey(line.Face, glyphs[i], line.Size, line.Embolden, stroke));
             if (slot.Width == 0) continue;
             float x = originX + penX[i] * scale;
             float y = baseline + penY[i] * scale;

@@ -269,7 +269,7 @@ internal sealed class UiPainter : IDisposable
         if (cmd.Text.Live != null)
         {
             // Counters that change every frame go glyph by glyph; a text too complex for that is drawn whole.
-            if (Text is Text.SkiaTextEngine skia && skia.LiveLine(cmd.Text) is { } line)
+            if (Text is Text.HarfBuzzTextEngine engine && engine.LiveLine(cmd.Text) is { } line)
             {
                 liveText.Draw(line, cmd);
                 return;

@@ -15,7 +15,7 @@ internal static class GameWiringForTests
         // developer's local one on the default address. Port 1 refuses at once on loopback.
         Quorlin.Core.GameSettings.scoreServiceHost = "http://127.0.0.1:1";
         // Rivals' pictures decode as they do in the window.
-        var pictures = new Engine.Raylib.SkiaPictureDecoder();
+        var pictures = new Engine.Raylib.DesktopPictureDecoder();
         Engine.Rendering.PictureDecoding.Decoder = pictures;
         Engine.Rendering.PictureDecoding.Encoder = pictures;
     }

@@ -16,7 +16,7 @@ string? rowsFolder = args.Length >= 3 && args[1] == "--rows" ? Path.GetFullPath(
 
 // No shipped fallback chain: every character should come from the language's own font, and the sheet's
 // report names any run that had to go to the system fonts.
-using var engine = new SkiaTextEngine();
+using var engine = new HarfBuzzTextEngine();
 var painter = new TextSheetPainter(engine, SampleKeys.All());
 using var sheet = painter.Paint();
 

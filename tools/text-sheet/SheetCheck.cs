@@ -1,5 +1,4 @@
 using Quorlin.Engine.Raylib.Text;
-using SkiaSharp;
 
 namespace Quorlin.TextSheet;
 
@@ -9,7 +8,7 @@ namespace Quorlin.TextSheet;
 /// </summary>
 public static class SheetCheck
 {
-    public static void Inspect(TextLayout layout, SKTypeface expected, string cell, List<string> missing, List<string> fallbacks)
+    public static void Inspect(TextLayout layout, FontFace expected, string cell, List<string> missing, List<string> fallbacks)
     {
         foreach (var line in layout.Lines)
         {

@@ -29,11 +29,11 @@ public sealed class TextSheetPainter
     private static readonly Color text = Color.Hex("#FFFFFF");
     private static readonly Color muted = Color.Hex("#B8C4DD");
 
-    private readonly SkiaTextEngine engine;
+    private readonly HarfBuzzTextEngine engine;
     private readonly IReadOnlyList<SampleKey> keys;
     private readonly FlagSprites flags = new(flagHeight);
 
-    public TextSheetPainter(SkiaTextEngine engine, IReadOnlyList<SampleKey> keys)
+    public TextSheetPainter(HarfBuzzTextEngine engine, IReadOnlyList<SampleKey> keys)
     {
         if (keys.Count != 2 * columnsPerBand) throw new ArgumentException($"The sheet holds {2 * columnsPerBand} keys.", nameof(keys));
         this.engine = engine;

@@ -1,6 +1,5 @@
 using Quorlin.Engine.Core;
 using Quorlin.Engine.Text;
-using SkiaSharp;
 
 namespace Quorlin.Engine.Raylib.Text;
 
@@ -12,29 +11,32 @@ namespace Quorlin.Engine.Raylib.Text;
 /// </summary>
 /// <remarks>
 /// Faces are opened when first needed: an English session never opens the Arabic and CJK files, each of which
-/// would otherwise stay mapped and mostly resident for the whole session. The system's default face is asked for
-/// only when nothing was shipped: finding it loads fontconfig's match, its caches and a system font file.
+/// would otherwise stay mapped and mostly resident for the whole session. The system's font configuration is asked
+/// only for a character no shipped face has, or for the default face when nothing was shipped.
 /// </remarks>
-public sealed class FontLibrary
+public sealed class FontLibrary : IDisposable
 {
-    private readonly Dictionary<(string Path, int FaceIndex), SKTypeface?> byFile = new();
-    private readonly Dictionary<int, SKTypeface?> systemByCodepoint = new();
+    private readonly Dictionary<(string Path, int FaceIndex), FontFace?> byFile = new();
+    private readonly Dictionary<int, FontFace?> systemByCodepoint = new();
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private readonly SystemFontMatcher system;
+    private FontFace? systemDefault;
 
     // The shipped chain, one entry per file and face; a face is opened the first time the chain reaches it.
     private readonly Font[] chain;
-    private readonly SKTypeface?[] chainFaces;
+    private readonly FontFace?[] chainFaces;
     private readonly bool[] chainOpened;
 
-    public FontLibrary(IEnumerable<Font>? fallbackFonts = null)
+    public FontLibrary(IEnumerable<Font>? fallbackFonts = null, SystemFontMatcher? system = null)
     {
         chain = fallbackFonts?.DistinctBy(f => (f.Path, f.FaceIndex)).ToArray() ?? [];
-        chainFaces = new SKTypeface?[chain.Length];
+        chainFaces = new FontFace?[chain.Length];
         chainOpened = new bool[chain.Length];
+        this.system = system ?? new SystemFontMatcher();
     }
 
     /// <summary>The face for labels that name no font or whose font is unreadable.</summary>
-    public SKTypeface DefaultFace
+    public FontFace DefaultFace
     {
         get
         {
@@ -42,44 +44,39 @@ public sealed class FontLibrary
             {
                 if (ChainFace(i) is { } face) return face;
             }
-            return SKTypeface.Default;
+            return systemDefault ??= (system.Default() is { } file ? OpenFile(file.Path, file.FaceIndex) : null) ?? FontFace.Empty;
         }
     }
 
     /// <summary>The face for <paramref name="font"/>, the default face when it is null or unreadable.</summary>
-    public SKTypeface Primary(Font? font) => font == null ? DefaultFace : Load(font) ?? DefaultFace;
+    public FontFace Primary(Font? font) => font == null ? DefaultFace : Load(font) ?? DefaultFace;
 
     /// <summary>The first face able to draw <paramref name="codepoint"/>, or <paramref name="primary"/> when none can.</summary>
-    public SKTypeface FaceFor(int codepoint, SKTypeface primary, bool bold)
+    public FontFace FaceFor(int codepoint, FontFace primary, bool bold)
     {
-        if (primary.ContainsGlyph(codepoint)) return primary;
+        if (primary.HasGlyph(codepoint)) return primary;
         for (int i = 0; i < chain.Length; i++)
         {
-            if (ChainFace(i) is { } face && face.ContainsGlyph(codepoint)) return face;
+            if (ChainFace(i) is { } face && face.HasGlyph(codepoint)) return face;
         }
         return SystemFaceFor(codepoint, primary, bold) ?? primary;
     }
 
-    private SKTypeface? SystemFaceFor(int codepoint, SKTypeface primary, bool bold)
+    private FontFace? SystemFaceFor(int codepoint, FontFace primary, bool bold)
     {
         int key = bold ? codepoint | int.MinValue : codepoint;
         if (systemByCodepoint.TryGetValue(key, out var cached)) return cached;
-        SKTypeface? found = null;
-        try
+        FontFace? found = null;
+        if (system.Match(codepoint, primary.FamilyName, bold) is { } file)
         {
-            var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
-            found = SKFontManager.Default.MatchCharacter(primary.FamilyName, style, null, codepoint);
-            if (found != null && !found.ContainsGlyph(codepoint)) found = null;
-        }
-        catch (Exception e)
-        {
-            Log.Warn($"System font lookup failed for U+{codepoint:X4}: {e.Message}");
+            found = OpenFile(file.Path, file.FaceIndex);
+            if (found != null && !found.HasGlyph(codepoint)) found = null;
         }
         systemByCodepoint[key] = found;
         return found;
     }
 
-    private SKTypeface? ChainFace(int index)
+    private FontFace? ChainFace(int index)
     {
         if (!chainOpened[index])
         {
@@ -89,14 +86,14 @@ public sealed class FontLibrary
         return chainFaces[index];
     }
 
-    private SKTypeface? Load(Font font)
+    private FontFace? Load(Font font)
     {
-        var key = (font.Path, font.FaceIndex);
+        var key = (font.Path ?? string.Empty, font.FaceIndex);
         if (byFile.TryGetValue(key, out var face)) return face;
-        SKTypeface? loaded = null;
+        FontFace? loaded = null;
         try
         {
-            if (!string.IsNullOrEmpty(font.Path) && File.Exists(font.Path)) loaded = SKTypeface.FromFile(font.Path, font.FaceIndex);
+            if (!string.IsNullOrEmpty(font.Path) && File.Exists(font.Path)) loaded = FontFace.Open(font.Path, font.FaceIndex);
         }
         catch (Exception e)
         {
@@ -106,5 +103,33 @@ public sealed class FontLibrary
             Log.Warn($"Font '{font.Name}' not found at '{font.Path}' (face {font.FaceIndex}); drawing with the default font.");
         byFile[key] = loaded;
         return loaded;
+    }
+
+    /// <summary>A system file, shared by every character it was found for.</summary>
+    private FontFace? OpenFile(string path, int faceIndex)
+    {
+        var key = (path, faceIndex);
+        if (byFile.TryGetValue(key, out var face)) return face;
+        try
+        {
+            face = File.Exists(path) ? FontFace.Open(path, faceIndex) : null;
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"System font {path} could not be read: {e.Message}");
+            face = null;
+        }
+        byFile[key] = face;
+        return face;
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in byFile.Values) face?.Dispose();
+        byFile.Clear();
+        systemByCodepoint.Clear();
+        Array.Clear(chainFaces);
+        Array.Clear(chainOpened);
+        systemDefault = null;
     }
 }

@@ -1,5 +1,5 @@
 using Quorlin.Engine.Mathematics;
-using SkiaSharp;
+using System.Numerics;
 
 namespace Quorlin.Engine.Raylib.Text;
 
@@ -9,13 +9,13 @@ namespace Quorlin.Engine.Raylib.Text;
 /// </summary>
 public sealed class GlyphRun
 {
-    public GlyphRun(string text, int textStart, bool isRightToLeft, SKTypeface typeface, bool embolden,
-        ushort[] glyphs, SKPoint[] positions, int[] clusters, Color[] colors, float x, float width)
+    public GlyphRun(string text, int textStart, bool isRightToLeft, FontFace face, bool embolden,
+        ushort[] glyphs, Vector2[] positions, int[] clusters, Color[] colors, float x, float width)
     {
         Text = text;
         TextStart = textStart;
         IsRightToLeft = isRightToLeft;
-        Typeface = typeface;
+        Face = face;
         Embolden = embolden;
         Glyphs = glyphs;
         Positions = positions;
@@ -33,17 +33,17 @@ public sealed class GlyphRun
 
     public bool IsRightToLeft { get; }
 
-    public SKTypeface Typeface { get; }
+    public FontFace Face { get; }
 
-    public string FamilyName => Typeface.FamilyName;
+    public string FamilyName => Face.FamilyName;
 
     public bool Embolden { get; }
 
-    /// <summary>Glyph ids of <see cref="Typeface"/>; 0 is the font's "missing glyph" box.</summary>
+    /// <summary>Glyph ids of <see cref="Face"/>; 0 is the font's "missing glyph" box.</summary>
     public ushort[] Glyphs { get; }
 
     /// <summary>Pen positions relative to the run's left edge on the baseline.</summary>
-    public SKPoint[] Positions { get; }
+    public Vector2[] Positions { get; }
 
     /// <summary>For each glyph, the index in the markup-free text of the character it came from.</summary>
     public int[] Clusters { get; }

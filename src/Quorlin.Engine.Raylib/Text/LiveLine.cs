@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorlin.Engine.Text;
-using SkiaSharp;
 
 namespace Quorlin.Engine.Raylib.Text;
 
@@ -23,7 +22,7 @@ public sealed class LiveLine
     /// <summary>The face of the glyphs; set with them, so only read once the line has any.</summary>
     /// <remarks>No default face is asked for here: the system's default would load fontconfig and a system font file
     /// into every process, where the game draws only with the fonts it ships.</remarks>
-    public SKTypeface Typeface { get; internal set; } = null!;
+    public FontFace Face { get; internal set; } = null!;
 
     public bool Embolden { get; internal set; }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Text;
-using SkiaSharp;
 
 namespace Quorlin.Engine.Raylib.Text;
 
@@ -170,7 +169,7 @@ public sealed class TextLayoutBuilder
         var (ascent, descent) = VerticalMetrics(style.Primary, style.Size);
 
         var runs = new List<GlyphRun>();
-        var pieces = new List<(int Start, int Length, SKTypeface Face)>();
+        var pieces = new List<(int Start, int Length, FontFace Face)>();
         float x = 0f;
         foreach (var bidiRun in BidiAnalyzer.VisualRuns(lineText, rightToLeft))
         {
@@ -202,17 +201,12 @@ public sealed class TextLayoutBuilder
         return new TextLine(runs, lineOffset, lineText.Length, rightToLeft, x, ascent, descent);
     }
 
-    private static (float Ascent, float Descent) VerticalMetrics(SKTypeface face, float size)
-    {
-        using var font = new SKFont(face, size);
-        var metrics = font.Metrics;
-        return (-metrics.Ascent, metrics.Descent);
-    }
+    private static (float Ascent, float Descent) VerticalMetrics(FontFace face, float size) => (face.Ascent * size, face.Descent * size);
 
-    private void SplitByFace(string text, int start, int end, in Style style, List<(int, int, SKTypeface)> pieces)
+    private void SplitByFace(string text, int start, int end, in Style style, List<(int, int, FontFace)> pieces)
     {
         int pieceStart = start;
-        SKTypeface? pieceFace = null;
+        FontFace? pieceFace = null;
         int i = start;
         while (i < end)
         {
@@ -222,7 +216,7 @@ public sealed class TextLayoutBuilder
                 used = 1;
             }
             int cp = rune.Value;
-            SKTypeface face = pieceFace != null && StaysWithNeighbour(rune) && (IsIgnorable(cp) || pieceFace.ContainsGlyph(cp))
+            FontFace face = pieceFace != null && StaysWithNeighbour(rune) && (IsIgnorable(cp) || pieceFace.HasGlyph(cp))
                 ? pieceFace
                 : fonts.FaceFor(cp, style.Primary, style.Bold);
             if (face != pieceFace)
@@ -248,5 +242,5 @@ public sealed class TextLayoutBuilder
 
     private static bool IsIgnorable(int cp) => cp == 0x200C || cp == 0x200D || (cp >= 0xFE00 && cp <= 0xFE0F);
 
-    private readonly record struct Style(MarkedUpText Markup, Color BaseColor, SKTypeface Primary, float Size, bool Bold);
+    private readonly record struct Style(MarkedUpText Markup, Color BaseColor, FontFace Primary, float Size, bool Bold);
 }

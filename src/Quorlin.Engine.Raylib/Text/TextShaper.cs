@@ -1,6 +1,5 @@
+using System.Numerics;
 using HarfBuzzSharp;
-using SkiaSharp;
-using SkiaSharp.HarfBuzz;
 
 namespace Quorlin.Engine.Raylib.Text;
 
@@ -10,36 +9,35 @@ namespace Quorlin.Engine.Raylib.Text;
 /// </summary>
 public sealed class TextShaper : IDisposable
 {
-    private readonly Dictionary<SKTypeface, SKShaper> shapers = new();
+    private readonly HarfBuzzSharp.Buffer buffer = new();
 
-    public ShapedPiece Shape(string line, int start, int length, SKTypeface typeface, float size, bool rightToLeft)
+    public ShapedPiece Shape(string line, int start, int length, FontFace face, float size, bool rightToLeft)
     {
-        if (!shapers.TryGetValue(typeface, out var shaper))
-        {
-            shaper = new SKShaper(typeface);
-            shapers[typeface] = shaper;
-        }
-        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.ClearContents();
         buffer.AddUtf16(line.AsSpan(), start, length);
         buffer.Direction = rightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
         buffer.GuessSegmentProperties();
-        using var font = new SKFont(typeface, size);
-        var result = shaper.Shape(buffer, 0f, 0f, font);
+        face.Shaping.Shape(buffer);
 
-        int count = result.Codepoints.Length;
+        var infos = buffer.GetGlyphInfoSpan();
+        var placements = buffer.GetGlyphPositionSpan();
+        float scale = size / FontFace.ShapingUnitsPerEm;
+        int count = infos.Length;
         var glyphs = new ushort[count];
         var clusters = new int[count];
+        var positions = new Vector2[count];
+        float x = 0f, y = 0f;
         for (int i = 0; i < count; i++)
         {
-            glyphs[i] = (ushort)result.Codepoints[i];
-            clusters[i] = (int)result.Clusters[i];
+            glyphs[i] = (ushort)infos[i].Codepoint;
+            clusters[i] = (int)infos[i].Cluster;
+            ref readonly var p = ref placements[i];
+            positions[i] = new Vector2(x + p.XOffset * scale, y - p.YOffset * scale);
+            x += p.XAdvance * scale;
+            y += p.YAdvance * scale;
         }
-        return new ShapedPiece(glyphs, result.Points, clusters, result.Width);
+        return new ShapedPiece(glyphs, positions, clusters, x);
     }
 
-    public void Dispose()
-    {
-        foreach (var shaper in shapers.Values) shaper.Dispose();
-        shapers.Clear();
-    }
+    public void Dispose() => buffer.Dispose();
 }

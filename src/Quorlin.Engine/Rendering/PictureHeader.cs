@@ -10,6 +10,9 @@ public static class PictureHeader
 {
     private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
+    /// <summary>True when the bytes start as a PNG file does.</summary>
+    public static bool IsPng(ReadOnlySpan<byte> bytes) => bytes.Length >= 8 && bytes[..8].SequenceEqual(PngSignature);
+
     public static bool TryReadSize(ReadOnlySpan<byte> bytes, out int width, out int height)
     {
         width = 0;

@@ -5,22 +5,20 @@ namespace Quorlin.Engine.Tests.Rendering;
 public sealed class GlyphAtlasPixelTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(64)]
-    public void Packing_in_place_keeps_every_texels_grey_and_alpha_in_order(int texels)
+    [InlineData(0f, 0)]
+    [InlineData(1f, 255)]
+    [InlineData(0.5f, 128)]
+    [InlineData(0.25f, 64)]
+    [InlineData(-0.2f, 0)]
+    [InlineData(1.7f, 255)]
+    public void Coverage_becomes_premultiplied_white_grey_and_alpha(float coverage, byte expected)
     {
-        var pixels = new byte[texels * 4];
-        // Every byte different, so a texel overwritten before it was read shows.
-        for (int i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 7 + 1);
-        var original = (byte[])pixels.Clone();
+        // A neighbour on each side, so a texel written to the wrong place shows.
+        var cover = new[] { 1f, coverage, 0f };
+        var texels = new byte[6];
 
-        GlyphAtlas.ToGreyAlpha(pixels, texels);
+        GlyphAtlas.ToGreyAlpha(cover, texels);
 
-        for (int i = 0; i < texels; i++)
-        {
-            Assert.Equal(original[i * 4], pixels[i * 2]);
-            Assert.Equal(original[i * 4 + 3], pixels[i * 2 + 1]);
-        }
+        Assert.Equal(new byte[] { 255, 255, expected, expected, 0, 0 }, texels);
     }
 }

@@ -7,7 +7,7 @@ namespace Quorlin.Engine.Tests.Text;
 internal static class TextTestHelpers
 {
     /// <summary>An engine with the primary Latin face and the shipped-style chain Arabic → CJK.</summary>
-    public static SkiaTextEngine EngineWithFallbacks() => new(new[] { TestFonts.Arabic, TestFonts.Cjk });
+    public static HarfBuzzTextEngine EngineWithFallbacks() => new(new[] { TestFonts.Arabic, TestFonts.Cjk });
 
     public static TextRequest Request(string text, Font font, float size = 32f, float maxWidth = 0f,
         TextAlignment alignment = TextAlignment.Left, float outline = 0f) =>

@@ -24,8 +24,8 @@ public sealed class BoxLayoutTests : GameFixture
     public static readonly string[] Languages = ["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"];
 
     // Shaping with the real fonts is what makes Arabic and the CJK scripts long or short; one engine serves all.
-    private static readonly Lazy<SkiaTextEngine> text = new(() =>
-        new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct()));
+    private static readonly Lazy<HarfBuzzTextEngine> text = new(() =>
+        new HarfBuzzTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct()));
 
     private const string mission = "m;1;0;25;3;2";
     private const string challenge = "c;1;JUMP;0;100,200";

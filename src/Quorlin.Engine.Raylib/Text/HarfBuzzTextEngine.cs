@@ -4,22 +4,25 @@ using Quorlin.Engine.Text;
 namespace Quorlin.Engine.Raylib.Text;
 
 /// <summary>
-/// The desktop label text engine: Skia faces, HarfBuzz shaping, ICU bidi runs, per-run font fallback. Labels are
-/// laid out and rasterised once per distinct request and then served from <see cref="Cache"/>, so a label whose
+/// The desktop label text engine: faces and shaping by HarfBuzz, ICU bidi runs, per-run font fallback, glyphs
+/// rasterised from their outlines by the engine's own coverage rasteriser. Labels are laid out and rasterised once
+/// per distinct request and then served from <see cref="Cache"/>, so a label whose
 /// text does not change costs a dictionary lookup per frame.
 /// </summary>
-public sealed class SkiaTextEngine : ITextEngine, IDisposable
+public sealed class HarfBuzzTextEngine : ITextEngine, IDisposable
 {
     private readonly TextShaper shaper = new();
+    private readonly TextRasterizer rasterizer = new();
     private readonly TextLayoutBuilder builder;
     private readonly LiveLineShaper liveShaper;
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<LiveText, LiveLine> liveLines = new();
 
     /// <param name="fallbackFonts">Shipped faces tried in order for characters the label's font lacks, before system fonts.</param>
     /// <param name="cacheCapacity">How many distinct labels stay laid out and rendered.</param>
-    public SkiaTextEngine(IEnumerable<Font>? fallbackFonts = null, int cacheCapacity = 512)
+    /// <param name="systemFonts">How characters no shipped face has are found on the system; fontconfig by default.</param>
+    public HarfBuzzTextEngine(IEnumerable<Font>? fallbackFonts = null, int cacheCapacity = 512, SystemFontMatcher? systemFonts = null)
     {
-        Fonts = new FontLibrary(fallbackFonts);
+        Fonts = new FontLibrary(fallbackFonts, systemFonts);
         builder = new TextLayoutBuilder(Fonts, shaper);
         Cache = new TextImageCache(cacheCapacity);
         liveShaper = new LiveLineShaper(Fonts);
@@ -41,10 +44,10 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
         if (request.Live != null)
         {
             var frozen = request.Frozen();
-            return TextRasterizer.Render(builder.Build(frozen), frozen);
+            return rasterizer.Render(builder.Build(frozen), frozen);
         }
         var entry = Entry(request);
-        return entry.Image ??= TextRasterizer.Render(entry.Layout, request);
+        return entry.Image ??= rasterizer.Render(entry.Layout, request);
     }
 
     /// <summary>
@@ -67,5 +70,6 @@ public sealed class SkiaTextEngine : ITextEngine, IDisposable
         Cache.Clear();
         shaper.Dispose();
         liveShaper.Dispose();
+        Fonts.Dispose();
     }
 }

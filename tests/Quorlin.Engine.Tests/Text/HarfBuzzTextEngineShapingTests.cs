@@ -5,7 +5,7 @@ using static Quorlin.Engine.Tests.Text.TextTestHelpers;
 
 namespace Quorlin.Engine.Tests.Text;
 
-public class SkiaTextEngineShapingTests
+public class HarfBuzzTextEngineShapingTests
 {
     private const string Marhaba = "مرحبا";
 
@@ -13,7 +13,7 @@ public class SkiaTextEngineShapingTests
     public void Arabic_letters_take_their_joined_forms()
     {
         var arabic = TestFonts.Arabic;
-        using var engine = new SkiaTextEngine();
+        using var engine = new HarfBuzzTextEngine();
         var joined = Assert.Single(AllRuns(engine.Layout(Request(Marhaba, arabic))));
 
         Assert.True(joined.IsRightToLeft);
@@ -68,7 +68,7 @@ public class SkiaTextEngineShapingTests
     {
         var latin = TestFonts.Latin;
         using var chained = EngineWithFallbacks();
-        using var systemOnly = new SkiaTextEngine();
+        using var systemOnly = new HarfBuzzTextEngine();
         const string text = "Go 日本 " + Marhaba;
 
         foreach (var engine in new[] { chained, systemOnly })
@@ -88,13 +88,16 @@ public class SkiaTextEngineShapingTests
     [Fact]
     public void A_label_without_a_font_draws_in_the_first_shipped_face_or_the_system_default_when_none_is_shipped()
     {
-        using var shipped = new SkiaTextEngine(new[] { TestFonts.Latin, TestFonts.Arabic });
-        using var systemOnly = new SkiaTextEngine();
+        using var shipped = new HarfBuzzTextEngine(new[] { TestFonts.Latin, TestFonts.Arabic });
+        using var systemOnly = new HarfBuzzTextEngine();
         var unnamed = new TextRequest("Go", null, 32f, Color.White, TextAlignment.Left, 0f, 1f, 0f, Color.Black);
 
         Assert.Equal("Noto Sans", Assert.Single(AllRuns(shipped.Layout(unnamed))).FamilyName);
         Assert.Same(shipped.Fonts.Primary(TestFonts.Latin), shipped.Fonts.DefaultFace);
-        Assert.Same(SkiaSharp.SKTypeface.Default, systemOnly.Fonts.DefaultFace);
+        var systemDefault = new SystemFontMatcher().Default();
+        Assert.NotNull(systemDefault);
+        Assert.Equal(systemDefault.Value.Path, systemOnly.Fonts.DefaultFace.Path);
+        Assert.Same(systemOnly.Fonts.DefaultFace, systemOnly.Fonts.DefaultFace);
         // A font whose file is gone is drawn in the default face too, not in the system's.
         var missing = new Font("Gone", Path.Combine(Path.GetTempPath(), "no-such-font-" + Guid.NewGuid() + ".ttf"));
         Assert.Same(shipped.Fonts.DefaultFace, shipped.Fonts.Primary(missing));
@@ -107,7 +110,7 @@ public class SkiaTextEngineShapingTests
         // primary covers, and once when a character first reaches it.
         string gone = Path.Combine(Path.GetTempPath(), "no-such-fallback-" + Guid.NewGuid() + ".ttf");
         using var log = new Quorlin.Engine.Tests.Storage.LogCapture();
-        using var engine = new SkiaTextEngine(new[] { TestFonts.Latin, new Font("Gone", gone), TestFonts.Cjk });
+        using var engine = new HarfBuzzTextEngine(new[] { TestFonts.Latin, new Font("Gone", gone), TestFonts.Cjk });
         int Mentions() { lock (log.Lines) return log.Lines.Count(l => l.Message.Contains(gone, StringComparison.Ordinal)); }
 
         engine.Layout(Request("Go", TestFonts.Latin));
@@ -123,7 +126,7 @@ public class SkiaTextEngineShapingTests
     public void A_right_to_left_run_split_across_faces_keeps_its_pieces_in_reading_order()
     {
         // Noto Sans Arabic has no middle dot, so the one run becomes three pieces in two faces.
-        using var engine = new SkiaTextEngine(new[] { TestFonts.Latin });
+        using var engine = new HarfBuzzTextEngine(new[] { TestFonts.Latin });
         var line = Assert.Single(engine.Layout(Request(Marhaba + "·بك", TestFonts.Arabic)).Lines);
 
         Assert.Equal(new[] { "بك", "·", Marhaba }, line.Runs.Select(r => r.Text));

@@ -6,12 +6,12 @@ using static Quorlin.Engine.Tests.Text.TextTestHelpers;
 
 namespace Quorlin.Engine.Tests.Text;
 
-public class SkiaTextEngineRenderTests
+public class HarfBuzzTextEngineRenderTests
 {
     [Fact]
     public void Markup_colours_the_pixels_of_its_characters()
     {
-        using var engine = new SkiaTextEngine();
+        using var engine = new HarfBuzzTextEngine();
         var image = engine.Render(Request("<color=#FF0000>HHH</color><color=#0000FF>HHH</color>", TestFonts.Latin, 40f));
 
         int redLeft = 0, redRight = 0, blueLeft = 0, blueRight = 0, white = 0;
@@ -37,7 +37,7 @@ public class SkiaTextEngineRenderTests
     public void The_outline_grows_the_image_and_lies_under_the_fill()
     {
         var latin = TestFonts.Latin;
-        using var engine = new SkiaTextEngine();
+        using var engine = new HarfBuzzTextEngine();
         var plain = engine.Measure(Request("I", latin, 60f));
         var outlinedRequest = Request("I", latin, 60f, outline: 3f);
         var outlined = engine.Measure(outlinedRequest);
@@ -89,7 +89,7 @@ public class SkiaTextEngineRenderTests
     [InlineData(float.NaN)]
     public void A_size_that_draws_nothing_gives_an_empty_one_pixel_image(float size)
     {
-        using var engine = new SkiaTextEngine();
+        using var engine = new HarfBuzzTextEngine();
         var request = Request("text", TestFonts.Latin, size);
 
         Assert.Equal(System.Numerics.Vector2.Zero, engine.Measure(request));
@@ -105,7 +105,7 @@ public class SkiaTextEngineRenderTests
         Log.Sink = (level, message) => { if (level == LogLevel.Warn) warnings.Add(message); };
         try
         {
-            using var engine = new SkiaTextEngine();
+            using var engine = new HarfBuzzTextEngine();
             var missing = new Font("Gone", "/nonexistent/fonts/Gone-Regular.ttf");
             var first = engine.Render(Request("Still here", missing));
             var second = engine.Render(Request("Again", missing, 20f));
@@ -126,7 +126,7 @@ public class SkiaTextEngineRenderTests
     public void A_repeated_request_returns_the_cached_image_without_allocating()
     {
         var latin = TestFonts.Latin;
-        using var engine = new SkiaTextEngine();
+        using var engine = new HarfBuzzTextEngine();
         var request = Request("<color=yellow>1234</color> coins", latin);
         var image = engine.Render(request);
 
@@ -148,7 +148,7 @@ public class SkiaTextEngineRenderTests
     public void The_cache_drops_the_least_recently_used_label_first()
     {
         var latin = TestFonts.Latin;
-        using var engine = new SkiaTextEngine(cacheCapacity: 2);
+        using var engine = new HarfBuzzTextEngine(cacheCapacity: 2);
         var a = engine.Render(Request("A", latin));
         var b = engine.Render(Request("B", latin));
         Assert.Same(a, engine.Render(Request("A", latin)));

@@ -4,7 +4,7 @@ using static Quorlin.Engine.Tests.Text.TextTestHelpers;
 
 namespace Quorlin.Engine.Tests.Text;
 
-public class SkiaTextEngineWrappingTests
+public class HarfBuzzTextEngineWrappingTests
 {
     private const string Sentence = "Collect coins along the rails and dodge every train that comes your way";
 
@@ -39,7 +39,7 @@ public class SkiaTextEngineWrappingTests
     public void English_wraps_at_spaces_within_the_width(TextAlignment alignment)
     {
         var latin = TestFonts.Latin;
-        using var engine = new SkiaTextEngine();
+        using var engine = new HarfBuzzTextEngine();
         float single = engine.Measure(Request(Sentence, latin)).X;
         var layout = engine.Layout(Request(Sentence, latin, maxWidth: 220f, alignment: alignment));
 
@@ -69,7 +69,7 @@ public class SkiaTextEngineWrappingTests
         // French sets a space before ! ? : ; — a wrap there would start a line with the mark alone.
         const string text = "Tu peux être le meilleur !";
         var latin = TestFonts.Latin;
-        using var engine = new SkiaTextEngine();
+        using var engine = new HarfBuzzTextEngine();
         float width = engine.Measure(Request("Tu peux être le meilleur", latin)).X + 2f;
         var layout = engine.Layout(Request(text, latin, maxWidth: width));
 
@@ -101,7 +101,7 @@ public class SkiaTextEngineWrappingTests
     [Fact]
     public void A_word_wider_than_the_label_is_cut_between_letters()
     {
-        using var engine = new SkiaTextEngine();
+        using var engine = new HarfBuzzTextEngine();
         var layout = engine.Layout(Request("Supercalifragilistic", TestFonts.Latin, maxWidth: 60f));
 
         Assert.True(layout.Lines.Count > 2);
@@ -130,7 +130,7 @@ public class SkiaTextEngineWrappingTests
     [Fact]
     public void Explicit_line_breaks_make_lines_even_without_a_width()
     {
-        using var engine = new SkiaTextEngine();
+        using var engine = new HarfBuzzTextEngine();
         var layout = engine.Layout(Request("one\n\nthree\r\nfour", TestFonts.Latin));
 
         Assert.Equal(new[] { "one", "", "three", "four" }, layout.Lines.Select(l => LineText(layout, l)));
