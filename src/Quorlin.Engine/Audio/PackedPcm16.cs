@@ -263,11 +263,19 @@ public sealed class PackedPcm16
     private void ReadFully(long at, Span<byte> into)
     {
         int done = 0;
-        while (done < into.Length)
+        try
         {
-            int n = RandomAccess.Read(file!, into[done..], at + done);
-            if (n <= 0) break;
-            done += n;
+            while (done < into.Length)
+            {
+                int n = RandomAccess.Read(file!, into[done..], at + done);
+                if (n <= 0) break;
+                done += n;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file gone bad under a playing sound (a disk removed, a network folder dropped) costs that sound, not the game.
+            Core.Log.Once(Core.LogLevel.Warn, "packed-file-unreadable", $"A sound's file cannot be read ({e.Message}): what is missing plays as silence.");
         }
         into[done..].Clear();
     }

@@ -190,6 +190,28 @@ public sealed class PackedClipFileTests : IDisposable
     }
 
     [Fact]
+    public void Samples_whose_file_cannot_be_read_any_more_play_as_silence_and_say_so_once()
+    {
+        AudioClip written = Clips()[0];
+        PackedClipFile.Write(FilePath, Key, [written]);
+        written.TryGetPacked(out var inMemory);
+        // The same description over a handle that refuses every read, as a file on a disk that went away does.
+        using var refusing = File.OpenHandle(FilePath, FileMode.Open, FileAccess.Write);
+        var gone = PackedPcm16.InFile(refusing, 64, inMemory.PackedBytes, inMemory.BlockStarts.ToArray(), inMemory.Length, 1)!;
+        Core.Log.ResetOnce();
+        using var log = new Storage.LogCapture();
+
+        var clip = new AudioClip("gone", gone, 22050);
+        var feed = new LoopFeed(clip);
+        var buffer = new short[2 * Block];
+        feed.Fill(buffer);
+        feed.Fill(buffer);
+
+        Assert.All(buffer, sample => Assert.Equal(0, sample));
+        Assert.Single(log.Lines, line => line.Message.Contains("cannot be read"));
+    }
+
+    [Fact]
     public void A_clip_switched_to_its_copy_in_the_file_plays_on_from_there_as_before()
     {
         AudioClip[] clips = Clips();
