@@ -198,7 +198,7 @@ public sealed class PackedClipFileTests : IDisposable
         // The same description over a handle that refuses every read, as a file on a disk that went away does.
         using var refusing = File.OpenHandle(FilePath, FileMode.Open, FileAccess.Write);
         var gone = PackedPcm16.InFile(refusing, 64, inMemory.PackedBytes, inMemory.BlockStarts.ToArray(), inMemory.Length, 1)!;
-        Core.Log.ResetOnce();
+        Quorlin.Engine.Core.Log.ResetOnce();
         using var log = new Storage.LogCapture();
 
         var clip = new AudioClip("gone", gone, 22050);
