@@ -37,6 +37,7 @@ internal static class GameBenchmark
             bool profiled = StartupProfile.Start(GameLaunch.ProfileDir("game"));
             Console.WriteLine($"game (window): {GameLaunch.Threads()}; {GameLaunch.DescribeProfile(profiled)}");
             long rssStart = ProcessMemory.ResidentKb();
+            GameLaunch.PrepareProcess();
             using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
             using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, TargetFps = 60 });
             platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;

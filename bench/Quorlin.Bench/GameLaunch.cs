@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Quorlin.Boot;
 using Quorlin.Core;
+using Quorlin.Desktop;
 using Quorlin.Engine.Hosting;
 using Quorlin.Engine.Scene;
 using Quorlin.Screens;
@@ -64,6 +65,17 @@ internal static class GameLaunch
         SoundCacheOutcome.Unwritable => "none valid, so every sound was made; the cache could not be written, the sounds are held in memory",
         _ => "none used: the sounds were made and are held in memory",
     };
+
+    /// <summary>
+    /// What the program does before its window opens: the content check (a problem stops the game, and here the
+    /// benchmark) and the services a player's process puts in place around the game.
+    /// </summary>
+    public static void PrepareProcess()
+    {
+        var problems = ContentCheck.Problems();
+        if (problems.Count > 0) throw new InvalidOperationException("The content has problems: " + string.Join("; ", problems));
+        PlayerServices.Install();
+    }
 
     public static string NewDataDir() => Path.Combine(Path.GetTempPath(), "quorlin-bench-" + Environment.ProcessId);
 

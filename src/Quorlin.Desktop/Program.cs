@@ -141,10 +141,7 @@ internal static class Program
                 return 1;
             }
         }
-        var pictures = new SkiaPictureDecoder();
-        PictureDecoding.Decoder = pictures;
-        PictureDecoding.Encoder = pictures;
-        var notifications = DesktopNotifications();
+        var notifications = PlayerServices.Install();
         using var text = new SkiaTextEngine(AllLanguages.listFontLangB.Concat(AllLanguages.listFontLangA).Distinct());
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { TextEngine = text, ScreenshotFolder = dataDir });
         platform.RaylibRenderer.UiSource = static world => world.FindSystem<UiSystem>()?.DrawList;
@@ -169,16 +166,6 @@ internal static class Program
         // A reminder being written as the player quits is finished rather than cut off.
         notifications?.WaitIdle(TimeSpan.FromSeconds(5));
         return GameBoot.exitCode;
-    }
-
-    /// <summary>On Linux, reminders go to the freedesktop notification service through a systemd user timer.</summary>
-    private static BackgroundNotifications? DesktopNotifications()
-    {
-        if (!OperatingSystem.IsLinux()) return null;
-        var notifications = new BackgroundNotifications(
-            new SystemdUserNotifications("quorlin", SystemdUserNotifications.DefaultUnitFolder(), new ProcessCommandRunner()));
-        LocalNotifications.Current = notifications;
-        return notifications;
     }
 
     /// <summary>Takes "--stage NAME" out of the arguments; an unknown or missing name is an error.</summary>

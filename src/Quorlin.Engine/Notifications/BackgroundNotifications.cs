@@ -12,16 +12,26 @@ public sealed class BackgroundNotifications : ILocalNotifications
     private Task queue = Task.CompletedTask;
 
     private volatile bool supported;
+    private int asked;
 
-    /// <summary>Starts by asking <paramref name="inner"/>, off the main thread, whether the desktop can hold notifications.</summary>
     public BackgroundNotifications(ILocalNotifications inner)
     {
         this.inner = inner;
-        Enqueue(() => supported = inner.Supported);
     }
 
-    /// <summary>The inner answer once the first queued question is done; false until then.</summary>
-    public bool Supported => supported;
+    /// <summary>
+    /// The inner answer once the question is done; false until then. The desktop is first asked when this is first
+    /// read, not at launch: finding out runs the desktop's programs, and most launches never need the answer (a
+    /// player who already said no to reminders, or one who has not finished a run yet).
+    /// </summary>
+    public bool Supported
+    {
+        get
+        {
+            if (Interlocked.Exchange(ref asked, 1) == 0) Enqueue(() => supported = inner.Supported);
+            return supported;
+        }
+    }
 
     public bool Schedule(LocalNotification notification)
     {

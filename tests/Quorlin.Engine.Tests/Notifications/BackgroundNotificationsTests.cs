@@ -9,11 +9,13 @@ public sealed class BackgroundNotificationsTests
     {
         public readonly List<string> done = new();
         public int mainThread;
+        public int asked;
 
         public bool Supported
         {
             get
             {
+                Interlocked.Increment(ref asked);
                 Thread.Sleep(30);
                 return true;
             }
@@ -31,6 +33,22 @@ public sealed class BackgroundNotificationsTests
         {
             lock (done) done.Add((Environment.CurrentManagedThreadId == mainThread ? "main " : "") + "cancel " + key);
         }
+    }
+
+    [Fact]
+    public void The_desktop_is_asked_once_and_only_when_the_answer_is_wanted()
+    {
+        var desktop = new SlowDesktop();
+        var background = new BackgroundNotifications(desktop);
+        background.Cancel("reminder");
+        Assert.True(background.WaitIdle(TimeSpan.FromSeconds(5)));
+        Assert.Equal(0, desktop.asked);
+
+        Assert.False(background.Supported);
+        Assert.False(background.Supported);
+        Assert.True(background.WaitIdle(TimeSpan.FromSeconds(5)));
+        Assert.True(background.Supported);
+        Assert.Equal(1, desktop.asked);
     }
 
     private static LocalNotification Note(string title) => new("reminder", title, "", DateTime.Now.AddDays(4));

@@ -65,6 +65,8 @@ public sealed class ReminderTests : GameFixture, IDisposable
         BootToMenu();
         Host.Step(200);
         Assert.False(Page.reminderBox!.ActiveSelf);
+        // Nothing asks the desktop before the question could come.
+        Assert.Empty(Systemctl);
 
         RunAndReturn();
         Host.Step(60);

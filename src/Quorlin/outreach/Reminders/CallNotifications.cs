@@ -107,10 +107,10 @@ public sealed class CallNotifications : Behaviour
     protected override void Update()
     {
         if (asked || Modules.reminderConsent != -1 || PageMainGame.autoplay || page == null || consentBox == null) return;
-        // A desktop that cannot hold a reminder is not asked about one.
-        if (!LocalNotifications.Supported) return;
         if (Modules.statusGame == StatusGame.play) sawRun = true;
-        if (!sawRun || !MenuIsQuiet())
+        // A desktop that cannot hold a reminder is not asked about one. Finding out runs the desktop's programs, so
+        // that waits for the moment the question could come; the answer is in long before the quiet is over.
+        if (!sawRun || !MenuIsQuiet() || !LocalNotifications.Supported)
         {
             quiet = 0f;
             return;
