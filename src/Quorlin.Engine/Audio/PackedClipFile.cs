@@ -63,7 +63,9 @@ public static class PackedClipFile
         BinaryPrimitives.WriteInt64LittleEndian(head[16..], length);
         key.CopyTo(head[24..]);
 
-        string temp = path + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".tmp";
+        // One name, so a write cut off by a crash leaves nothing the next write does not replace; the writer holds it
+        // alone (one game per data folder), and a second writer at once is refused rather than mixed in.
+        string temp = path + ".tmp";
         try
         {
             using (var handle = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))

@@ -153,7 +153,10 @@ public sealed class PackedClipFileTests : IDisposable
     public void A_write_replaces_the_old_file_whole_and_a_write_that_cannot_be_made_leaves_it_as_it_was()
     {
         AudioClip[] clips = Clips();
+        // What a write cut off by a crash left behind is written over, not left beside the file.
+        File.WriteAllBytes(FilePath + ".tmp", new byte[100_000]);
         PackedClipFile.Write(FilePath, Key, clips[..2]);
+        Assert.Equal([FilePath], Directory.GetFiles(folder.Path));
         var oldOpen = Open()!;
 
         // Over a file still open for reading (the clips of an earlier launch): the reader keeps its own.
