@@ -24,7 +24,7 @@ internal static class GameBenchmark
     private static string GpuCopies(RaylibPlatform platform, SkiaTextEngine text)
     {
         var stats = platform.RaylibRenderer.Stats;
-        return $"; uploaded: {stats.UploadedMeshes} meshes, {stats.Textures} textures; instance batches at most {stats.MostBatches} (world) and {stats.MostShadowBatches} (shadows); " +
+        return $"; uploaded: {stats.UploadedMeshes} meshes ({stats.UploadedMeshBytes / 1048576.0:0.0} MB of vertices and indices), {stats.Textures} textures; instance batches at most {stats.MostBatches} (world) and {stats.MostShadowBatches} (shadows); " +
             $"{text.Cache.Count} labels cached with {text.Cache.PixelBytes() / 1048576.0:0.0} MB of pixels";
     }
 

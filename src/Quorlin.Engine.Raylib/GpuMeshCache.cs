@@ -26,6 +26,9 @@ internal sealed class GpuMeshCache : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Bytes the uploaded meshes' buffers hold.</summary>
+    public long Bytes { get; private set; }
+
     // The first call into a native function binds it, and binding allocates. Meshes are first dropped about half
     // a minute into play (the first ones idle that long), so the unload calls are made once here, on names GL
     // ignores (0). Made with the window's context current.
@@ -47,13 +50,16 @@ internal sealed class GpuMeshCache : IDisposable
             }
             e = spare.Take();
             e.Gpu = GpuMeshUpload.Upload(mesh);
+            Bytes += e.Gpu.Bytes;
             e.Version = mesh.Version;
             entries[mesh] = e;
         }
         else if (e.Version != mesh.Version)
         {
             GpuMeshUpload.Unload(e.Gpu);
+            Bytes -= e.Gpu.Bytes;
             e.Gpu = mesh.TriangleCount == 0 ? default : GpuMeshUpload.Upload(mesh);
+            Bytes += e.Gpu.Bytes;
             e.Version = mesh.Version;
         }
         e.LastFrame = frame;
@@ -68,6 +74,7 @@ internal sealed class GpuMeshCache : IDisposable
         {
             if (frame - e.LastFrame <= idleFrames) continue;
             GpuMeshUpload.Unload(e.Gpu);
+            Bytes -= e.Gpu.Bytes;
             entries.Remove(mesh);
             e.Gpu = default;
             spare.Give(e);
@@ -78,5 +85,6 @@ internal sealed class GpuMeshCache : IDisposable
     {
         foreach (var e in entries.Values) GpuMeshUpload.Unload(e.Gpu);
         entries.Clear();
+        Bytes = 0;
     }
 }

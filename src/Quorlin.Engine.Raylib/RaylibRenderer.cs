@@ -150,9 +150,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         if (frame % 120 == 0) textures.Evict(frame, TextureIdleFrames);
         Stats = camera == null
-            ? new RendererStats(0, 0, 0, 0, uiCommands, worldPass.UploadedMeshes, textures.Count, 0, worldPass.MostBatches, worldPass.MostShadowBatches)
+            ? new RendererStats(0, 0, 0, 0, uiCommands, worldPass.UploadedMeshes, textures.Count, 0, worldPass.MostBatches, worldPass.MostShadowBatches,
+                worldPass.UploadedMeshBytes)
             : new RendererStats(worldPass.DrawCalls, worldPass.Instances, worldPass.Culled, particles + viewParticles, uiCommands, worldPass.UploadedMeshes, textures.Count, worldPass.ShadowCasters,
-                worldPass.MostBatches, worldPass.MostShadowBatches);
+                worldPass.MostBatches, worldPass.MostShadowBatches, worldPass.UploadedMeshBytes);
     }
 
     private void DrawViewWorld(Camera camera, HorizonBend bend)

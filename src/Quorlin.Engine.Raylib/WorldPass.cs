@@ -46,6 +46,8 @@ internal sealed unsafe class WorldPass : IDisposable
 
     public int UploadedMeshes => meshes.Count;
 
+    public long UploadedMeshBytes => meshes.Bytes;
+
     /// <summary>The most batches (keys of mesh and material) this pass has held at once.</summary>
     public int MostBatches { get; private set; }
 

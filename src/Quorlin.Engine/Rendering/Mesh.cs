@@ -4,13 +4,14 @@ using Quorlin.Engine.Mathematics;
 namespace Quorlin.Engine.Rendering;
 
 /// <summary>
-/// Triangles in CPU memory: positions, normals, vertex colours, optional texture coordinates and
-/// indices (three per triangle). Backends upload a mesh once and again whenever <see cref="Version"/>
-/// changes, so replace the data with <see cref="SetData"/> rather than editing the arrays in place.
+/// Triangles in CPU memory: vertex positions, what each vertex looks like (normal, vertex colour, optional texture
+/// coordinates: <see cref="Looks"/>) and indices (three per triangle). Backends upload a mesh once and again whenever
+/// <see cref="Version"/> changes (<see cref="SetData"/>).
 /// </summary>
 /// <remarks>
-/// Every mesh stays in memory beside its GPU copy (pieces come back, ray casts read them), so the data is kept
-/// in the form it is drawn in: colours as four bytes, indices in two where the vertices allow.
+/// Every mesh stays in memory beside its GPU copy (pieces come back, ray casts read the positions), so the data is
+/// kept small without changing a value: positions and looks each as a list of the distinct ones with a small index
+/// a vertex (<see cref="PackedValues{T}"/>), colours as four bytes, indices in two bytes where the vertices allow.
 /// </remarks>
 public sealed class Mesh
 {
@@ -21,20 +22,17 @@ public sealed class Mesh
 
     public string Name { get; set; }
 
-    public Vector3[] Vertices { get; private set; } = [];
+    /// <summary>Where each vertex is, in the mesh's own space.</summary>
+    public PackedValues<Vector3> Vertices { get; private set; }
 
-    public Vector3[] Normals { get; private set; } = [];
-
-    public Color32[] Colors { get; private set; } = [];
-
-    /// <summary>One per vertex, or empty for a mesh without texture coordinates (see <see cref="HasUvs"/>).</summary>
-    public Vector2[] Uvs { get; private set; } = [];
+    /// <summary>Normal, colour and texture coordinates of every vertex.</summary>
+    public MeshLooks Looks { get; private set; }
 
     /// <summary>
     /// False for a flat-coloured mesh built without texture coordinates: a picture on its material would show
     /// its corner texel all over.
     /// </summary>
-    public bool HasUvs => Uvs.Length > 0;
+    public bool HasUvs { get; private set; }
 
     public MeshIndices Indices { get; private set; } = new MeshIndices(Array.Empty<ushort>());
 
@@ -68,9 +66,9 @@ public sealed class Mesh
 
     /// <summary>
     /// Replaces the whole mesh; <paramref name="uvs"/> may be empty (a mesh without texture coordinates). The
-    /// indices are copied into the smallest form that holds them.
+    /// data is copied into the smallest form that holds it.
     /// </summary>
-    public void SetData(Vector3[] vertices, Vector3[] normals, Color32[] colors, Vector2[] uvs, ReadOnlySpan<int> indices)
+    public void SetData(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Color32> colors, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> indices)
     {
         int n = vertices.Length;
         if (normals.Length != n) throw new ArgumentException("One normal per vertex is needed.", nameof(normals));
@@ -80,31 +78,24 @@ public sealed class Mesh
         foreach (int i in indices)
             if ((uint)i >= (uint)n) throw new ArgumentException($"Index {i} is outside the {n} vertices.", nameof(indices));
 
-        Vertices = vertices;
-        Normals = normals;
-        Colors = colors;
-        Uvs = uvs;
+        Vertices = PackedValues<Vector3>.Pack(vertices);
+        Looks = MeshLooks.Pack(normals, colors, uvs);
+        HasUvs = uvs.Length > 0;
         Indices = MeshIndices.Pack(indices, n);
-        RecalculateBounds();
-        Version++;
-    }
-
-    /// <summary>Call after changing the arrays in place so the bounds and the uploaded copy follow.</summary>
-    public void MarkChanged()
-    {
         RecalculateBounds();
         Version++;
     }
 
     private void RecalculateBounds()
     {
-        if (Vertices.Length == 0)
+        var points = Vertices.Distinct;
+        if (points.Length == 0)
         {
             Bounds = Bounds.Empty;
             return;
         }
-        Vector3 min = Vertices[0], max = Vertices[0];
-        foreach (var v in Vertices)
+        Vector3 min = points[0], max = points[0];
+        foreach (var v in points)
         {
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);

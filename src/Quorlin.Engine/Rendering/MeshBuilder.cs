@@ -65,7 +65,12 @@ public sealed class MeshBuilder
     /// Drops the working arrays this thread keeps for its next builders: for when loading is over and no more meshes
     /// are coming for a while.
     /// </summary>
-    public static void ReleaseScratch() => MeshScratch.ReleaseSpare();
+    public static void ReleaseScratch()
+    {
+        MeshScratch.ReleaseSpare();
+        MeshLooks.ReleaseSpare();
+        PackedValues<Vector3>.ReleaseSpare();
+    }
 
     /// <summary>Translation, rotation (Euler degrees) and scale as one local matrix for the Add methods.</summary>
     public static Matrix4x4 Trs(Vector3 position, Vector3 eulerDegrees, Vector3 scale) =>
@@ -152,11 +157,12 @@ public sealed class MeshBuilder
         var idx = mesh.Indices;
         var s = Reserve(src.Length, idx.Length);
         int start = s.VertexCount;
-        bool hasUvs = mesh.HasUvs;
+        var looks = mesh.Looks;
         for (int i = 0; i < src.Length; i++)
         {
-            s.AddVertex(Vector3.Transform(src[i], transform), SafeNormal(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)),
-                Color32.From(mesh.Colors[i].ToColor() * tint), hasUvs ? mesh.Uvs[i] : Vector2.Zero, textureCoordinates);
+            var look = looks[i];
+            s.AddVertex(Vector3.Transform(src[i], transform), SafeNormal(Vector3.TransformNormal(look.Normal, normalMatrix)),
+                Color32.From(look.Color.ToColor() * tint), look.Uv, textureCoordinates);
         }
         for (int i = 0; i < idx.Length; i += 3)
         {
@@ -180,7 +186,7 @@ public sealed class MeshBuilder
             int hash = 0;
             if (library?.Find(s, textureCoordinates, out hash) is { } same) return same;
             var mesh = new Mesh(name);
-            mesh.SetData(s.PositionSpan.ToArray(), s.NormalSpan.ToArray(), s.ColorSpan.ToArray(), s.UvSpan(textureCoordinates).ToArray(), s.IndexSpan);
+            mesh.SetData(s.PositionSpan, s.NormalSpan, s.ColorSpan, s.UvSpan(textureCoordinates), s.IndexSpan);
             library?.Add(mesh, hash);
             return mesh;
         }

@@ -63,15 +63,26 @@ public sealed class MeshLibrary
     {
         if (mesh.VertexCount != data.VertexCount || mesh.Indices.Length != data.IndexCount || mesh.HasUvs != (uvs && data.VertexCount > 0))
             return false;
-        if (!Bytes<Vector3>(mesh.Vertices).SequenceEqual(MemoryMarshal.AsBytes(data.PositionSpan))) return false;
-        if (!Bytes<Vector3>(mesh.Normals).SequenceEqual(MemoryMarshal.AsBytes(data.NormalSpan))) return false;
-        if (!Bytes<Color32>(mesh.Colors).SequenceEqual(MemoryMarshal.AsBytes(data.ColorSpan))) return false;
-        if (!Bytes<Vector2>(mesh.Uvs).SequenceEqual(MemoryMarshal.AsBytes(data.UvSpan(uvs)))) return false;
+        var points = mesh.Vertices;
+        var positions = data.PositionSpan;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            if (!SameBits(points[i], positions[i])) return false;
+        }
+        var looks = mesh.Looks;
+        var normals = data.NormalSpan;
+        var colors = data.ColorSpan;
+        var uvSpan = data.UvSpan(uvs);
+        for (int i = 0; i < normals.Length; i++)
+        {
+            if (looks[i] != new VertexLook(normals[i], colors[i], uvSpan.Length > 0 ? uvSpan[i] : Vector2.Zero)) return false;
+        }
         var indices = data.IndexSpan;
         for (int i = 0; i < indices.Length; i++)
             if (mesh.Indices[i] != indices[i]) return false;
         return true;
     }
 
-    private static ReadOnlySpan<byte> Bytes<T>(T[] array) where T : struct => MemoryMarshal.AsBytes(array.AsSpan());
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Vector3>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Vector3>(in b)));
 }

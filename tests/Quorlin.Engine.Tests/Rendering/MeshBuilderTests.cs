@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
+using Quorlin.Testing;
 
 namespace Quorlin.Engine.Tests.Rendering;
 
@@ -26,7 +27,7 @@ public sealed class MeshBuilderTests
         var mesh = Solid(name);
         // The vertex average lies strictly inside a convex solid (the bounds centre can sit on a ramp's slope).
         var center = Vector3.Zero;
-        foreach (var p in mesh.Vertices) center += p / mesh.VertexCount;
+        foreach (var p in mesh.Positions) center += p / mesh.VertexCount;
         Assert.True(mesh.TriangleCount > 0);
         foreach (var n in mesh.Normals) Assert.Equal(1f, n.Length(), 4);
         var v = mesh.Vertices;
@@ -122,7 +123,7 @@ public sealed class MeshBuilderTests
 
     private static void AssertSameData(Mesh expected, Mesh actual)
     {
-        Assert.Equal(expected.Vertices, actual.Vertices);
+        Assert.Equal(expected.Positions, actual.Positions);
         Assert.Equal(expected.Normals, actual.Normals);
         Assert.Equal(expected.Colors, actual.Colors);
         Assert.Equal(expected.Uvs, actual.Uvs);
@@ -209,8 +210,7 @@ public sealed class MeshBuilderTests
         mesh.SetData([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], n, c, [], [0, 1, 2]);
         Assert.Equal(version + 1, mesh.Version);
         Assert.False(mesh.HasUvs);
-        mesh.Vertices[2] = new Vector3(0f, 0f, 4f);
-        mesh.MarkChanged();
+        mesh.SetData([Vector3.Zero, Vector3.UnitX, new Vector3(0f, 0f, 4f)], n, c, [], [0, 1, 2]);
         Assert.Equal(version + 2, mesh.Version);
         Assert.Equal(4f, mesh.Bounds.Max.Z);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorlin.Engine.Mathematics;
 using Quorlin.Engine.Rendering;
+using Quorlin.Testing;
 
 namespace Quorlin.Engine.Tests.Rendering;
 

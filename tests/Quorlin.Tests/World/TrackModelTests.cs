@@ -3,6 +3,7 @@ using Quorlin.Core;
 using Quorlin.Engine.Physics;
 using Quorlin.Engine.Rendering;
 using Quorlin.Engine.Scene;
+using Quorlin.Testing;
 using Quorlin.World;
 using Quorlin.World.Blocks;
 using Quorlin.World.Content;
@@ -73,7 +74,7 @@ public sealed class TrackModelTests : TrackFixture
     private static string DataKey(Mesh mesh)
     {
         using var bytes = new MemoryStream();
-        bytes.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(mesh.Vertices.AsSpan()));
+        bytes.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(mesh.Positions.AsSpan()));
         bytes.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(mesh.Normals.AsSpan()));
         bytes.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(mesh.Colors.AsSpan()));
         for (int i = 0; i < mesh.Indices.Length; i++) bytes.Write(BitConverter.GetBytes(mesh.Indices[i]));
