@@ -53,6 +53,7 @@ internal static class GameBenchmark
             timeline?.Mark("menu");
             bootSampler?.Print();
             Console.WriteLine("start-up: " + startup.Describe());
+            Console.WriteLine(GameLaunch.DescribeSoundCache());
             if (effects is int level) Quorlin.Core.Modules.reducedEffect = level;
             Console.WriteLine($"level of effects: {Quorlin.Core.Modules.reducedEffect} (0 high, 1 medium, 2 low)");
             // The figures below differ by the sound libraries (about 3 MB) between a machine that can play sound and one that cannot.

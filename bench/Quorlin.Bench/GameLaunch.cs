@@ -43,6 +43,30 @@ internal static class GameLaunch
         : "no start-up profile yet (a first launch): this run records one, later runs compile ahead from it";
 
     /// <summary>
+    /// The made sounds' cache, kept between runs as the game keeps its own in the data folder, one per build (a cache
+    /// made by another build is refused by its key and made again, so builds taking turns would each time measure a
+    /// first launch): the first run of a build makes and writes the sounds, later runs read them. With
+    /// QUORLIN_BENCH_SOUND_CACHE=fresh the cache is emptied first, so every run measures a first launch.
+    /// </summary>
+    public static string SoundCacheDir()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "quorlin-bench-sounds", typeof(Modules).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+        if (Environment.GetEnvironmentVariable("QUORLIN_BENCH_SOUND_CACHE") == "fresh")
+            try { Directory.Delete(dir, recursive: true); } catch (DirectoryNotFoundException) { }
+        return dir;
+    }
+
+    /// <summary>What the launch did with the sound cache, for the report.</summary>
+    public static string DescribeSoundCache() => "sound cache: " + SoundCache.outcome switch
+    {
+        SoundCacheOutcome.Found => "found, so no sound was made (a later launch)",
+        SoundCacheOutcome.Written => "none valid, so every sound was made, then written and read from the file (a first launch; QUORLIN_BENCH_SOUND_CACHE=fresh measures one every run)",
+        SoundCacheOutcome.Writing => "none valid, so every sound was made; still being written at the menu",
+        SoundCacheOutcome.Unwritable => "none valid, so every sound was made; the cache could not be written, the sounds are held in memory",
+        _ => "none used: the sounds were made and are held in memory",
+    };
+
+    /// <summary>
     /// What the program does before its window opens: the content check (a problem stops the game, and here the
     /// benchmark) and the services a player's process puts in place around the game.
     /// </summary>
@@ -61,7 +85,7 @@ internal static class GameLaunch
         var options = LaunchOptions.Parse(["--seed", seedText, "--autoplay", "--log-level", "warn"], out _);
         PageMainGame.autoplay = true;
         GameScenes.RegisterAll();
-        GameBoot.Start(host, dataDir, options);
+        GameBoot.Start(host, dataDir, options, soundCacheFolder: SoundCacheDir());
         int frames = 0;
         double firstFrame = 0;
         while (!MenuShown() && frames < maxFrames && host.IsRunning)

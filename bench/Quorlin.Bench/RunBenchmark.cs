@@ -25,6 +25,7 @@ internal static class RunBenchmark
             var startup = GameLaunch.Boot(host, dataDir, seed);
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"{name}: start-up {startup.MenuMs:0} ms from process start to the menu ({startup.Frames} frames on a fixed clock, so no waiting: all of it is work)"));
+            Console.WriteLine(GameLaunch.DescribeSoundCache());
             host.Step(600);
             var log = new FrameLog(frames);
             using var sampler = AllocationSampler.StartIfAsked();

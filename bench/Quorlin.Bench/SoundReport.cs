@@ -53,6 +53,7 @@ internal static class SoundReport
         _ = again.audioRoadBonus.Samples;
         Console.WriteLine(FormattableString.Invariant($"synthesis again: {createMs:0} ms on the loading thread, music ready after {watch.Elapsed.TotalMilliseconds:0} ms"));
         ReportGameLibrary();
+        ReportCache();
         Console.WriteLine("wrote " + Path.GetFullPath(folder));
         return 0;
     }
@@ -91,6 +92,52 @@ internal static class SoundReport
             $"the game's library (packed 16-bit): {createMs:0} ms on the loading thread, music ready after {musicMs:0} ms, {allocatedMb:0.0} MB allocated on all threads"));
         Console.WriteLine(FormattableString.Invariant(
             $"held all session: effects {effects / 1e6:0.00} MB ({effects16 / 1e6:0.00} MB as 16-bit), music {musicPacked / 1e6:0.00} MB ({music16 / 1e6:0.00} MB as 16-bit); a stream buffer of 8192 frames of packed music: p50 {packedP50:0} us, max {packedMax:0} us ({plainP50:0} / {plainMax:0} us from plain 16-bit samples), {allocatedFeeding} B allocated over {fills} buffers"));
+    }
+
+    // The sound cache: what writing it costs the first launch, what opening it costs a later one (the whole file is
+    // read once to check it), and what the device's work costs from the file against memory: every effect read out
+    // whole as the device loads it, and the music's stream buffers.
+    private static void ReportCache()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "quorlin-sounds-report-" + Environment.ProcessId);
+        try
+        {
+            var made = SoundLibrary.Load(folder);
+            _ = made.audioBackgrond.SampleCount;
+            _ = made.audioRoadBonus.SampleCount;
+            var watch = Stopwatch.StartNew();
+            while (!made.FinishCaching()) Thread.Sleep(1);
+            double writeMs = watch.Elapsed.TotalMilliseconds;
+            long fileBytes = new FileInfo(SoundCache.PathIn(folder)).Length;
+            _ = SoundLibrary.Load(folder); // warm
+            watch.Restart();
+            var found = SoundLibrary.Load(folder);
+            double openMs = watch.Elapsed.TotalMilliseconds;
+            if (found.Rendered) throw new InvalidOperationException("The cache just written was not found.");
+            var inMemory = SoundLibrary.Create(sixteenBit: true);
+            _ = inMemory.audioRoadBonus.SampleCount;
+
+            double EffectsMs(SoundLibrary library)
+            {
+                var clock = Stopwatch.StartNew();
+                for (int i = 2; i < library.Kept.Count; i++) _ = library.Kept[i].ToWav16();
+                return clock.Elapsed.TotalMilliseconds;
+            }
+            EffectsMs(found);
+            double effectsFileMs = EffectsMs(found), effectsMemoryMs = EffectsMs(inMemory);
+            TimeFills(found.audioBackgrond);
+            var (fileP50, fileMax, allocated, fills) = TimeFills(found.audioBackgrond);
+            long tables = 0;
+            foreach (var clip in found.Kept) tables += clip.TryGetPacked(out var packed) ? 8L * packed.BlockCount : 0;
+            Console.WriteLine(FormattableString.Invariant(
+                $"sound cache: {fileBytes / 1e6:0.00} MB written on a worker and checked in {writeMs:0} ms once the music is made (first launch); a later launch opens and checks it in {openMs:0.0} ms and makes nothing; its clips hold no samples, only their block tables ({tables / 1024.0:0} KB)"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"from the cache: every effect read out whole (as the sound device loads them) {effectsFileMs:0.0} ms ({effectsMemoryMs:0.0} ms from memory); a stream buffer of 8192 frames of music p50 {fileP50:0} us, max {fileMax:0} us, {allocated} B allocated over {fills} buffers"));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
     }
 
     private static long Held(AudioClip clip) => clip.TryGetPacked(out var packed) ? packed.PackedBytes : 2L * clip.SampleCount;

@@ -5,8 +5,9 @@ namespace Quorlin.Engine.Audio;
 /// <summary>
 /// A sound held in memory as float samples in [-1, 1], channels interleaved, or, once made for playing only
 /// (<see cref="As16Bit"/>), as the 16-bit samples every backend plays, in half the memory, or (long music,
-/// <see cref="RenderingPacked"/>) as those 16-bit samples packed without loss. The backend turns it into its
-/// own sound object through <see cref="ToWav16"/> or streams it through <see cref="LoopFeed"/>.
+/// <see cref="RenderingPacked"/>) as those 16-bit samples packed without loss, in memory or left in a file
+/// (<see cref="PackedClipFile"/>). The backend turns it into its own sound object through <see cref="ToWav16"/> or
+/// streams it through <see cref="LoopFeed"/>.
 /// </summary>
 public sealed class AudioClip
 {
@@ -25,6 +26,18 @@ public sealed class AudioClip
         this.samples = samples;
         SampleRate = sampleRate;
         Channels = channels;
+    }
+
+    /// <summary>A clip of 16-bit samples packed without loss, held in memory or read from a file as they play.</summary>
+    public AudioClip(string name, PackedPcm16 packed, int sampleRate = DefaultSampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(packed);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        Name = name;
+        this.packed = packed;
+        SampleRate = sampleRate;
+        Channels = packed.Channels;
     }
 
     private AudioClip(string name, Task<Storage> pending, int sampleRate, int channels)
@@ -124,6 +137,22 @@ public sealed class AudioClip
                 CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default)
             : Task.FromResult(new Storage(null, null, Pack(new Storage(pcm16 == null ? Samples : null, pcm16), channels)));
         return new AudioClip(Name, made, SampleRate, Channels) { MasteredAs = MasteredAs, LoopStartFrame = loopStartFrame };
+    }
+
+    /// <summary>
+    /// Reads this packed clip's samples from <paramref name="sameSamples"/> from now on, another copy of exactly the
+    /// same packed samples (the one written to a file and checked there), so the copy in memory can go. Call it on
+    /// the thread that plays the clip; a stream under way reads on from the new copy.
+    /// </summary>
+    public void SwitchTo(PackedPcm16 sameSamples)
+    {
+        ArgumentNullException.ThrowIfNull(sameSamples);
+        if (!TryGetPacked(out PackedPcm16 held))
+            throw new InvalidOperationException($"Clip '{Name}' is not packed: only packed samples can be read from elsewhere.");
+        if (held.Length != sameSamples.Length || held.Channels != sameSamples.Channels || held.BlockCount != sameSamples.BlockCount
+            || held.PackedBytes != sameSamples.PackedBytes)
+            throw new ArgumentException($"Those are not the samples of clip '{Name}'.", nameof(sameSamples));
+        packed = sameSamples;
     }
 
     private static PackedPcm16 Pack(Storage made, int channels) =>
@@ -263,9 +292,10 @@ public sealed class AudioClip
         if (TryGetPacked(out PackedPcm16 packedSamples))
         {
             Span<short> block = stackalloc short[PackedPcm16.BlockSamples];
+            byte[]? read = packedSamples.IsInFile ? new byte[PackedPcm16.MaxBlockBytes] : null;
             for (int b = 0, at = 0; b < packedSamples.BlockCount; b++)
             {
-                int count = packedSamples.Unpack(b, block);
+                int count = packedSamples.Unpack(b, block, read);
                 for (int i = 0; i < count; i++, at++) BinaryPrimitives.WriteInt16LittleEndian(data[(at * bytesPerSample)..], block[i]);
             }
         }

@@ -8,9 +8,11 @@ namespace Quorlin.Engine.Audio;
 public sealed class LoopFeed
 {
     private AudioClip? clip;
-    // A packed clip is read a block at a time through this buffer (music is never unpacked whole).
+    // A packed clip is read a block at a time through this buffer (music is never unpacked whole), and a clip kept
+    // in a file has each block's bytes read into the other one.
     private PackedPcm16? packed;
     private readonly short[] block = new short[PackedPcm16.BlockSamples];
+    private readonly byte[] read = new byte[PackedPcm16.MaxBlockBytes];
     private int blockHeld = -1;
 
     public LoopFeed(AudioClip clip) => Start(clip);
@@ -39,6 +41,9 @@ public sealed class LoopFeed
     {
         if (clip == null) throw new InvalidOperationException("The feed has no clip: start one first.");
         int channels = clip.Channels, frames = clip.FrameCount, loopStart = clip.LoopStartFrame;
+        // Asked every time: the clip may have moved to another copy of its samples (written to a file) meanwhile;
+        // the block held is the same either way.
+        if (clip.TryGetPacked(out var samples)) packed = samples;
         if (packed != null)
         {
             FillPacked(buffer, channels, frames, loopStart);
@@ -94,7 +99,7 @@ public sealed class LoopFeed
     private void Hold(int wanted)
     {
         if (wanted == blockHeld) return;
-        packed!.Unpack(wanted, block);
+        packed!.Unpack(wanted, block, read);
         blockHeld = wanted;
     }
 }

@@ -1,3 +1,6 @@
+using System.Buffers;
+using Microsoft.Win32.SafeHandles;
+
 namespace Quorlin.Engine.Audio;
 
 /// <summary>
@@ -5,7 +8,8 @@ namespace Quorlin.Engine.Audio;
 /// predicted from the two before it in its channel and only the (small) miss is stored, Rice-coded with a
 /// parameter chosen per block. Music packs to about two thirds of its 16-bit size and unpacks to exactly the
 /// same samples. Blocks unpack on their own, so a stream reads from anywhere (a loop point) with a block-sized
-/// buffer and no allocation.
+/// buffer and no allocation. The packed bytes are held in memory, or stay in a file (<see cref="PackedClipFile"/>)
+/// and each block is read from it as it is unpacked, so the process holds none of them.
 /// </summary>
 public sealed class PackedPcm16
 {
@@ -17,15 +21,57 @@ public sealed class PackedPcm16
     private const int RawBits = 19; // zigzagged misses reach 4 x 32768
     private const int ParameterBits = 5;
 
-    private readonly byte[] bits;
+    /// <summary>
+    /// The most bytes one block's bits can span (every sample escaped, starting at a byte's last bit): a buffer this
+    /// long takes any block read from a file.
+    /// </summary>
+    public const int MaxBlockBytes = (ParameterBits + BlockSamples * (EscapeQuotient + RawBits) + 7) / 8 + 1;
+
+    // In memory, or where the same bytes start in a file.
+    private readonly byte[]? bits;
+    private readonly SafeFileHandle? file;
+    private readonly long fileOffset;
+    private readonly int byteLength;
     private readonly long[] blockStarts;
 
     private PackedPcm16(byte[] bits, long[] blockStarts, int length, int channels)
     {
         this.bits = bits;
+        byteLength = bits.Length;
         this.blockStarts = blockStarts;
         Length = length;
         Channels = channels;
+    }
+
+    private PackedPcm16(SafeFileHandle file, long fileOffset, int byteLength, long[] blockStarts, int length, int channels)
+    {
+        this.file = file;
+        this.fileOffset = fileOffset;
+        this.byteLength = byteLength;
+        this.blockStarts = blockStarts;
+        Length = length;
+        Channels = channels;
+    }
+
+    /// <summary>
+    /// Packed samples whose bytes (<see cref="Bits"/> as they were written) lie at <paramref name="offset"/> in
+    /// <paramref name="file"/>, with the blocks' starting bits as <see cref="BlockStarts"/> gave them. Null when the
+    /// description cannot be right (a block count that does not fit the length, starts out of order or past the
+    /// bytes, a block longer than any block can be), so a damaged file is refused before anything is read.
+    /// </summary>
+    internal static PackedPcm16? InFile(SafeFileHandle file, long offset, int byteLength, long[] blockStarts, int length, int channels)
+    {
+        if (channels <= 0 || length < 0 || length % channels != 0 || byteLength < 0 || offset < 0) return null;
+        if (blockStarts.Length != (length + BlockSamples - 1) / BlockSamples) return null;
+        long totalBits = 8L * byteLength, before = 0;
+        for (int b = 0; b < blockStarts.Length; b++)
+        {
+            long start = blockStarts[b], end = b + 1 < blockStarts.Length ? blockStarts[b + 1] : totalBits;
+            if (start < before || end < start || end > totalBits) return null;
+            if (b + 1 < blockStarts.Length && ((end + 7) >> 3) - (start >> 3) > MaxBlockBytes) return null;
+            before = start;
+        }
+        return new PackedPcm16(file, offset, byteLength, blockStarts, length, channels);
     }
 
     /// <summary>Samples held (all channels).</summary>
@@ -34,9 +80,18 @@ public sealed class PackedPcm16
     public int Channels { get; }
 
     /// <summary>Bytes the packed samples take.</summary>
-    public int PackedBytes => bits.Length;
+    public int PackedBytes => byteLength;
 
     public int BlockCount => blockStarts.Length;
+
+    /// <summary>True when the packed bytes stay in a file and are read a block at a time.</summary>
+    public bool IsInFile => file != null;
+
+    /// <summary>Where each block's bits start, counted from the first packed byte.</summary>
+    internal ReadOnlySpan<long> BlockStarts => blockStarts;
+
+    /// <summary>The packed bytes, for writing them to a file; only packed samples held in memory have them at hand.</summary>
+    internal ReadOnlySpan<byte> Bits => bits ?? throw new InvalidOperationException("These packed samples stay in their file.");
 
     /// <summary>Packs 16-bit samples.</summary>
     public static PackedPcm16 Pack(ReadOnlySpan<short> pcm, int channels) => Pack(new Source(pcm, default), pcm.Length, channels);
@@ -149,14 +204,53 @@ public sealed class PackedPcm16
         return cost;
     }
 
-    /// <summary>Unpacks block <paramref name="block"/> into <paramref name="into"/>; returns how many samples it holds.</summary>
+    /// <summary>
+    /// Unpacks block <paramref name="block"/> into <paramref name="into"/>; returns how many samples it holds. Samples
+    /// kept in a file borrow a read buffer for it: a stream passes its own (<see cref="Unpack(int, Span{short}, Span{byte})"/>).
+    /// </summary>
     public int Unpack(int block, Span<short> into)
+    {
+        if (file == null) return Unpack(block, into, default);
+        byte[] read = ArrayPool<byte>.Shared.Rent(MaxBlockBytes);
+        try
+        {
+            return Unpack(block, into, read);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(read);
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="Unpack(int, Span{short})"/>; samples kept in a file read the block's bytes into
+    /// <paramref name="read"/> (at least <see cref="MaxBlockBytes"/> long) with one positional read, so a stream
+    /// reading block after block allocates nothing. Bytes the file no longer has (cut short since it was checked)
+    /// read as zeros: the block comes out wrong, never out of bounds.
+    /// </summary>
+    public int Unpack(int block, Span<short> into, Span<byte> read)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(block);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(block, BlockCount);
         int count = Math.Min(BlockSamples, Length - block * BlockSamples);
         if (into.Length < count) throw new ArgumentException("The buffer is smaller than a block.", nameof(into));
-        var reader = new BitReader(bits, blockStarts[block]);
+        long bitStart = blockStarts[block];
+        ReadOnlySpan<byte> bytes;
+        if (file == null)
+        {
+            bytes = bits;
+        }
+        else
+        {
+            if (read.Length < MaxBlockBytes) throw new ArgumentException("The read buffer is smaller than a block can be.", nameof(read));
+            int first = (int)(bitStart >> 3);
+            long endBit = block + 1 < BlockCount ? blockStarts[block + 1] : 8L * byteLength;
+            int span = Math.Min((int)((endBit + 7) >> 3) - first, MaxBlockBytes);
+            ReadFully(fileOffset + first, read[..span]);
+            bytes = read[..span];
+            bitStart &= 7;
+        }
+        var reader = new BitReader(bytes, bitStart);
         int k = (int)reader.Read(ParameterBits);
         int channels = Channels, warmUp = Math.Min(count, 2 * channels), i = 0;
         for (; i < warmUp; i++) into[i] = (short)(Predict(into, i, channels) + reader.Miss(k));
@@ -166,10 +260,43 @@ public sealed class PackedPcm16
         return count;
     }
 
+    private void ReadFully(long at, Span<byte> into)
+    {
+        int done = 0;
+        try
+        {
+            while (done < into.Length)
+            {
+                int n = RandomAccess.Read(file!, into[done..], at + done);
+                if (n <= 0) break;
+                done += n;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file gone bad under a playing sound (a disk removed, a network folder dropped) costs that sound, not the game.
+            Core.Log.Once(Core.LogLevel.Warn, "packed-file-unreadable", $"A sound's file cannot be read ({e.Message}): what is missing plays as silence.");
+        }
+        into[done..].Clear();
+    }
+
     /// <summary>Every sample, unpacked block after block into <paramref name="into"/>.</summary>
     public void UnpackAll(Span<short> into)
     {
-        for (int b = 0; b < BlockCount; b++) Unpack(b, into[(b * BlockSamples)..]);
+        if (file == null)
+        {
+            for (int b = 0; b < BlockCount; b++) Unpack(b, into[(b * BlockSamples)..], default);
+            return;
+        }
+        byte[] read = ArrayPool<byte>.Shared.Rent(MaxBlockBytes);
+        try
+        {
+            for (int b = 0; b < BlockCount; b++) Unpack(b, into[(b * BlockSamples)..], read);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(read);
+        }
     }
 
     private ref struct BitWriter(byte[] bytes)
@@ -216,7 +343,7 @@ public sealed class PackedPcm16
         private int cached;
         private int next;
 
-        public BitReader(byte[] bytes, long bitStart)
+        public BitReader(ReadOnlySpan<byte> bytes, long bitStart)
         {
             this.bytes = bytes;
             next = (int)(bitStart >> 3);
@@ -258,12 +385,14 @@ public sealed class PackedPcm16
             return (u >> 1) ^ -(u & 1);
         }
 
-        // The packed bytes end in eight spare ones, so topping up near the end never reads past them.
+        // Past the end come zeros: packed bytes in memory end in eight spare ones, and a block read from a file
+        // ends where its bits do, so topping up near the end only looks ahead at bits never used.
         private void Refill()
         {
             while (cached <= 56)
             {
-                cache |= (ulong)bytes[next++] << cached;
+                if (next < bytes.Length) cache |= (ulong)bytes[next] << cached;
+                next++;
                 cached += 8;
             }
         }

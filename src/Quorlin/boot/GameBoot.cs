@@ -33,7 +33,9 @@ public static class GameBoot
     /// Record every run into the data folder's replays/. Off, a tap on play starts at once from the menu as it
     /// stands (scenario tests tuned to one seed's track).
     /// </param>
-    public static void Start(GameHost host, string dataDir, LaunchOptions options, RunReplay? replay = null, bool recordRuns = true)
+    /// <param name="soundCacheFolder">Where the made sounds are kept between launches: the data folder's cache/ unless given.</param>
+    public static void Start(GameHost host, string dataDir, LaunchOptions options, RunReplay? replay = null, bool recordRuns = true,
+        string? soundCacheFolder = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
@@ -45,6 +47,7 @@ public static class GameBoot
         // A replay changes nothing the player owns: from here on every write lands in a copy in memory.
         if (replay != null) Prefs.Store = Prefs.Store.CopyInMemory();
         PlayStatistics.current = replay == null ? PlayStatistics.Open(dataDir) : PlayStatistics.InMemory();
+        SoundCache.folder = soundCacheFolder ?? Path.Combine(dataDir, SoundCache.folderName);
         SystemLanguage.LaunchLanguage = options.Language;
         SeedRandom(options.Seed);
         Shop.Items.PageShopItems.cheatsAllowed = options.Cheats;

@@ -51,7 +51,7 @@ public static class LoadingScene
         var pool = createTerrainPool();
         EngineObject.DontDestroyOnLoad(pool.gameObject);
         // The air trail's coins and items and the pickup effects, made once and kept for every run.
-        var sounds = SoundLibrary.Create(sixteenBit: true);
+        var sounds = SoundLibrary.Load(SoundCache.folder);
         var poolOthers = HighItemsBuilder.Create(coinSound: sounds.audioCoin).gameObject;
         EngineObject.DontDestroyOnLoad(poolOthers);
         // The advert configuration is read while the pool builds, so the menu's banner finds its unit.
@@ -91,8 +91,12 @@ public static class LoadingScene
         resources.UseSounds(sounds);
         resources.audioSource = SoundPool.Build();
         resources.textWaitAMoment = wait;
+        // On the object kept into the game scene, so that a loading screen over before the music is made (a fast
+        // fixed clock) still finishes the sounds.
+        var finish = resourcesObject.AddComponent<LoadingSoundsFinish>();
+        finish.music = [sounds.audioBackgrond, sounds.audioRoadBonus];
+        finish.sounds = sounds;
 
-        boot.AddComponent<LoadingMusicTrim>().music = [sounds.audioBackgrond, sounds.audioRoadBonus];
 
         var sequence = boot.AddComponent<LoadingSequence>();
         sequence.textTitle = title;

@@ -1,17 +1,29 @@
 using System.Collections.Concurrent;
 using Quorlin.Engine.Audio;
+using Quorlin.Engine.Core;
 
 namespace Quorlin.Core;
 
 /// <summary>
-/// The 25 sounds the resource list hands to the registry, made once at start-up. The names are the registry's
-/// field names, so a sound is easy to trace from where it plays to where it is made.
+/// The 25 sounds the resource list hands to the registry and the two ride loops, made once at start-up or read
+/// from the sound cache (<see cref="SoundCache"/>) a launch made before. The names are the registry's field names,
+/// so a sound is easy to trace from where it plays to where it is made.
 /// </summary>
 public sealed class SoundLibrary
 {
+    /// <summary>The names of the clips <see cref="Kept"/> holds, in its order: the music, the effects, the ride loops.</summary>
+    public static readonly IReadOnlyList<string> KeptNames =
+    [
+        "Background", "RoadBonus", "Button", "TapPlay", "OpenBox", "SwipeMove", "SwipeUp", "SwipeDown", "UpSkis",
+        "Collider", "ColliderDie", "Surprise", "ShowMessage", "Rocket", "Cable", "Trapoline", "BrokenGlass", "ParReborn",
+        "ParColSkis", "BonusText", "EatBonusBox", "PoStart", "PoNear", "PoFar", "Coin", "RocketRide", "CableRide",
+    ];
+
+    private readonly AudioClip[] kept;
+
     private SoundLibrary(bool sixteenBit)
     {
-        (audioBackgrond, audioRoadBonus) = MusicLoops.Start(sixteenBit);
+        var (background, roadBonus) = MusicLoops.Start(sixteenBit);
         Func<AudioClip>[] makers =
         [
             EffectSounds.Button, EffectSounds.TapPlay, EffectSounds.OpenBox, EffectSounds.SwipeMove,
@@ -22,40 +34,22 @@ public sealed class SoundLibrary
             EffectSounds.PoNear, EffectSounds.PoFar, EffectSounds.Coin, RideSounds.RocketRide,
             RideSounds.CableRide,
         ];
-        var made = new AudioClip[makers.Length];
+        var made = new AudioClip[makers.Length + 2];
+        made[0] = background;
+        made[1] = roadBonus;
         // The effects are independent of each other: made side by side, they cost the loading screen a fraction.
         // A few at a time, not one per core: each holds its layers while it is mixed (megabytes for the rides
         // and the crashes), and whatever the renders under way hold when a collection comes is kept on as if
         // it were long-lived. The longest start first, so the few workers still finish together.
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Min(EffectWorkers, Environment.ProcessorCount) };
         Parallel.ForEach(Partitioner.Create(LongestFirst(makers), EnumerablePartitionerOptions.NoBuffering), options,
-            i => made[i] = sixteenBit ? makers[i]().Packed() : makers[i]());
-        audioButton = made[0];
-        audioTapPlay = made[1];
-        audioOpenBox = made[2];
-        audioSwipeMove = made[3];
-        audioSwipeUp = made[4];
-        audioSwipeDown = made[5];
-        audioUpSkis = made[6];
-        audioCollider = made[7];
-        audioColliderDie = made[8];
-        audioSurprise = made[9];
-        audioShowMessage = made[10];
-        audioRocket = made[11];
-        audioCable = made[12];
-        audioTrapoline = made[13];
-        audioBrokenGlass = made[14];
-        audioParReborn = made[15];
-        audioParColSkis = made[16];
-        audioBonusText = made[17];
-        audioEatBonusBox = made[18];
-        audioPoStart = made[19];
-        audioPoNear = made[20];
-        audioPoFar = made[21];
-        audioCoin = made[22];
-        audioRocketRide = made[23];
-        audioCableRide = made[24];
+            i => made[i + 2] = sixteenBit ? makers[i]().Packed() : makers[i]());
+        kept = made;
+        Rendered = true;
     }
+
+    // The clips read back from the cache, in the order of the names.
+    private SoundLibrary(AudioClip[] cached) => kept = cached;
 
     private const int EffectWorkers = 4;
 
@@ -70,35 +64,35 @@ public sealed class SoundLibrary
             if (Array.IndexOf(Longest, makers[i]) < 0) yield return i;
     }
 
-    public AudioClip audioBackgrond { get; }
-    public AudioClip audioRoadBonus { get; }
-    public AudioClip audioButton { get; }
-    public AudioClip audioTapPlay { get; }
-    public AudioClip audioOpenBox { get; }
-    public AudioClip audioSwipeMove { get; }
-    public AudioClip audioSwipeUp { get; }
-    public AudioClip audioSwipeDown { get; }
-    public AudioClip audioUpSkis { get; }
-    public AudioClip audioCollider { get; }
-    public AudioClip audioColliderDie { get; }
-    public AudioClip audioSurprise { get; }
-    public AudioClip audioShowMessage { get; }
-    public AudioClip audioRocket { get; }
-    public AudioClip audioCable { get; }
-    public AudioClip audioTrapoline { get; }
-    public AudioClip audioBrokenGlass { get; }
-    public AudioClip audioParReborn { get; }
-    public AudioClip audioParColSkis { get; }
-    public AudioClip audioBonusText { get; }
-    public AudioClip audioEatBonusBox { get; }
-    public AudioClip audioPoStart { get; }
-    public AudioClip audioPoNear { get; }
-    public AudioClip audioPoFar { get; }
-    public AudioClip audioCoin { get; }
+    public AudioClip audioBackgrond => kept[0];
+    public AudioClip audioRoadBonus => kept[1];
+    public AudioClip audioButton => kept[2];
+    public AudioClip audioTapPlay => kept[3];
+    public AudioClip audioOpenBox => kept[4];
+    public AudioClip audioSwipeMove => kept[5];
+    public AudioClip audioSwipeUp => kept[6];
+    public AudioClip audioSwipeDown => kept[7];
+    public AudioClip audioUpSkis => kept[8];
+    public AudioClip audioCollider => kept[9];
+    public AudioClip audioColliderDie => kept[10];
+    public AudioClip audioSurprise => kept[11];
+    public AudioClip audioShowMessage => kept[12];
+    public AudioClip audioRocket => kept[13];
+    public AudioClip audioCable => kept[14];
+    public AudioClip audioTrapoline => kept[15];
+    public AudioClip audioBrokenGlass => kept[16];
+    public AudioClip audioParReborn => kept[17];
+    public AudioClip audioParColSkis => kept[18];
+    public AudioClip audioBonusText => kept[19];
+    public AudioClip audioEatBonusBox => kept[20];
+    public AudioClip audioPoStart => kept[21];
+    public AudioClip audioPoNear => kept[22];
+    public AudioClip audioPoFar => kept[23];
+    public AudioClip audioCoin => kept[24];
 
     /// <summary>The loops that carry a jetpack and a hoverbike ride after their start sounds.</summary>
-    public AudioClip audioRocketRide { get; }
-    public AudioClip audioCableRide { get; }
+    public AudioClip audioRocketRide => kept[25];
+    public AudioClip audioCableRide => kept[26];
 
     /// <summary>Every sound, in the order the resource list holds them.</summary>
     public IReadOnlyList<AudioClip> All =>
@@ -108,6 +102,12 @@ public sealed class SoundLibrary
         audioCable, audioTrapoline, audioBrokenGlass, audioParReborn, audioParColSkis, audioBonusText,
         audioEatBonusBox, audioPoStart, audioPoNear, audioPoFar, audioCoin,
     ];
+
+    /// <summary>Every clip the library holds, the ride loops too, in the order of <see cref="KeptNames"/>.</summary>
+    public IReadOnlyList<AudioClip> Kept => kept;
+
+    /// <summary>True when this launch made the sounds; false when they were read from the cache.</summary>
+    public bool Rendered { get; }
 
     /// <summary>
     /// Synthesizes every effect (a fraction of a second; do it once, while loading) and starts the music
@@ -121,4 +121,91 @@ public sealed class SoundLibrary
 
     /// <summary>The library with float samples, for analysis and tests.</summary>
     public static SoundLibrary Create() => new(sixteenBit: false);
+
+    /// <summary>
+    /// The game's library: read from the sound cache in <paramref name="cacheFolder"/> when a valid one is there
+    /// (nothing is made), else made as <see cref="Create(bool)"/> makes it for playing, to be written there once the
+    /// music is done (<see cref="FinishCaching"/>). Without a folder the sounds are made and held in memory.
+    /// </summary>
+    public static SoundLibrary Load(string? cacheFolder) => Load(cacheFolder, SoundCache.Key);
+
+    /// <summary>As <see cref="Load(string?)"/> under another key (tests make a cache of another version).</summary>
+    public static SoundLibrary Load(string? cacheFolder, ReadOnlySpan<byte> cacheKey)
+    {
+        if (cacheFolder != null && SoundCache.Open(cacheFolder, cacheKey) is { } cached)
+        {
+            if (FromCache(cached) is { } found)
+            {
+                SoundCache.outcome = SoundCacheOutcome.Found;
+                return found;
+            }
+            cached.Dispose();
+            Log.Info("The sound cache does not hold every sound the game plays: the sounds are made again.");
+        }
+        var made = new SoundLibrary(sixteenBit: true)
+        {
+            cacheFolder = cacheFolder,
+            cacheKey = cacheFolder == null ? null : cacheKey.ToArray(),
+        };
+        SoundCache.outcome = cacheFolder == null ? SoundCacheOutcome.None : SoundCacheOutcome.Writing;
+        return made;
+    }
+
+    private static SoundLibrary? FromCache(PackedClips cached)
+    {
+        if (cached.All.Count != KeptNames.Count) return null;
+        var clips = new AudioClip[KeptNames.Count];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            if (cached.All[i].Name != KeptNames[i]) return null;
+            clips[i] = cached.All[i];
+        }
+        return new SoundLibrary(clips) { cachedFile = cached };
+    }
+
+    private string? cacheFolder;
+    private byte[]? cacheKey;
+    private Task<PackedClips?>? writing;
+    // Kept open for as long as the clips may play: they read from it.
+    private PackedClips? cachedFile;
+
+    /// <summary>
+    /// Call on the thread that plays the sounds, once a frame while loading: once the music is made, writes every
+    /// clip to the cache on a worker, and once that is written and checked, has each clip read its samples from the
+    /// file instead of memory, so the copies in memory can go. True when there is nothing more to do (also when the
+    /// cache was found, or cannot be written and the sounds stay in memory).
+    /// </summary>
+    public bool FinishCaching()
+    {
+        if (cacheFolder == null || cachedFile != null) return true;
+        if (writing == null)
+        {
+            foreach (var clip in kept)
+                if (clip.IsPending) return false;
+            // Each clip takes up its finished samples here, so the worker only reads them.
+            foreach (var clip in kept) clip.TryGetPacked(out _);
+            string folder = cacheFolder;
+            byte[] key = cacheKey!;
+            writing = Task.Run(() => SoundCache.Write(folder, key, kept));
+            return false;
+        }
+        if (!writing.IsCompleted) return false;
+        var written = writing.GetAwaiter().GetResult();
+        writing = null;
+        if (written == null || written.All.Count != kept.Length)
+        {
+            written?.Dispose();
+            cacheFolder = null;
+            SoundCache.outcome = SoundCacheOutcome.Unwritable;
+            return true;
+        }
+        for (int i = 0; i < kept.Length; i++)
+        {
+            written.All[i].TryGetPacked(out var inFile);
+            kept[i].SwitchTo(inFile);
+        }
+        cachedFile = written;
+        SoundCache.outcome = SoundCacheOutcome.Written;
+        return true;
+    }
 }

@@ -137,6 +137,8 @@ public abstract class LoadingFixture : IDisposable
         AllLanguages.listFontLangB = originalFontsB;
         TextTableInputs.coinBonusInvite = originalInvite;
         GameSettings.scoreServiceHost = originalService;
+        SoundCache.folder = null;
+        SoundCache.outcome = SoundCacheOutcome.None;
         Log.Sink = originalSink;
         Log.MinimumLevel = originalLevel;
         folder.Dispose();

@@ -55,6 +55,32 @@ public sealed class LoadingLaunchTests : LoadingFixture
     }
 
     [Fact]
+    public void TheFirstLaunchKeepsTheSoundsInTheDataFolderAndTheNextPlaysThemFromThereWithoutMakingAny()
+    {
+        Launch(pool: () => SmallPool(2));
+        // The music renders and the cache is written on workers while frames go on.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (SoundCache.outcome != SoundCacheOutcome.Written)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"the sound cache was not written: {SoundCache.outcome}");
+            Host.Step(1);
+            Thread.Sleep(2);
+        }
+        Assert.True(File.Exists(Path.Combine(DataDir, SoundCache.folderName, SoundCache.fileName)));
+        Assert.True(Modules.audioBackgrond!.TryGetPacked(out var music) && music.IsInFile);
+        Assert.True(Modules.audioCoin!.TryGetPacked(out var coin) && coin.IsInFile);
+        byte[] coinBytes = Modules.audioCoin.ToWav16();
+
+        Launch(pool: () => SmallPool(2));
+        Host.Step(1);
+
+        Assert.Equal(SoundCacheOutcome.Found, SoundCache.outcome);
+        Assert.True(Modules.audioBackgrond!.TryGetPacked(out music) && music.IsInFile);
+        Assert.Equal(coinBytes, Modules.audioCoin!.ToWav16());
+        Assert.DoesNotContain(LogLines, line => line.Contains("sound cache", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
     public void TheStateDumpAtQuitShowsOneMoreLaunchEachTime()
     {
         string dump = Path.Combine(DataDir, "state.json");

@@ -5,7 +5,7 @@ using Quorlin.Engine.Scene;
 
 namespace Quorlin.Tests.Boot;
 
-public sealed class LoadingMusicTrimTests : IDisposable
+public sealed class LoadingSoundsFinishTests : IDisposable
 {
     private readonly GameHost host = new(new HeadlessPlatform());
 
@@ -18,7 +18,7 @@ public sealed class LoadingMusicTrimTests : IDisposable
         using var second = new ManualResetEventSlim();
         var a = AudioClip.Rendering("first", () => { first.Wait(); return new float[8]; });
         var b = AudioClip.Rendering("second", () => { second.Wait(); return new float[8]; }, after: a);
-        var watcher = new GameObject("Loading").AddComponent<LoadingMusicTrim>();
+        var watcher = new GameObject("Loading").AddComponent<LoadingSoundsFinish>();
         watcher.music = [a, null, b];
 
         host.Step(3);
