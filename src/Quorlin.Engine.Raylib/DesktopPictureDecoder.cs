@@ -6,10 +6,11 @@ using Texture2D = Quorlin.Engine.Rendering.Texture2D;
 namespace Quorlin.Engine.Raylib;
 
 /// <summary>
-/// The desktop's pictures: PNG (the built-in avatars, the house adverts) decoded by raylib's own image loader, which
-/// gives the same pixels as Skia; JPEG (players' pictures from the score service) and the JPEG encoding of the
-/// player's own picture through Skia, which is loaded only when such a picture comes. A session that shows only the
-/// shipped pictures never loads Skia.
+/// The desktop's pictures. Pictures from outside (players' pictures and adverts from the score service, whatever a
+/// server sends) go through Skia, whose decoders are hardened against hostile files. The pictures shipped with the
+/// game (the built-in avatars) are read by raylib's own PNG loader, which gives the same pixels and is not trusted
+/// with a stranger's file; so a session that shows only the shipped pictures never loads Skia. JPEG encoding of the
+/// player's own picture goes through Skia too.
 /// </summary>
 public sealed unsafe class DesktopPictureDecoder : IPictureDecoder, IPictureEncoder
 {
@@ -18,6 +19,12 @@ public sealed unsafe class DesktopPictureDecoder : IPictureDecoder, IPictureEnco
     private SkiaPictureDecoder Skia => skia ??= new SkiaPictureDecoder();
 
     public Texture2D? Decode(byte[] encoded, string name)
+    {
+        ArgumentNullException.ThrowIfNull(encoded);
+        return Skia.Decode(encoded, name);
+    }
+
+    public Texture2D? DecodeShipped(byte[] encoded, string name)
     {
         ArgumentNullException.ThrowIfNull(encoded);
         return PictureHeader.IsPng(encoded) ? DecodePng(encoded, name) : Skia.Decode(encoded, name);

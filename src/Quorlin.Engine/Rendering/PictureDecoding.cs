@@ -12,7 +12,12 @@ public static class PictureDecoding
     /// <summary>Set by the platform at start-up; without one nothing is encoded.</summary>
     public static IPictureEncoder? Encoder { get; set; }
 
-    public static Texture2D? Decode(byte[] encoded, long maxPixels, string name = "")
+    public static Texture2D? Decode(byte[] encoded, long maxPixels, string name = "") => Decode(encoded, maxPixels, name, shipped: false);
+
+    /// <summary>A picture shipped with the game (see <see cref="IPictureDecoder.DecodeShipped"/>), with the same size checks.</summary>
+    public static Texture2D? DecodeShipped(byte[] encoded, long maxPixels, string name = "") => Decode(encoded, maxPixels, name, shipped: true);
+
+    private static Texture2D? Decode(byte[] encoded, long maxPixels, string name, bool shipped)
     {
         ArgumentNullException.ThrowIfNull(encoded);
         var decoder = Decoder;
@@ -22,7 +27,7 @@ public static class PictureDecoding
             return null;
         try
         {
-            var picture = decoder.Decode(encoded, name);
+            var picture = shipped ? decoder.DecodeShipped(encoded, name) : decoder.Decode(encoded, name);
             // The header may lie about the size; the decoded picture must keep to it as well.
             return picture != null && (long)picture.Width * picture.Height <= maxPixels ? picture : null;
         }

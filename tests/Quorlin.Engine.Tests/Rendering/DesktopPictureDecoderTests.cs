@@ -17,16 +17,17 @@ public sealed class DesktopPictureDecoderTests
     }
 
     [Fact]
-    public void A_png_gives_the_same_pixels_as_before()
+    public void A_png_gives_the_same_pixels_as_before_shipped_or_from_outside()
     {
         var png = Encoded(SKEncodedImageFormat.Png);
-
-        var picture = new DesktopPictureDecoder().Decode(png, "test")!;
         var reference = new SkiaPictureDecoder().Decode(png, "test")!;
 
-        Assert.Equal((37, 23), (picture.Width, picture.Height));
-        Assert.Equal(reference.Rgba, picture.Rgba);
-        Assert.Equal("test", picture.Name);
+        foreach (var picture in new[] { new DesktopPictureDecoder().Decode(png, "test")!, new DesktopPictureDecoder().DecodeShipped(png, "test")! })
+        {
+            Assert.Equal((37, 23), (picture.Width, picture.Height));
+            Assert.Equal(reference.Rgba, picture.Rgba);
+            Assert.Equal("test", picture.Name);
+        }
     }
 
     [Fact]
@@ -39,5 +40,7 @@ public sealed class DesktopPictureDecoderTests
         var png = Encoded(SKEncodedImageFormat.Png);
         Assert.Null(decoder.Decode(png[..(png.Length / 2)], "cut"));
         Assert.Null(decoder.Decode(png[..8], "signature only"));
+        Assert.Null(decoder.DecodeShipped(png[..(png.Length / 2)], "cut"));
+        Assert.Null(decoder.DecodeShipped(png[..8], "signature only"));
     }
 }

@@ -62,13 +62,41 @@ public sealed class PictureHeaderTests
         }
     }
 
+    [Fact]
+    public void Only_a_shipped_picture_reaches_the_decoder_for_shipped_pictures_and_it_keeps_the_size_check()
+    {
+        var decoder = new CountingDecoder();
+        var original = PictureDecoding.Decoder;
+        PictureDecoding.Decoder = decoder;
+        try
+        {
+            Assert.Null(PictureDecoding.DecodeShipped(Png(50_000, 50_000), 1024 * 1024));
+            Assert.NotNull(PictureDecoding.Decode(Png(16, 16), 1024 * 1024));
+            Assert.Equal((1, 0), (decoder.Calls, decoder.ShippedCalls));
+            Assert.NotNull(PictureDecoding.DecodeShipped(Png(16, 16), 1024 * 1024));
+            Assert.Equal((1, 1), (decoder.Calls, decoder.ShippedCalls));
+        }
+        finally
+        {
+            PictureDecoding.Decoder = original;
+        }
+    }
+
     private sealed class CountingDecoder : IPictureDecoder
     {
         public int Calls { get; private set; }
 
+        public int ShippedCalls { get; private set; }
+
         public Texture2D? Decode(byte[] encoded, string name)
         {
             Calls++;
+            return new Texture2D(16, 16);
+        }
+
+        public Texture2D? DecodeShipped(byte[] encoded, string name)
+        {
+            ShippedCalls++;
             return new Texture2D(16, 16);
         }
     }

@@ -53,7 +53,7 @@ public static class AvatarSet
         string path = Path.Combine(ContentFiles.Folder(folder), file);
         try
         {
-            var picture = PictureDecoding.Decode(File.ReadAllBytes(path), PictureDownload.maxPixels, "Avatar" + file);
+            var picture = PictureDecoding.DecodeShipped(File.ReadAllBytes(path), PictureDownload.maxPixels, "Avatar" + file);
             return picture == null ? null : PictureDownload.Cut(picture);
         }
         catch (IOException e)
